@@ -1,0 +1,91 @@
+using System.Collections;
+
+namespace SteelConvoy.Engine;
+
+/// A component with logic. The scene calls the hooks: Awake when added; OnEnable/OnDisable on each change
+/// of "active and enabled"; Start once before the first Update while active and enabled; FixedUpdate,
+/// Update, LateUpdate each frame; trigger callbacks from the physics step; OnDestroy once.
+public abstract class Behaviour : Component
+{
+    bool enabled = true;
+    internal bool started;
+    internal bool awoken;
+    internal bool isEnabledState;
+    internal BehaviourHooks hooks;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsAttached) RefreshEnabledState();
+        }
+    }
+
+    /// Active in hierarchy and enabled: the state in which the scene calls Update.
+    public bool IsActiveAndEnabled => isEnabledState;
+
+    protected SceneTime Time => scene.Time;
+    protected IRandom Random => scene.Random;
+
+    internal override void OnAttached()
+    {
+        hooks = BehaviourHooksCache.Of(GetType());
+        awoken = true;
+        Awake();
+        if (!gameObject.IsDestroyed) RefreshEnabledState();
+    }
+
+    internal override void OnActiveChanged(bool active)
+    {
+        if (!active) scene.Sequences.StopAll(this);
+        RefreshEnabledState();
+    }
+
+    internal override void OnDetached()
+    {
+        scene.Sequences.StopAll(this);
+        OnDestroy();
+    }
+
+    void RefreshEnabledState()
+    {
+        bool now = enabled && gameObject.ActiveInHierarchy && !gameObject.IsDestroyed;
+        if (now == isEnabledState) return;
+        isEnabledState = now;
+        if (now) OnEnable(); else OnDisable();
+    }
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
+    internal void CallStart() { started = true; Start(); }
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+
+    /// Starts a timed sequence owned by this behaviour and runs it to its first wait.
+    public Sequence StartSequence(IEnumerator routine)
+    {
+        if (!gameObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"cannot start a sequence on inactive '{gameObject.Name}'");
+        return scene.Sequences.Start(this, routine);
+    }
+
+    public void StopSequence(Sequence? sequence)
+    {
+        if (sequence != null) scene.Sequences.Stop(sequence);
+    }
+
+    public void StopAllSequences() => scene.Sequences.StopAll(this);
+}

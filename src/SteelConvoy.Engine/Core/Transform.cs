@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace SteelConvoy.Engine;
+
+/// Position, z rotation (degrees) and scale of a scene object relative to its parent.
+public sealed class Transform
+{
+    readonly List<Transform> children = new();
+    Vector3 localPosition;
+    float localRotation;
+    Vector3 localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => gameObject = owner;
+
+    public SceneObject gameObject { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public float LocalRotation { get => localRotation; set => localRotation = value; }
+    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+
+    /// The local transform as a 2D affine matrix (scale, then rotate, then translate).
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(localScale.X, localScale.Y)
+        * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
+        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+
+    public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    /// World position; z is carried through unchanged from the chain of local z values.
+    public Vector3 Position
+    {
+        get
+        {
+            if (Parent == null) return localPosition;
+            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.WorldMatrix);
+            return new Vector3(p, localPosition.Z + Parent.Position.Z);
+        }
+        set
+        {
+            if (Parent == null) { localPosition = value; return; }
+            Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
+            var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            localPosition = new Vector3(p, value.Z - Parent.Position.Z);
+        }
+    }
+
+    public Vector2 Position2D
+    {
+        get { var p = Position; return new Vector2(p.X, p.Y); }
+        set => Position = new Vector3(value, localPosition.Z);
+    }
+
+    /// World z rotation in degrees.
+    public float Rotation
+    {
+        get => Parent == null ? localRotation : localRotation + Parent.Rotation;
+        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    public Vector2 LossyScale
+    {
+        get
+        {
+            var s = new Vector2(localScale.X, localScale.Y);
+            return Parent == null ? s : s * Parent.LossyScale;
+        }
+    }
+
+    /// The object's local +y axis in world space (a turret's barrel direction).
+    public Vector2 Up
+    {
+        get { float r = Rotation * (MathF.PI / 180f); return new Vector2(-MathF.Sin(r), MathF.Cos(r)); }
+    }
+
+    /// The object's local +x axis in world space.
+    public Vector2 Right
+    {
+        get { float r = Rotation * (MathF.PI / 180f); return new Vector2(MathF.Cos(r), MathF.Sin(r)); }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        Matrix3x2.Invert(WorldMatrix, out var inv);
+        return Vector2.Transform(world, inv);
+    }
+
+    /// Moves this transform under a new parent (or to the root). With worldPositionStays the world
+    /// position and rotation are kept; otherwise the local values are kept.
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException("a transform cannot be parented to its own descendant");
+        var worldPos = Position;
+        float worldRot = Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (worldPositionStays) { Position = worldPos; Rotation = worldRot; }
+        gameObject.OnParentChanged();
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? -1;
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p != null; p = p.Parent) if (p == other) return true;
+        return false;
+    }
+
+    public Transform? Find(string name)
+    {
+        foreach (var c in children) if (c.gameObject.Name == name) return c;
+        return null;
+    }
+}

@@ -1,0 +1,35 @@
+namespace SteelConvoy.Engine;
+
+/// What a sequence can yield besides null (next frame) and another IEnumerator (nested sequence).
+public static class Wait
+{
+    // The scheduler reads a yielded wait at once, so one shared instance serves every Seconds call
+    // without allocating.
+    [ThreadStatic] static WaitSeconds? seconds;
+
+    /// Resume after this many seconds of scaled game time (never in the same frame).
+    public static WaitSeconds Seconds(float s)
+    {
+        var w = seconds ??= new WaitSeconds();
+        w.Duration = s;
+        return w;
+    }
+
+    /// Resume on the first frame on which the condition holds (checked once per frame).
+    public static WaitUntil Until(Func<bool> condition) => new(condition);
+
+    /// Resume after the next fixed physics step.
+    public static readonly WaitForFixedStep ForFixedStep = new();
+}
+
+public sealed class WaitSeconds
+{
+    public float Duration { get; internal set; }
+}
+
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+public sealed class WaitForFixedStep;

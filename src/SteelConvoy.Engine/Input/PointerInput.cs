@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace SteelConvoy.Engine;
+
+/// The pointer state the host (or a test) feeds in before each frame, in canvas coordinates.
+public sealed class PointerInput
+{
+    public Vector2 Position { get; private set; }
+    public bool IsDown { get; private set; }
+    /// Whether a pointer is over the canvas at all (false when the mouse leaves the window).
+    public bool IsPresent { get; private set; }
+
+    public void SetPointer(Vector2 canvasPosition, bool down)
+    {
+        Position = canvasPosition;
+        IsDown = down;
+        IsPresent = true;
+    }
+
+    public void Release() => IsDown = false;
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace SteelConvoy.Engine;
+
+/// A trigger volume or solid shape on a scene object. Shapes follow the object's world position,
+/// rotation and scale. Every overlapping pair in which at least one side is a trigger raises enter and
+/// exit callbacks on the behaviours of both objects.
+public abstract class Collider2D : Component
+{
+    internal int id = -1;
+    internal readonly List<Collider2D> contacts = new();
+    bool enabled = true;
+
+    public bool IsTrigger { get; set; } = true;
+    public Vector2 Offset { get; set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!value && IsAttached) scene.Physics.RaiseExits(this);
+        }
+    }
+
+    /// Enabled on an active object: the state in which the collider takes part in physics.
+    public bool IsLive => enabled && IsAttached && gameObject.ActiveInHierarchy && !gameObject.IsDestroyed;
+
+    /// The colliders this one overlaps as of the last physics step.
+    public IReadOnlyList<Collider2D> Contacts => contacts;
+
+    internal override void OnActiveChanged(bool active)
+    {
+        if (!active) scene.Physics.RaiseExits(this);
+    }
+
+    internal override void OnDetached() => scene.Physics.RaiseExits(this);
+
+    /// World-space centre of the shape.
+    public Vector2 WorldCenter => transform.TransformPoint(Offset);
+
+    /// World-space bounds of the shape.
+    public abstract Rect Bounds { get; }
+
+    /// Fills the world-space outline of the shape for polygon tests (boxes and polygons).
+    internal abstract int WorldPoints(Span<Vector2> points);
+
+    public abstract bool OverlapPoint(Vector2 p);
+
+    /// Distance along a unit direction at which the ray first meets the shape, or null.
+    internal abstract float? RayDistance(Vector2 origin, Vector2 dir, float maxDistance, out Vector2 normal);
+
+    internal float MaxScale
+    {
+        get { var s = transform.LossyScale; return MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)); }
+    }
+}

@@ -1,0 +1,34 @@
+namespace SteelConvoy.Engine;
+
+/// Raises OnClick when the pointer goes down and up on it without dragging, while interactable.
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public event Action? OnClick;
+
+    public bool Interactable { get; set; } = true;
+    /// Held down right now (the host darkens it).
+    public bool IsPressed { get; private set; }
+    /// The caption, when the button has one.
+    public Label? Label { get; set; }
+
+    bool CanUse => Interactable && CanvasGroup.AllowsInteraction(gameObject);
+
+    public void OnPointerDown(PointerEventData e) { if (CanUse) IsPressed = true; }
+
+    public void OnPointerUp(PointerEventData e) => IsPressed = false;
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (CanUse) OnClick?.Invoke();
+    }
+
+    /// Invokes the click as if pressed (keyboard shortcuts, tests).
+    public void Click()
+    {
+        if (CanUse) OnClick?.Invoke();
+    }
+
+    public void RemoveAllListeners() => OnClick = null;
+
+    protected override void OnDisable() => IsPressed = false;
+}

@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public enum TextAlign { Left, Center, Right }

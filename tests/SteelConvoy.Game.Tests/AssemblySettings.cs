@@ -1,0 +1,2 @@
+// Managers live behind static Instance properties, so game tests must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
