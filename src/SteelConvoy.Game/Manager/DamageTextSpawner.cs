@@ -1,0 +1,101 @@
+using System.Numerics;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Buffs;
+
+namespace SteelConvoy.Game.Manager;
+
+/// Floating damage numbers and short effect texts over units, from a fixed pool that never grows:
+/// when every text is on screen, further ones are dropped.
+public sealed class DamageTextSpawner : Behaviour
+{
+    public static DamageTextSpawner? Instance { get; private set; }
+
+    const float EffectLifetime = 2f;
+    const float NormalFontSize = 6f;
+    const float CriticalFontSize = 10f;
+    static readonly Color PoisonColor = new(0, 1, 0, 1);
+    static readonly Color FireColor = Color.FromHex("#f30598ff");
+
+    /// One floating text: a TextMesh plus a DamageText. A plain one is built when the scene gives none.
+    public Template? damageTextTemplate;
+    public Color normalDamageColor = new(1, 1, 1, 1);
+    public Color criticalDamageColor = new(1, 0, 0, 1);
+    public float textLifetime = 0.6f;
+    public int initialPoolSize = 20;
+
+    readonly Queue<SceneObject> textPool = new();
+
+    /// Texts ready for use.
+    public int AvailableCount => textPool.Count;
+
+    protected override void Awake()
+    {
+        if (Instance != null) { gameObject.Destroy(); return; }
+        Instance = this;
+        var template = damageTextTemplate ?? PlainTextTemplate;
+        for (int i = 0; i < initialPoolSize; i++)
+        {
+            var text = template.Create(scene, gameObject);
+            text.SetActive(false);
+            textPool.Enqueue(text);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static readonly Template PlainTextTemplate = new("DamageText", s =>
+    {
+        var o = s.CreateObject("DamageText");
+        o.AddComponent<TextMesh>();
+        o.AddComponent<DamageText>();
+        return o;
+    });
+
+    public void SpawnDamageText(Vector3 position, int damage, bool isCritical, BuffType buffType)
+    {
+        var obj = TakeText(position);
+        if (obj == null) return;
+        var mesh = obj.GetComponent<TextMesh>();
+        var anim = obj.GetComponent<DamageText>();
+        if (mesh == null || anim == null) return;
+        mesh.Text = NumberText.Of(damage);
+        var color = isCritical ? criticalDamageColor : normalDamageColor;
+        if (buffType == BuffType.Poison) color = PoisonColor;
+        else if (buffType == BuffType.Fire) color = FireColor;
+        mesh.Color = color;
+        mesh.CharacterSize = isCritical ? CriticalFontSize : NormalFontSize;
+        mesh.Bold = isCritical;
+        anim.StartDamageAnimation(textLifetime);
+    }
+
+    public void SpawnEffectText(Vector3 position, string text, Color color, float fontSize)
+    {
+        var obj = TakeText(position);
+        if (obj == null) return;
+        var mesh = obj.GetComponent<TextMesh>();
+        var anim = obj.GetComponent<DamageText>();
+        if (mesh == null || anim == null) return;
+        mesh.Text = text;
+        mesh.Color = color;
+        mesh.CharacterSize = fontSize;
+        mesh.Bold = false;
+        anim.StartEffectAnimation(EffectLifetime);
+    }
+
+    public void ReturnTextToPool(SceneObject obj)
+    {
+        obj.SetActive(false);
+        textPool.Enqueue(obj);
+    }
+
+    SceneObject? TakeText(Vector3 position)
+    {
+        if (!textPool.TryDequeue(out var obj)) return null;
+        obj.transform.Position = position;
+        obj.SetActive(true);
+        return obj;
+    }
+}
