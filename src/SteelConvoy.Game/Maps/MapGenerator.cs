@@ -1,0 +1,61 @@
+using System.Numerics;
+using SteelConvoy.Engine;
+
+namespace SteelConvoy.Game.Maps;
+
+/// Lays background chunks end to end ahead of the moving convoy and drops the oldest once more than
+/// six are alive, so the battle ground scrolls without end.
+public sealed class MapGenerator : Behaviour
+{
+    const int MaxChunks = 6;
+
+    public static MapGenerator? Instance { get; private set; }
+
+    public Template[] mapChunkTemplates = Array.Empty<Template>();
+    public Transform? player;
+    public float chunkHeight = 10f;
+    public Transform? grid;
+
+    float nextSpawnY;
+
+    protected override void Awake()
+    {
+        if (Instance != null) { gameObject.Destroy(); return; }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        nextSpawnY = player?.Position.Y ?? 0f;
+        SpawnChunk();
+        SpawnChunk();
+    }
+
+    public void SpawnChunk()
+    {
+        if (mapChunkTemplates.Length == 0) return;
+        // The choice of ground is looks only, so it must not disturb the game's random stream.
+        var template = mapChunkTemplates[scene.CosmeticRandom.Range(0, mapChunkTemplates.Length)];
+        var chunk = template.Create(scene, gameObject);
+        chunk.transform.Position = new Vector3(0, nextSpawnY, 0);
+        chunk.transform.Rotation = 0;
+        chunk.transform.SetParent(grid ?? transform, false);
+        nextSpawnY += chunkHeight;
+        RecycleChunk();
+    }
+
+    void RecycleChunk()
+    {
+        var parent = grid ?? transform;
+        if (parent.ChildCount <= MaxChunks) return;
+        var oldest = parent.GetChild(0).gameObject;
+        // Detach now: destruction waits for the end of the frame and the count must drop at once.
+        oldest.transform.SetParent(null, false);
+        oldest.Destroy();
+    }
+}
