@@ -3,6 +3,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.ShopItems;
@@ -19,6 +20,8 @@ public sealed class CharacterStats : Behaviour
     static readonly Color CommonFrame = Color.FromHex("#A4B0BE");
     static readonly Color RareFrame = Color.FromHex("#4285F4");
     static readonly Color LegendaryFrame = Color.FromHex("#F4B400");
+    static readonly Color LevelUpColor = new(1f, 235f / 255f, 4f / 255f, 1f);
+    static readonly Vector3 TextOffset = new(0, 0.5f, 0);
     const float IconScale = 0.2f;
     const float IconHighlightScale = 0.3f;
 
@@ -34,6 +37,7 @@ public sealed class CharacterStats : Behaviour
     public int MaxEquipCount = 3;
     public List<SceneObject> weaponSlots = new();
     public List<BuffLevelInfo> attackBuffEffects = new();
+    public TankHighLight? tankHighLight;
     public TankRarity rarity;
 
     /// Installed modifiers in installation order.
@@ -50,7 +54,15 @@ public sealed class CharacterStats : Behaviour
     protected override void Start()
     {
         ShowEquips();
+        tankHighLight = transform.Find("HighLight")?.gameObject.GetComponent<TankHighLight>();
+        if (tankHighLight == null) return;
+        tankHighLight.gameObject.SetActive(false);
+        tankHighLight.SetAffinityColor(baseStats.affinityType);
     }
+
+    public void ShowHighLight() => tankHighLight?.gameObject.SetActive(true);
+
+    public void HideHighLight() => tankHighLight?.gameObject.SetActive(false);
 
     public void InitializeSlots()
     {
@@ -238,6 +250,7 @@ public sealed class CharacterStats : Behaviour
         RecalculateStats();
         currentStats.currentHealth = Math.Min(h + theOtherCurrentHealth, h + upgradeLevel * b / 2);
         RenewLevelText();
+        ShowText("升级", LevelUpColor, 2f);
         return true;
     }
 
@@ -260,18 +273,26 @@ public sealed class CharacterStats : Behaviour
         var p = permanentChangeStats;
         switch (statType)
         {
-            case CharacterStatType.MaxHealth: p.maxHealth += value; break;
-            case CharacterStatType.Armor: p.armor += value; break;
+            case CharacterStatType.MaxHealth: p.maxHealth += value; ShowGain("生命+", value, "", Color.Red); break;
+            case CharacterStatType.Armor: p.armor += value; ShowGain("护甲+", value, "", Color.Green); break;
             case CharacterStatType.MaxMana: p.maxMana += value; break;
-            case CharacterStatType.Attack: p.attack += value; break;
-            case CharacterStatType.AttackSpeedMultiplier: p.attackSpeedMultiplier += value; break;
-            case CharacterStatType.CritRate: p.critRate += value; break;
-            case CharacterStatType.CritDamageMultiplier: p.critDamageMultiplier += value; break;
+            case CharacterStatType.Attack: p.attack += value; ShowGain("攻击+", value, "", Color.Blue); break;
+            case CharacterStatType.AttackSpeedMultiplier:
+                p.attackSpeedMultiplier += value; ShowGain("攻速+", value * 100, "%", Color.White); break;
+            case CharacterStatType.CritRate: p.critRate += value; ShowGain("暴击+", value * 100, "%", LevelUpColor); break;
+            case CharacterStatType.CritDamageMultiplier:
+                p.critDamageMultiplier += value; ShowGain("暴伤+", value * 100, "%", LevelUpColor); break;
             case CharacterStatType.AttackTargetCount: p.attackTargetCount += value; break;
             case CharacterStatType.BlockDamagePercentage: p.blockDamagePercentage += value; break;
         }
         RecalculateStats();
     }
+
+    void ShowGain(string label, int amount, string suffix, Color color) =>
+        ShowText(label + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix, color, 5f);
+
+    void ShowText(string text, Color color, float fontSize) =>
+        DamageTextSpawner.Instance?.SpawnEffectText(transform.Position + TextOffset, text, color, fontSize);
 
     /// Fits an item dropped on the tank, merging equal items up the tier chain. False leaves the tank as it was.
     public bool EquipItem(EquipData equip)
