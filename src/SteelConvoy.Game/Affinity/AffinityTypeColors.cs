@@ -1,0 +1,25 @@
+using SteelConvoy.Engine;
+
+namespace SteelConvoy.Game.Affinity;
+
+/// The text colour of each family, used wherever a family's name is written out.
+public static class AffinityTypeColors
+{
+    static readonly string[] Hex = ["#FD7808", "#1E90FF", "#2ED573", "#9031F1", "#2F3542", "#FF4757"];
+    static readonly string[] OpenTags = Array.ConvertAll(Hex, h => "<color=" + h + ">");
+    static readonly Color[] Colors = Array.ConvertAll(Hex, Color.FromHex);
+
+    /// "#RRGGBB", or "" for a value outside the six families.
+    public static string TextColorHex(this AffinityType type) => InRange(type) ? Hex[(int)type] : "";
+
+    public static Color TextColor(this AffinityType type) => InRange(type) ? Colors[(int)type] : Color.White;
+
+    /// "<color=#RRGGBB>" before the family's name; "" for a value outside the six families.
+    public static string ColorTag(this AffinityType type) => InRange(type) ? OpenTags[(int)type] : "";
+
+    /// The family's display name wrapped in its colour tag; "" for a value outside the six families.
+    public static string ColoredName(this AffinityType type) =>
+        InRange(type) ? OpenTags[(int)type] + type.ToDescriptionString() + "</color>" : "";
+
+    static bool InRange(AffinityType type) => (uint)type < (uint)Hex.Length;
+}
