@@ -1,0 +1,26 @@
+using SteelConvoy.Game.Character;
+
+namespace SteelConvoy.Game.Buffs;
+
+/// Removes a share of the target's armour while it lasts. Undoing truncates again, so an odd value may
+/// come back one lower (25 → 17 → 24).
+public sealed class ArmorDownBuff(CharacterBase target, BuffData data) : Buff(target, data)
+{
+    public override void OnApply()
+    {
+        var s = target.stats.currentStats;
+        s.armor = (int)((1f - buffData.value) * s.armor);
+    }
+
+    public override void OnExpire()
+    {
+        var s = target.stats.currentStats;
+        s.armor = (int)(s.armor / (1f - buffData.value));
+    }
+
+    public override void OnOverride(BuffData newBuffData)
+    {
+        var s = target.stats.currentStats;
+        s.armor = (int)((1f - newBuffData.value) * (int)(s.armor / (1f - buffData.value)));
+    }
+}

@@ -1,0 +1,37 @@
+using SteelConvoy.Game.Character;
+
+namespace SteelConvoy.Game.Buffs;
+
+/// One active status effect on one unit. The manager swaps in a new row after OnOverride.
+public abstract class Buff
+{
+    public BuffData buffData;
+    /// Seconds left.
+    public float Timer;
+    public int Stack;
+    /// Seconds to the next damage tick; 0 at creation, so the first update ticks.
+    public float tickTimer;
+    protected CharacterBase target;
+
+    protected Buff(CharacterBase target, BuffData data)
+    {
+        this.target = target;
+        buffData = data;
+        Stack = 1;
+        Timer = data.Duration;
+    }
+
+    public virtual void OnApply() { }
+    public virtual void OnUpdate(float deltaTime) { }
+    public virtual void OnExpire() { }
+    public virtual void OnOverride(BuffData newBuffData) { }
+
+    /// Counts down the tick clock; true when a tick is due (the clock then restarts).
+    protected bool TickDue(float deltaTime)
+    {
+        tickTimer -= deltaTime;
+        if (tickTimer > 0) return false;
+        tickTimer = buffData.tickInterval;
+        return true;
+    }
+}

@@ -1,0 +1,120 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Manager;
+
+namespace SteelConvoy.Game.Character;
+
+/// Every unit that fights: owns its status effects, reads its stat block, applies the damage rule,
+/// shows its health bar and status colour, heals and dies. Add the CharacterStats component first.
+public abstract class CharacterBase : Behaviour
+{
+    const string HealthProperty = "_Health";
+    const string ColorProperty = "_Color";
+    static readonly Color HealColor = new(0, 1, 0, 1);
+    const float HealFontSize = 2f;
+
+    public BuffManager buffManager = new();
+    public CharacterStats stats = null!;
+    /// The child named "HealthBar", if any.
+    public SceneObject? healthBar;
+    Material? healthBarMaterial;
+    const float buffUpdateInterval = 0.2f;
+    float buffTimer;
+    Material? spriteM;
+
+    protected override void Awake()
+    {
+        stats = GetComponent<CharacterStats>()
+            ?? throw new InvalidOperationException($"'{gameObject.Name}': add CharacterStats before {GetType().Name}");
+        healthBar = transform.Find("HealthBar")?.gameObject;
+        healthBarMaterial = healthBar?.GetComponent<SpriteRenderer>()?.Material;
+        spriteM = GetComponent<SpriteRenderer>()?.Material;
+    }
+
+    protected override void Update()
+    {
+        buffTimer += Time.DeltaTime;
+        if (buffTimer < buffUpdateInterval) return;
+        // The effects get the whole accumulated time, which may exceed one interval after a long frame.
+        buffManager.Update(buffTimer);
+        buffTimer -= buffUpdateInterval;
+    }
+
+    public CharacterStats GetStats() => stats;
+
+    public CharacterStats GetCurrentStats() => stats;
+
+    /// Applies armour (single precision, truncated, no minimum), shows the number, and calls Die when
+    /// health reaches 0, also again for a unit already at 0. Returns the damage dealt.
+    public virtual int TakeDamage(int damage, bool isCrit, BuffType buffType)
+    {
+        var s = stats.currentStats;
+        int dealt = (int)(100f / (s.armor + 100f) * damage);
+        s.currentHealth -= dealt;
+        DamageTextSpawner.Instance?.SpawnDamageText(transform.Position, dealt, isCrit, buffType);
+        UpdateHealthBar();
+        if (s.currentHealth <= 0)
+        {
+            s.currentHealth = 0;
+            Die();
+        }
+        return dealt;
+    }
+
+    public virtual void Die() => buffManager.ClearBuffs();
+
+    /// The attacker's critical roll with this unit's stats.
+    public int GetAttackDamage(out bool isCrit) => RollAttackDamage(stats.currentStats, scene.Random, out isCrit);
+
+    /// One critical roll: a uniform draw in [0, 1) below critRate multiplies attack (truncated).
+    public static int RollAttackDamage(CharacterData s, SeededRandom random, out bool isCrit)
+    {
+        double roll = random.NextUInt() / 4294967296.0;
+        isCrit = roll < s.critRate;
+        return isCrit ? (int)(s.critDamageMultiplier * s.attack) : s.attack;
+    }
+
+    /// Heals a share of the maximum, never above it; a unit left at 0 comes back with 1.
+    public void HealthUp(float healthRatio)
+    {
+        var s = stats.currentStats;
+        int amount = (int)(s.maxHealth * healthRatio);
+        if (s.currentHealth + amount > s.maxHealth)
+        {
+            amount = s.maxHealth - s.currentHealth;
+            s.currentHealth = s.maxHealth;
+        }
+        else s.currentHealth += amount;
+        if (amount > 0)
+            DamageTextSpawner.Instance?.SpawnEffectText(transform.Position, "生命+" + NumberText.Of(amount), HealColor, HealFontSize);
+        if (s.currentHealth <= 0) s.currentHealth = 1;
+        UpdateHealthBar();
+    }
+
+    /// Fills the bar with the health ratio; a unit at full health shows no bar.
+    public void UpdateHealthBar()
+    {
+        if (healthBar == null || healthBarMaterial == null) return;
+        var s = stats.currentStats;
+        float ratio = s.maxHealth > 0 ? (float)s.currentHealth / s.maxHealth : 0f;
+        healthBarMaterial.SetFloat(HealthProperty, ratio);
+        healthBar.SetActive(ratio != 1f);
+    }
+
+    /// Tints the sprite by the first poison, fire or slow effect in the list; white without one.
+    public void ChangeSpriteColorByBuff()
+    {
+        if (spriteM == null) return;
+        var color = new Color(1, 1, 1, 1);
+        var list = buffManager.Buffs;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var type = list[i].buffData.BuffID;
+            if (type == BuffType.Poison) { color = new Color(0, 1, 0, 1); break; }
+            if (type == BuffType.Fire) { color = new Color(1, 0, 0, 1); break; }
+            if (type == BuffType.SpeedDown) { color = new Color(0, 0, 1, 1); break; }
+        }
+        spriteM.SetColor(ColorProperty, color);
+    }
+}
