@@ -1,0 +1,81 @@
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Bullet;
+using SteelConvoy.Game.Content;
+using SteelConvoy.Game.ShopItems;
+
+namespace SteelConvoy.Game.Tests.Content;
+
+public sealed class TankCatalogueTests : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("sc-tanks-").FullName;
+    string Dir => Path.Combine(root, "content");
+
+    public void Dispose() => Directory.Delete(root, true);
+
+    static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
+
+    [Fact]
+    public void Shipped_catalogue_loads_clean_and_covers_every_family_rarity_and_weapon()
+    {
+        var content = ContentCatalog.Check(ShippedContent(), [new TankCatalogue()]);
+        Assert.Empty(content.Errors);
+        var tanks = content.Get<TankCatalogue>().tanks;
+
+        Assert.True(tanks.Count >= 15);
+        foreach (var family in Enum.GetValues<AffinityType>())
+            Assert.True(tanks.Count(t => t.CharacterData.affinityType.Contains(family)) >= 3, $"{family} has fewer than 3 models");
+        Assert.Contains(tanks, t => t.CharacterData.affinityType.Count == 2);
+        foreach (var rarity in Enum.GetValues<TankRarity>()) Assert.Contains(tanks, t => t.Rarity == rarity);
+        foreach (var weapon in new[] { BulletType.NomalBullet, BulletType.ArrowBullet, BulletType.LasserBullet, BulletType.FireBullet, BulletType.BezierBullet })
+            Assert.Contains(tanks, t => t.bulletType == weapon);
+        Assert.All(tanks, t => Assert.StartsWith("tank.icon.", t.Icon));
+    }
+
+    const string Good = """
+        "ID": "tank_a", "Name": "甲", "Rarity": "Common", "Price": 30, "bulletType": "NomalBullet", "Description": "说明",
+        "CharacterData": { "characterID": "tank_a", "characterName": "甲", "description": "说明",
+          "maxHealth": 100, "currentHealth": 100, "attack": 10, "affinityType": ["kuangbao"] }
+        """;
+
+    const string Other = """
+        "ID": "tank_b", "Name": "乙", "Rarity": "Common", "Price": 30, "bulletType": "ArrowBullet", "Description": "说明",
+        "CharacterData": { "characterID": "tank_b", "characterName": "乙", "description": "说明",
+          "maxHealth": 100, "currentHealth": 100, "attack": 10, "affinityType": ["kuangbao"] }
+        """;
+
+    [Theory]
+    [InlineData("\"tank_b\"", "\"tank_a\"", "content/tanks.json: \"tank_a\": ID: is used by an earlier model; IDs must be unique")]
+    [InlineData("\"characterID\": \"tank_b\"", "\"characterID\": \"tank_x\"", "content/tanks.json: \"tank_b\": CharacterData.characterID: is \"tank_x\"; it must equal the ID")]
+    [InlineData("\"ArrowBullet\"", "\"SupportBullet1\"", "content/tanks.json: \"tank_b\": bulletType: SupportBullet1 is not a turret weapon")]
+    [InlineData("[\"kuangbao\"]", "[]", "content/tanks.json: \"tank_b\": CharacterData.affinityType: is empty; every model belongs to a family")]
+    [InlineData("[\"kuangbao\"]", "[\"kuangbao\", \"kuangbao\"]", "content/tanks.json: \"tank_b\": CharacterData.affinityType: lists kuangbao twice")]
+    [InlineData("\"ArrowBullet\"", "\"NomalBullet\"", "content/tanks.json: \"tank_b\": bulletType: looks exactly like \"tank_a\" (same weapon, families, rarity and targets)")]
+    [InlineData("\"Rarity\": \"Common\", \"Price\": 30, \"bulletType\": \"ArrowBullet\"", "\"Rarity\": \"Rare\", \"Price\": 30, \"bulletType\": \"ArrowBullet\"", "content/tanks.json: starterTanks[1]: \"tank_b\" is Rare; starters are Common")]
+    public void A_faulty_record_is_reported_with_its_model_and_field(string find, string replace, string report)
+    {
+        var errors = Load(Good, Other.Replace(find, replace));
+        Assert.Contains(report, errors);
+    }
+
+    [Fact]
+    public void An_unknown_family_name_is_a_load_error_naming_the_field()
+    {
+        var errors = Load(Good, Other.Replace("[\"kuangbao\"]", "[\"pirates\"]"));
+        var report = Assert.Single(errors);
+        Assert.StartsWith("content/tanks.json: ", report);
+        Assert.Contains("affinityType", report);
+    }
+
+    [Fact]
+    public void Two_valid_models_load_without_reports() => Assert.Empty(Load(Good, Other));
+
+    List<string> Load(string a, string b)
+    {
+        Directory.CreateDirectory(Dir);
+        File.WriteAllText(Path.Combine(Dir, TankCatalogue.FileName),
+            "{ \"starterTanks\": [\"tank_a\", \"tank_b\"], \"tanks\": [ {" + a + "}, {" + b + "} ] }");
+        var content = ContentCatalog.Check(Dir, [new TankCatalogue()]);
+        return content.Errors.Select(e => e.ToString()).ToList();
+    }
+}
