@@ -48,5 +48,6 @@ public record struct StatModifier
         };
     }
 
-    static string Format(float f) => f.ToString(CultureInfo.InvariantCulture);
+    // Seven significant digits, the classic float precision: 0.15 × 100 reads "15", not "15.000001".
+    static string Format(float f) => f.ToString("G7", CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,81 @@
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BeginGame;
+
+namespace SteelConvoy.Game.Tests.Stats;
+
+public class StatVocabularyTests
+{
+    [Theory]
+    [InlineData(CharacterStatType.MaxHealth, ModifierType.Additive, 20f, "最大生命<color=#FF6348>+20</color>")]
+    [InlineData(CharacterStatType.Attack, ModifierType.Additive, 5f, "攻击<color=#FF6348>+5</color>")]
+    [InlineData(CharacterStatType.Attack, ModifierType.Multiplicative, 0.15f, "攻击<color=#FF6348>+15%</color>")]
+    [InlineData(CharacterStatType.Armor, ModifierType.Multiplicative, 0.5f, "护甲<color=#FF6348>+0.5</color>")]
+    [InlineData(CharacterStatType.CritRate, ModifierType.Additive, 0.1f, "暴击率<color=#FF6348>+10%</color>")]
+    [InlineData(CharacterStatType.BlockDamagePercentage, ModifierType.Additive, 0.25f, "格挡伤害百分比<color=#FF6348>+25%</color>")]
+    [InlineData(CharacterStatType.AttackInterval, ModifierType.Additive, 0.3f, "攻击间隔")]
+    [InlineData(CharacterStatType.FireSupport, ModifierType.Additive, 1f, "")]
+    public void Modifier_tooltips(CharacterStatType stat, ModifierType type, float value, string text) =>
+        Assert.Equal(text, new StatModifier(stat, value, type).GetDescription());
+
+    [Fact]
+    public void Modifiers_are_values_compared_field_by_field()
+    {
+        var a = new StatModifier(CharacterStatType.Armor, 3, ModifierType.Additive, "x", ModifierSourceType.Equip);
+        var b = a;
+        b.sourceId = "y";
+        Assert.Equal("x", a.sourceId);
+        Assert.NotEqual(a, b);
+        Assert.Equal(a, b with { sourceId = "x" });
+    }
+
+    [Fact]
+    public void Enum_display_text_falls_back_to_the_name()
+    {
+        Assert.Equal("不朽之驱", AffinityType.buxiuzhiqu.ToDescriptionString());
+        Assert.Equal("Equip", ModifierSourceType.Equip.ToDescriptionString());
+    }
+
+    [Fact]
+    public void Clone_copies_every_field_into_an_independent_record()
+    {
+        var data = new CharacterData { characterID = "tank_a", maxHealth = 5, critRate = 0.2f, affinityType = { AffinityType.panshi } };
+        var copy = data.Clone();
+        copy.affinityType.Add(AffinityType.kuangbao);
+        copy.maxHealth = 9;
+        Assert.Equal(("tank_a", 0.2f, 1.3f, 0.5f), (copy.characterID, copy.critRate, copy.critDamageMultiplier, copy.moveSpeed));
+        Assert.Equal(5, data.maxHealth);
+        Assert.Single(data.affinityType);
+    }
+
+    [Fact]
+    public void Config_round_trips_through_an_independent_record_and_a_missing_record_changes_nothing()
+    {
+        using var scene = new Engine.Scene();
+        var config = scene.CreateObject("Config").AddComponent<GameConfig>();
+        var saved = config.GetConfigData();
+        Assert.Equal((1, 12, 0.6f, 2, 1), (saved.EnemyLevel, saved.MaxLevel, saved.MaxCritRate, saved.reviveCount, saved.populAddCount));
+
+        saved.MaxArmor = 120;
+        Assert.Equal(80, config.MaxArmor);
+        config.LoadConfigData(null);
+        Assert.Equal(80, config.MaxArmor);
+
+        config.EnemyLevel = 7;          // as a treasure would
+        config.isShowAd = false;
+        config.LoadConfigData(saved);
+        Assert.Equal((1, 120, true), (config.EnemyLevel, config.MaxArmor, config.isShowAd));
+        var again = config.GetConfigData();
+        foreach (var field in typeof(ConfigData).GetFields())
+            Assert.Equal(field.GetValue(saved), field.GetValue(again));
+    }
+
+    [Fact]
+    public void Config_record_has_the_same_fields_in_the_same_order_as_the_manager()
+    {
+        var record = typeof(ConfigData).GetFields().Select(f => (f.Name, f.FieldType));
+        var live = typeof(GameConfig).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Select(f => (f.Name, f.FieldType));
+        Assert.Equal(record, live);
+        Assert.Equal(22, record.Count());
+    }
+}
