@@ -1,0 +1,18 @@
+using SteelConvoy.Game.Manager;
+
+namespace SteelConvoy.Game.Bullet;
+
+/// An arrow of a volley: a straight bullet with its own hit sound, pooled under "BulletArrow".
+public sealed class BulletArrow : Bullet
+{
+    public const string PoolTag = "BulletArrow";
+
+    protected override void HitMusic() => AudioManager.Instance?.PlaySFX("HitArrow");
+
+    protected override void ReturnToPool()
+    {
+        var pool = BulletsPool.Instance;
+        if (pool != null) pool.ReturnToPool(PoolTag, gameObject);
+        else gameObject.Destroy();
+    }
+}
