@@ -2,7 +2,8 @@ using System.Text;
 
 namespace SteelConvoy.Engine;
 
-/// Parses the colour tags of rich text: "<color=#RRGGBB>", "<color=#RRGGBBAA>" and "</color>", nested.
+/// Parses the colour tags of rich text: "<color=#RRGGBB>", "<color=#RRGGBBAA>", a few colour names
+/// ("<color=green>") and "</color>", nested.
 /// Anything else, including a malformed tag, stays as plain text.
 public static class RichText
 {
@@ -47,10 +48,26 @@ public static class RichText
         int close = rest.IndexOf('>');
         if (close < 0) return false;
         var value = rest[7..close];
-        if (!Color.TryParseHex(value, out color)) return false;
+        if (!Color.TryParseHex(value, out color) && !TryNamed(value, out color)) return false;
         open = true;
         end = i + close + 1;
         return true;
+    }
+
+    // The few colour names designers write in texts ("<color=green>").
+    static bool TryNamed(ReadOnlySpan<char> name, out Color color)
+    {
+        switch (name)
+        {
+            case "white": color = Color.White; return true;
+            case "black": color = Color.Black; return true;
+            case "red": color = Color.Red; return true;
+            case "green": color = Color.Green; return true;
+            case "blue": color = Color.Blue; return true;
+            case "yellow": color = Color.Yellow; return true;
+            case "grey": case "gray": color = Color.Grey; return true;
+            default: color = default; return false;
+        }
     }
 
     public static string Strip(string text)
