@@ -19,6 +19,9 @@ public sealed class ParticleEmitter : Renderer
     public float EndSize { get; set; } = 0.05f;
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.Clear;
+    /// Optional middle key of the colour over lifetime, reached at MidTime (a fraction of the lifetime).
+    public Color? MidColor { get; set; }
+    public float MidTime { get; set; } = 0.5f;
     public int MaxParticles
     {
         get => particles.Length;
@@ -40,7 +43,13 @@ public sealed class ParticleEmitter : Renderer
         for (int i = 0; i < n; i++) Emit();
     }
 
-    public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Age01);
+    public Color ColorAt(in Particle p)
+    {
+        float t = p.Age01;
+        if (MidColor is not Color mid) return Color.Lerp(StartColor, EndColor, t);
+        if (t < MidTime) return Color.Lerp(StartColor, mid, MidTime <= 0 ? 1 : t / MidTime);
+        return Color.Lerp(mid, EndColor, MidTime >= 1 ? 1 : (t - MidTime) / (1 - MidTime));
+    }
 
     public float SizeAt(in Particle p) => StartSize + (EndSize - StartSize) * Math.Clamp(p.Age01, 0f, 1f);
 

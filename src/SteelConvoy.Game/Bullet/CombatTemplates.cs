@@ -1,0 +1,60 @@
+using System.Numerics;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Scene;
+
+namespace SteelConvoy.Game.Bullet;
+
+/// Plain projectile and effect templates with descriptive sprite keys, for the game scene to use or
+/// dress up, and for headless runs.
+public static class CombatTemplates
+{
+    public static readonly Template Bullet = new("Bullet", s =>
+        Projectile(s, "Bullet", "bullet.nomal", new Vector2(0.15f, 0.3f), 0.1f, o => o.AddComponent<Bullet>()));
+
+    public static readonly Template Arrow = new("BulletArrow", s =>
+        Projectile(s, "BulletArrow", "bullet.arrow", new Vector2(0.1f, 0.4f), 0.1f, o => o.AddComponent<BulletArrow>()));
+
+    public static readonly Template Bezier = new("BezierBullet", s =>
+        Projectile(s, "BezierBullet", "bullet.bezier", new Vector2(0.2f, 0.35f), 0.15f, o =>
+        {
+            var trail = o.CreateChild("Trail").AddComponent<TrailRenderer>();
+            trail.SortingLayer = SortingLayers.Projectiles;
+            o.AddComponent<BezierBullet>();
+        }));
+
+    public static readonly Template Support = new("SupportBullet1", s =>
+        Projectile(s, "SupportBullet1", "bullet.support", new Vector2(0.25f, 0.45f), 0.1f, o => o.AddComponent<BulletSupport>()));
+
+    public static readonly Template LaserBeam = new("LaserBeam", s =>
+    {
+        var o = s.CreateObject("LaserBeam");
+        var line = o.AddComponent<LineRenderer>();
+        line.Width = 0.12f;
+        line.SortingLayer = SortingLayers.Projectiles;
+        line.SetPositionCount(2);
+        return o;
+    });
+
+    /// A particle burst returning to the pool of the given tag ("Explosion1" or "LaserHit").
+    public static Template Explosion(string poolName, string spriteKey = "fx.explosion") => new(poolName, s =>
+    {
+        var o = s.CreateObject(poolName);
+        var ps = o.AddComponent<ParticleEmitter>();
+        ps.SortingLayer = SortingLayers.Effects;
+        ps.Spread = 360f;
+        ps.EmissionRate = 80f;
+        o.AddComponent(new SpriteRenderer { Sprite = spriteKey, SortingLayer = SortingLayers.Effects });
+        o.AddComponent(new Explosion1 { PoolName = poolName });
+        return o;
+    });
+
+    static SceneObject Projectile(Engine.Scene s, string name, string sprite, Vector2 size, float radius, Action<SceneObject> add)
+    {
+        var o = s.CreateObject(name);
+        o.Layer = Layers.PlayerBullet;
+        o.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingLayer = SortingLayers.Projectiles });
+        o.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = true });
+        add(o);
+        return o;
+    }
+}
