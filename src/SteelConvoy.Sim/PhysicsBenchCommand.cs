@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json;
+using SteelConvoy.Engine;
+
+namespace SteelConvoy.Sim;
+
+/// Steps a scene of moving trigger volumes with the grid broadphase and again with brute-force pair
+/// detection, and reports step times, allocation per step and the broadphase's speed-up.
+public sealed class PhysicsBenchCommand : ISimCommand
+{
+    const int ColliderCount = 1000;
+    const int WarmupSteps = 200;
+    const float StepSeconds = 0.02f;
+    // Side of the square the volumes roam in: chosen so that a few hundred pairs overlap per step.
+    const float ArenaSize = 70f;
+
+    public string Name => "bench-physics";
+    // Until the battle bench exists this one answers to "bench" too.
+    public IReadOnlyList<string> Aliases => ["bench"];
+    public string Usage => "[--json] [--steps N] [--seed N]";
+    public string Summary => "time 1,000 moving trigger colliders, grid broadphase against brute force";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var parsed = SimArgs.Parse(args, ["--json"], ["--steps", "--seed"], out string error);
+        if (parsed != null && (!parsed.TryInt("--steps", 3000, out _) || !parsed.TryInt("--seed", 7, out _)))
+            (parsed, error) = (null, "--steps and --seed take whole numbers");
+        if (parsed == null)
+        {
+            Console.Error.WriteLine($"{Name}: {error}");
+            Console.Error.WriteLine($"usage: SteelConvoy.Sim {Name} {Usage}");
+            return 2;
+        }
+        parsed.TryInt("--steps", 3000, out int steps);
+        parsed.TryInt("--seed", 7, out int seed);
+        steps = Math.Max(1, steps);
+
+        var grid = Measure(seed, steps, bruteForce: false);
+        var brute = Measure(seed, steps, bruteForce: true);
+        double speedup = brute.MeanMicros / grid.MeanMicros;
+
+        if (parsed.Has("--json"))
+        {
+            using var stream = new MemoryStream();
+            using (var json = new Utf8JsonWriter(stream))
+            {
+                json.WriteStartObject();
+                json.WriteNumber("stepsPerSecond", Math.Round(grid.StepsPerSecond, 1));
+                json.WriteNumber("meanStepMicros", Math.Round(grid.MeanMicros, 2));
+                json.WriteNumber("p99StepMicros", Math.Round(grid.P99Micros, 2));
+                json.WriteNumber("bytesPerStep", Math.Round(grid.BytesPerStep, 2));
+                json.WriteNumber("broadphaseSpeedup", Math.Round(speedup, 2));
+                json.WriteEndObject();
+            }
+            output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
+        }
+        else
+        {
+            output.WriteLine($"physics bench: {ColliderCount} moving trigger colliders, dt {StepSeconds}, {WarmupSteps} warm-up + {steps} steps, seed {seed}");
+            Print(output, "grid", grid);
+            Print(output, "brute force", brute);
+            output.WriteLine($"  broadphase speed-up: {speedup:F1}x");
+        }
+        if (grid.PairSum != brute.PairSum)
+        {
+            Console.Error.WriteLine($"{Name}: the grid found {grid.PairSum} pairs in total, brute force {brute.PairSum}");
+            return 1;
+        }
+        return 0;
+    }
+
+    static void Print(TextWriter output, string label, Result r) =>
+        output.WriteLine($"  {label,-12} {r.StepsPerSecond,10:F0} steps/s  mean {r.MeanMicros,8:F1} us  p99 {r.P99Micros,8:F1} us  " +
+                         $"{r.BytesPerStep,6:F1} bytes/step  {r.PairSum / (double)r.Steps,6:F1} pairs/step  {r.Enters} enters");
+
+    readonly record struct Result(int Steps, double StepsPerSecond, double MeanMicros, double P99Micros, double BytesPerStep, long PairSum, long Enters);
+
+    static Result Measure(int seed, int steps, bool bruteForce)
+    {
+        using var scene = BuildScene((ulong)seed);
+        scene.Physics.UseBruteForce = bruteForce;
+        for (int i = 0; i < WarmupSteps; i++) scene.Step(StepSeconds);
+
+        var ticks = new long[steps];
+        long pairSum = 0;
+        BenchMover.Enters = 0;
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long total = Stopwatch.GetTimestamp();
+        for (int i = 0; i < steps; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            scene.Step(StepSeconds);
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            pairSum += scene.Physics.PairCount;
+        }
+        total = Stopwatch.GetTimestamp() - total;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        Array.Sort(ticks);
+        double toMicros = 1e6 / Stopwatch.Frequency;
+        double sum = 0;
+        foreach (long t in ticks) sum += t;
+        int p99Index = Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1);
+        return new Result(steps, steps / (total / (double)Stopwatch.Frequency), sum / steps * toMicros,
+            ticks[p99Index] * toMicros, bytes / (double)steps, pairSum, BenchMover.Enters);
+    }
+
+    /// Circles and turning boxes of about one unit, drifting and bouncing inside the arena.
+    static Scene BuildScene(ulong seed)
+    {
+        var scene = new Scene(seed);
+        var rnd = scene.Random;
+        for (int i = 0; i < ColliderCount; i++)
+        {
+            var o = scene.CreateObject("volume");
+            o.transform.Position2D = new Vector2(rnd.Range(0f, ArenaSize), rnd.Range(0f, ArenaSize));
+            if (i % 4 == 0) o.AddComponent<BoxCollider2D>().Size = new Vector2(rnd.Range(0.6f, 1.2f), rnd.Range(0.6f, 1.2f));
+            else o.AddComponent<CircleCollider2D>().Radius = rnd.Range(0.3f, 0.6f);
+            var mover = o.AddComponent<BenchMover>();
+            float angle = rnd.Range(0f, MathF.Tau);
+            mover.velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * rnd.Range(0.5f, 3f);
+            mover.spin = i % 4 == 0 ? rnd.Range(-90f, 90f) : 0f;
+            mover.arena = ArenaSize;
+        }
+        return scene;
+    }
+}
