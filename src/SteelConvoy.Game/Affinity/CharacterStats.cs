@@ -38,6 +38,7 @@ public sealed class CharacterStats : Behaviour
     public List<SceneObject> weaponSlots = new();
     public List<BuffLevelInfo> attackBuffEffects = new();
     public TankHighLight? tankHighLight;
+    public TankController? tankController;
     public TankRarity rarity;
 
     /// Installed modifiers in installation order.
@@ -54,6 +55,7 @@ public sealed class CharacterStats : Behaviour
     protected override void Start()
     {
         ShowEquips();
+        tankController = GetComponent<TankController>();
         tankHighLight = transform.Find("HighLight")?.gameObject.GetComponent<TankHighLight>();
         if (tankHighLight == null) return;
         tankHighLight.gameObject.SetActive(false);
@@ -152,6 +154,8 @@ public sealed class CharacterStats : Behaviour
         c.attackSpeedMultiplier = Math.Min(c.attackSpeedMultiplier, config?.MaxAttackSpeedMultiplier ?? DefaultConfig.MaxAttackSpeedMultiplier);
         c.critRate = Math.Min(c.critRate, config?.MaxCritRate ?? DefaultConfig.MaxCritRate);
         c.critDamageMultiplier = Math.Min(c.critDamageMultiplier, config?.MaxCritDamageMultiplier ?? DefaultConfig.MaxCritDamageMultiplier);
+
+        tankController?.UpdateHealthBar();
     }
 
     static void ApplyMultiplicative(CharacterData c, StatModifier m)

@@ -1,0 +1,406 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Cameras;
+using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Player;
+using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Treasures;
+
+namespace SteelConvoy.Game.BattleGames;
+
+/// The spine of a run: its position, the tanks in battle slots against the slot limit, and every
+/// transition of a battle, each calling the other managers in a fixed order.
+/// Add it with its scene references already set (the core and convoy objects are read at creation).
+public sealed class BattleGameManager : Behaviour
+{
+    public static BattleGameManager? Instance { get; private set; }
+
+    /// Raised with (stage, level) whenever the run's position is set or advanced.
+    public static event Action<int, int>? onStageChange;
+
+    const float SlotAlphaInPreparation = 0.6f;
+    const float MusicFadeSeconds = 1.5f;
+    const float RebornHealthRatio = 0.1f;
+
+    public float baseMoveSpeed = 0.3f;
+    public List<EnemySpawnGroup> enemySpawnQueue = new();
+    public int battleTankNum = 2;
+    public int maxTankNum = 3;
+    public Label? battleTankNumText;
+    List<SceneObject>? battleTankList;
+    public int maxStage = 3;
+    public Button? startBattleButton;
+    public SceneObject? battleInventory;
+    public List<SceneObject> battleSlots = new();
+    public SceneObject? playerMovementObj;
+    public PlayerMovement? playerMovement;
+    public SceneObject? playerCoreNode;
+    public PlayerCore? playerCore;
+    public MapNode? currectPathMapNode;
+    public GameProgressInfo gameProgressInfo = new();
+    public CameraController? cameraController;
+    public GameStatsData gameStatsData = new();
+    public bool isGameWin;
+
+    public int BattleTankNum
+    {
+        get => battleTankNum;
+        set { battleTankNum = value; RefreshTankNumText(); }
+    }
+
+    public int MaxTankNum
+    {
+        get => maxTankNum;
+        set { maxTankNum = value; RefreshTankNumText(); }
+    }
+
+    void RefreshTankNumText()
+    {
+        if (battleTankNumText != null)
+            battleTankNumText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", battleTankNum, maxTankNum);
+    }
+
+    protected override void Awake()
+    {
+        if (Instance != null) { gameObject.Destroy(); return; }
+        Instance = this;
+        GameInit();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void GameInit()
+    {
+        gameProgressInfo.cStage = 1;
+        gameProgressInfo.cLevel = 1;
+        onStageChange?.Invoke(1, 1);
+        if (playerCoreNode != null) playerCore = playerCoreNode.GetComponent<PlayerCore>();
+        if (playerMovementObj != null) playerMovement = playerMovementObj.GetComponent<PlayerMovement>();
+    }
+
+    protected override void Start()
+    {
+        // A desktop screen has no sleep time-out to lift.
+        // Tanks placed while the scene was being built are already listed; keep them.
+        battleTankList ??= new List<SceneObject>();
+        if (startBattleButton != null) startBattleButton.OnClick += OnStartBattleClicked;
+        GameSaveManager.Instance?.LoadPersistDataFromFile();
+        BattleTankNum = battleTankNum;
+        MaxTankNum = maxTankNum;
+    }
+
+    void OnStartBattleClicked()
+    {
+        if (currectPathMapNode != null) StartBattle(currectPathMapNode.nodeType);
+    }
+
+    public void ChangeStage(int stage, int level)
+    {
+        gameProgressInfo.cStage = stage;
+        gameProgressInfo.cLevel = level;
+        onStageChange?.Invoke(stage, level);
+    }
+
+    public void AddBattleTank(SceneObject tank)
+    {
+        battleTankList ??= new List<SceneObject>();
+        battleTankList.Add(tank);
+        BattleTankNum = battleTankNum + 1;
+    }
+
+    /// Callers pass only listed tanks, so the count drops either way.
+    public void RemoveBattleTank(SceneObject tank)
+    {
+        if (battleTankList == null) return;
+        battleTankList.Remove(tank);
+        BattleTankNum = battleTankNum - 1;
+    }
+
+    public List<SceneObject> GetBattleTankList() => battleTankList ??= new List<SceneObject>();
+
+    public List<CharacterStats> GetBattleTankStatsList()
+    {
+        var result = new List<CharacterStats>();
+        if (battleTankList == null) return result;
+        foreach (var tank in battleTankList)
+        {
+            var stats = tank.GetComponent<CharacterStats>();
+            if (stats != null) result.Add(stats);
+        }
+        return result;
+    }
+
+    public List<TankController> GetBattleTankControll()
+    {
+        var result = new List<TankController>();
+        if (battleTankList == null) return result;
+        foreach (var tank in battleTankList)
+        {
+            var controller = tank.GetComponent<TankController>();
+            if (controller != null) result.Add(controller);
+        }
+        return result;
+    }
+
+    /// The nearest active battle tank or the core; on a tie the earlier candidate wins.
+    public SceneObject? FindClosestPlayer(Vector3 position)
+    {
+        SceneObject? best = null;
+        float bestDistance = float.PositiveInfinity;
+        if (battleTankList != null)
+            foreach (var tank in battleTankList) Consider(tank, position, ref best, ref bestDistance);
+        Consider(playerCoreNode, position, ref best, ref bestDistance);
+        return best;
+    }
+
+    static void Consider(SceneObject? candidate, Vector3 position, ref SceneObject? best, ref float bestDistance)
+    {
+        if (candidate == null || candidate.IsDestroyed || !candidate.ActiveInHierarchy) return;
+        float d = Vector3.Distance(candidate.transform.Position, position);
+        if (d < bestDistance)
+        {
+            bestDistance = d;
+            best = candidate;
+        }
+    }
+
+    public void ShowAllHighLight()
+    {
+        foreach (var stats in AllTankStats()) stats.ShowHighLight();
+    }
+
+    public void DisableTankHighLight()
+    {
+        foreach (var stats in AllTankStats()) stats.HideHighLight();
+    }
+
+    public void ShowEquipHighLight(EquipData equip)
+    {
+        foreach (var stats in AllTankStats()) stats.ShowEquipHighLight(equip);
+    }
+
+    public void DisableEquipHighLight()
+    {
+        foreach (var stats in AllTankStats()) stats.DisableEquipHighLight();
+    }
+
+    /// Battle tanks first, then the reserve.
+    List<CharacterStats> AllTankStats()
+    {
+        var all = GetBattleTankStatsList();
+        if (BattleInventory.Instance != null) all.AddRange(BattleInventory.Instance.GetInventoryTanksStats());
+        return all;
+    }
+
+    public void StartBattle(MapNodeType battleNodeType)
+    {
+        SetSlotAlpha(0f);
+        SetTanksDraggable(false);
+        UIManager.Instance?.ToBattle();
+        TreasureManager.Instance?.ApplyAllTreasureEffect(TreasureEffectTriggerTime.OnBeginBattle);
+        BGMManager.Instance?.FadeIn(MusicFadeSeconds);
+        ResetBattleTankStates(TankController.TankState.AlertState);
+        cameraController?.SmoothMoveUp();
+        if (SkillCooldownManager.Instance != null) SkillCooldownManager.Instance.isBattleRunning = true;
+        playerMovement?.ChangeState(PlayerMovement.PlayerState.AlertState);
+        var spawner = EnemySpawner.Instance;
+        if (spawner != null)
+        {
+            enemySpawnQueue = spawner.CreateSpawnQueue(battleNodeType);
+            StartSequence(spawner.SpawnEnemiesBySpawnQueue());
+        }
+        if (AffinityManager.Instance != null) AffinityManager.Instance.isBattleStarted = true;
+    }
+
+    public void EndBattle()
+    {
+        if (SkillCooldownManager.Instance != null) SkillCooldownManager.Instance.isBattleRunning = false;
+        if (AffinityManager.Instance != null) AffinityManager.Instance.isBattleStarted = false;
+        SetSlotAlpha(SlotAlphaInPreparation);
+        battleInventory?.SetActive(true);
+        SetTanksDraggable(true);
+        ResetBattleTankStates(TankController.TankState.Idle);
+        playerMovement?.ChangeState(PlayerMovement.PlayerState.Idle);
+        BGMManager.Instance?.FadeOut(MusicFadeSeconds);
+        EnemySpawner.Instance?.ClearAllEnemies();
+        RebornTanks();
+        TreasureManager.Instance?.ApplyAllTreasureEffect(TreasureEffectTriggerTime.OnEndBattle);
+    }
+
+    void SetSlotAlpha(float alpha)
+    {
+        foreach (var slot in battleSlots)
+        {
+            var sprite = slot.GetComponent<SpriteRenderer>();
+            if (sprite != null) sprite.Color = sprite.Color.WithAlpha(alpha);
+        }
+    }
+
+    void SetTanksDraggable(bool draggable)
+    {
+        if (battleTankList == null) return;
+        foreach (var tank in battleTankList)
+        {
+            var drag = tank.GetComponent<DragAndDrop>();
+            if (drag != null) drag.Enabled = draggable;
+        }
+    }
+
+    public void ResetBattleTankStates(TankController.TankState state)
+    {
+        if (battleTankList == null) return;
+        foreach (var tank in battleTankList) tank.GetComponent<TankController>()?.SwitchState(state);
+    }
+
+    /// Tanks destroyed in the battle come back with a tenth of their health.
+    public void RebornTanks()
+    {
+        if (battleTankList == null) return;
+        foreach (var tank in battleTankList)
+            if (!tank.ActiveSelf) tank.GetComponent<TankController>()?.ReBorn(RebornHealthRatio);
+    }
+
+    /// After the revive video: every tank and the core back at full strength.
+    public void Revive()
+    {
+        if (battleTankList != null)
+            foreach (var tank in battleTankList) tank.GetComponent<TankController>()?.ReBorn(1f);
+        if (BattleInventory.Instance != null)
+            foreach (var tank in BattleInventory.Instance.GetInventoryTanks()) tank.GetComponent<TankController>()?.ReBorn(1f);
+        if (playerCore != null)
+        {
+            playerCore.Health = playerCore.maxHealth;
+            playerCore.Mana = playerCore.maxMana;
+        }
+        if (GameConfig.Instance != null) GameConfig.Instance.reviveCount -= 1;
+    }
+
+    /// Called by the spawner once the battle is cleared.
+    public void GameLevelWin() => StartSequence(GameLevelWinSequence());
+
+    IEnumerator GameLevelWinSequence()
+    {
+        AudioManager.Instance?.PlaySFX("LevelWin");
+        EndBattle();
+        switch (currectPathMapNode?.nodeType)
+        {
+            case MapNodeType.Boss: gameStatsData.gameStatsBossNum++; break;
+            case MapNodeType.Elite: gameStatsData.gameStatsAliteNum++; break;
+            case MapNodeType.Enemy: gameStatsData.gameStatsEnemyNum++; break;
+        }
+        AffinityManager.Instance?.AffintyEffectOnBattleEnd();
+        yield return Wait.Seconds(1f);
+        cameraController?.SmoothReset();
+        ToNextNode();
+        if (isGameWin)
+        {
+            var meta = GameSaveManager.Instance?.gameSaveData.gameMetaProgressData.gameBaseData;
+            if (meta != null && GameConfig.Instance != null)
+                meta.GameLevel = Math.Max(meta.GameLevel, GameConfig.Instance.GameDifficulty + 1);
+            UIManager.Instance?.ToGameWinPanel();
+        }
+        else
+        {
+            RefreshLevelWinPanel();
+            UIManager.Instance?.ToLevelWinPanel();
+        }
+    }
+
+    public void RefreshLevelWinPanel()
+    {
+        int awardLevel;
+        switch (currectPathMapNode?.nodeType)
+        {
+            case MapNodeType.Enemy: awardLevel = 0; break;
+            case MapNodeType.Elite: awardLevel = 1; break;
+            case MapNodeType.Boss: awardLevel = 2; break;
+            default: return;
+        }
+        UIManager.Instance?.levelWinPanelScript?.InitAllAwardItems(awardLevel);
+    }
+
+    public void GameLevelLose()
+    {
+        AudioManager.Instance?.PlaySFX("LevelLose");
+        EndBattle();
+        GameSaveManager.Instance?.SaveGameData(true);
+        UIManager.Instance?.ToLevelLosePanel();
+        cameraController?.SmoothReset();
+    }
+
+    /// The only way out of a finished run: score it and save it as a new game.
+    public void GameEnd()
+    {
+        EndBattle();
+        cameraController?.SmoothReset();
+        GameStatsUpdate();
+        GameSaveManager.Instance?.SaveGameData(true);
+        UIManager.Instance?.ToGameEndPanel();
+    }
+
+    public void GameStatsUpdate()
+    {
+        var meta = GameSaveManager.Instance?.gameSaveData.gameMetaProgressData.gameBaseData;
+        if (meta == null) return;
+        meta.Score += gameStatsData.gameStatsEnemyNum * 5 + gameStatsData.gameStatsAliteNum * 20 + gameStatsData.gameStatsBossNum * 50;
+    }
+
+    public void EnemyLevelUpgrade()
+    {
+        if (GameConfig.Instance != null) GameConfig.Instance.EnemyLevel += 1;
+    }
+
+    /// Leaves the current node: mana, the level schedule, the next row or stage, the slot limit, the shop.
+    public void ToNextNode()
+    {
+        var config = GameConfig.Instance;
+        if (playerCore != null && config != null) playerCore.Mana = playerCore.currentMana + config.ManaRegenValue;
+
+        int level = gameProgressInfo.cLevel;
+        if (level is 3 or 7 or 11 or 15 or 17) EnemyLevelUpgrade();
+        if (level is 9 or 16 && config != null) config.TankRarityLevel += 1;
+
+        if (currectPathMapNode?.nodeType == MapNodeType.Boss)
+        {
+            if (gameProgressInfo.cStage < maxStage)
+            {
+                ToNextStage();
+                gameProgressInfo.cStage += 1;
+                gameProgressInfo.cLevel = 1;
+            }
+            else isGameWin = true;
+        }
+        else
+        {
+            gameProgressInfo.cLevel += 1;
+            currectPathMapNode?.GoToNextNode();
+            if (OpensBattleSlot(gameProgressInfo.cStage, gameProgressInfo.cLevel))
+            {
+                MaxTankNum = maxTankNum + 1;
+                NotificationManager.Instance?.ShowNotification("战车数量增加1");
+            }
+        }
+        onStageChange?.Invoke(gameProgressInfo.cStage, gameProgressInfo.cLevel);
+        ShopManager.Instance?.RefreshShop();
+    }
+
+    /// Arriving at these levels opens one more battle slot.
+    static bool OpensBattleSlot(int stage, int level) =>
+        (stage == 1 && level is 5 or 10 or 15) || (stage is 2 or 3 && level is 8 or 16);
+
+    /// Builds the next stage's map while the stage still names the finished one.
+    public void ToNextStage() => PathMapManager.Instance?.GenerateMap1();
+}

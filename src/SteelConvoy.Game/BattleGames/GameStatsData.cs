@@ -1,0 +1,16 @@
+namespace SteelConvoy.Game.BattleGames;
+
+/// Run statistics, saved with the run and scored at its end.
+public sealed class GameStatsData
+{
+    public int gameStatsScore;
+    public int gameStatsAdsCount;
+    /// Battles won on Enemy nodes.
+    public int gameStatsEnemyNum;
+    /// Battles won on Elite nodes.
+    public int gameStatsAliteNum;
+    /// Battles won on Boss nodes.
+    public int gameStatsBossNum;
+    /// Money earned over the run.
+    public int gameStatsMoney;
+}

@@ -1,0 +1,7 @@
+namespace SteelConvoy.Game.GameSave;
+
+/// What outlives a run.
+public sealed class GameMetaProgressData
+{
+    public GameBaseData gameBaseData = new();
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Player;
+
+namespace SteelConvoy.Game.Panels;
+
+/// The in-battle panel: the accelerate button, clickable while its skill can be cast.
+public sealed class BattlePanel : Behaviour
+{
+    public const string AccelerateSkillID = "jiasu";
+    const float BoostSpeed = 2f;
+    const float BoostSeconds = 5f;
+
+    public Button? accBtn;
+    public PlayerMovement? playerMovement;
+
+    Action? onCooldownChanged;
+    Sequence? boost;
+
+    protected override void Start()
+    {
+        if (accBtn != null) accBtn.OnClick += Accelerate;
+    }
+
+    protected override void OnEnable()
+    {
+        onCooldownChanged ??= CheckAccBtnInteractable;
+        SkillCooldownManager.OnSkillCooldownChanged += onCooldownChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        SkillCooldownManager.OnSkillCooldownChanged -= onCooldownChanged;
+        // Hiding the panel stops its timer; end the boost now so the next battle starts at normal speed.
+        if (boost != null) EnableAccBtn();
+    }
+
+    public void CheckAccBtnInteractable()
+    {
+        if (accBtn != null) accBtn.Interactable = SkillCooldownManager.Instance?.CanCast(AccelerateSkillID) ?? false;
+    }
+
+    public void Accelerate()
+    {
+        if (SkillCooldownManager.Instance?.CastSkill(AccelerateSkillID) != true) return;
+        if (playerMovement != null) playerMovement.moveSpeed = BoostSpeed;
+        if (accBtn != null) accBtn.Interactable = false;
+        StopSequence(boost);
+        boost = StartSequence(EnableAfterBoost());
+    }
+
+    IEnumerator EnableAfterBoost()
+    {
+        yield return Wait.Seconds(BoostSeconds);
+        EnableAccBtn();
+    }
+
+    public void EnableAccBtn()
+    {
+        boost = null;
+        if (playerMovement != null && BattleGameManager.Instance != null)
+            playerMovement.moveSpeed = BattleGameManager.Instance.baseMoveSpeed;
+        if (accBtn != null) accBtn.Interactable = true;
+    }
+}
