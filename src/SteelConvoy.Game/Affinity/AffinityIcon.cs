@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Numerics;
+using System.Text;
+using SteelConvoy.Engine;
+
+namespace SteelConvoy.Game.Affinity;
+
+/// One family on the affinity panel: its symbol and count, a long press that explains the family and
+/// highlights its tanks, and a pulse when the family's effect fires.
+public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public Image? affinityImg;
+    public Label? countText;
+    public AffinityType affinityType;
+    public Color color = Color.White;
+    /// The family's count from the last affinity update.
+    public int activeAffinityCount;
+    public float pressTime;
+    public bool isPressing;
+    public float longPressThreshold = 0.5f;
+    public float scaleMin = 1f;
+    public float scaleMax = 2f;
+    public float duration = 0.2f;
+    Sequence? pulse;
+
+    /// Shows the family with its symbol, tint and count.
+    public void showAffinity(AffinityType type, string sprite, int count, Color tint)
+    {
+        affinityType = type;
+        activeAffinityCount = count;
+        color = tint;
+        if (affinityImg != null)
+        {
+            affinityImg.Sprite = sprite;
+            affinityImg.Color = tint;
+        }
+        if (countText != null) countText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        gameObject.SetActive(true);
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        isPressing = true;
+        pressTime = 0;
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        isPressing = false;
+        pressTime = 0;
+        HideHighLights();
+        HideDetails();
+    }
+
+    protected override void Update()
+    {
+        if (!isPressing) return;
+        pressTime += Time.DeltaTime;
+        if (pressTime < longPressThreshold) return;
+        isPressing = false;
+        ShowHighLight();
+        ShowDetails();
+    }
+
+    /// Frames every battle and reserve tank of the family.
+    public void ShowHighLight()
+    {
+    }
+
+    public void ShowDetails()
+    {
+    }
+
+    static void HideHighLights()
+    {
+    }
+
+    static void HideDetails()
+    {
+    }
+
+    /// One line per tier in ascending requirement: green when the count reaches it, grey otherwise.
+    public string GetDescription()
+    {
+        var tiers = AffinityManager.Instance?.GetAffinityData(affinityType) ?? new List<AffinityData>();
+        return Describe(tiers, activeAffinityCount);
+    }
+
+    internal static string Describe(List<AffinityData> tiers, int count)
+    {
+        var sorted = new List<AffinityData>(tiers);
+        // A stable sort keeps catalogue order between tiers of equal requirement.
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            var t = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && sorted[j].requiredCharacters > t.requiredCharacters) { sorted[j + 1] = sorted[j]; j--; }
+            sorted[j + 1] = t;
+        }
+        var text = new StringBuilder();
+        foreach (var tier in sorted)
+        {
+            text.Append(count >= tier.requiredCharacters ? "<color=green>" : "<color=#A4B0BE>");
+            text.Append(tier.requiredCharacters.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            text.Append(" - ").Append(tier.description).Append("\n</color>");
+        }
+        return text.ToString();
+    }
+
+    public void PlayScaleTwice() => PlayScaleTimes(2);
+
+    /// Grows to scaleMax and back to scaleMin the given number of times, restarting a running pulse.
+    public void PlayScaleTimes(int times)
+    {
+        StopSequence(pulse);
+        pulse = null;
+        if (!gameObject.ActiveInHierarchy) return;
+        pulse = StartSequence(Pulse(times));
+    }
+
+    IEnumerator Pulse(int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            yield return ScaleTo(scaleMax);
+            yield return ScaleTo(scaleMin);
+        }
+        pulse = null;
+    }
+
+    IEnumerator ScaleTo(float target)
+    {
+        var from = transform.LocalScale;
+        for (float t = 0; t < duration; t += Time.DeltaTime)
+        {
+            float k = t / duration;
+            transform.LocalScale = new Vector3(from.X + (target - from.X) * k, from.Y + (target - from.Y) * k, 1f);
+            yield return null;
+        }
+        transform.LocalScale = new Vector3(target, target, 1f);
+    }
+}

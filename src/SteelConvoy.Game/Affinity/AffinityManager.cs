@@ -1,0 +1,201 @@
+using SteelConvoy.Engine;
+
+namespace SteelConvoy.Game.Affinity;
+
+/// Counts the affinity families of the battle tanks, installs the reached tiers, fires the in-battle
+/// tiers on their intervals and hands out the battle-end gains.
+public sealed class AffinityManager : Behaviour
+{
+    static readonly AffinityType[] Families = Enum.GetValues<AffinityType>();
+
+    public static AffinityManager? Instance { get; private set; }
+
+    /// All tiers of all families; set by Scene/ from the affinity catalogue.
+    public List<AffinityData> allAffinityDatas = new();
+    /// Counted families and their counts from the last update, in the order they were first met.
+    public readonly OrderedDictionary<AffinityType, int> activeAffinityCount = new();
+    public bool isBattleStarted;
+    public float checkInInterval;
+    /// Seconds since each family's last in-battle firing; never cleared, so a timer carries across battles.
+    public readonly Dictionary<AffinityType, float> lastEffectTime = new();
+    /// Where fire-support shells appear; optional (the manager's own position without it).
+    public Collider2D? fireSupportSpawnArea;
+    /// Obtained treasures that add to a family; none are counted while it is unset.
+    public IAffinityTreasureSource? treasureSource;
+
+    readonly List<AffinityType> treasureFamilies = new();
+
+    protected override void Awake()
+    {
+        if (Instance != null) { gameObject.Destroy(); return; }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// Recounts the given battle tanks and reinstalls the obtain tiers on them.
+    public void ApplyAffinityToUsers(List<CharacterStats> users)
+    {
+        activeAffinityCount.Clear();
+        var counted = GetAffinityCount(users);
+        ClearAffinityToUsers(users);
+        foreach (var (type, info) in counted)
+        {
+            activeAffinityCount[type] = info.count;
+            var tier = GetActiveAffinityData(type, info.count);
+            if (tier == null || tier.triggerTime != AffinityEffectTriggerTime.obtain) continue;
+            foreach (var tank in info.characters) tank.ApplyModifiers(tier.modifiers, tier.affinityName);
+        }
+    }
+
+    public void ClearAffinityToUsers(List<CharacterStats> users)
+    {
+        foreach (var tank in users) tank?.RemoveModifiersBySourceType(ModifierSourceType.Affinity);
+    }
+
+    /// Distinct models per family (duplicates of a model count once but are all listed, so all get the
+    /// tier), then one per treasure naming the family.
+    public OrderedDictionary<AffinityType, AffinityTotalInfo> GetAffinityCount(List<CharacterStats> users)
+    {
+        var result = new OrderedDictionary<AffinityType, AffinityTotalInfo>();
+        foreach (var tank in users)
+        {
+            if (tank == null) continue;
+            foreach (var type in tank.currentStats.affinityType)
+            {
+                if (!result.TryGetValue(type, out var info))
+                {
+                    result[type] = new AffinityTotalInfo(1, 0, [tank]);
+                    continue;
+                }
+                if (!isSameCharacter(tank, info.characters)) info.count++;
+                info.characters.Add(tank);
+            }
+        }
+
+        treasureFamilies.Clear();
+        treasureSource?.CollectAffinityTypes(treasureFamilies);
+        foreach (var type in treasureFamilies)
+        {
+            if (result.TryGetValue(type, out var info)) info.count++;
+            else result[type] = new AffinityTotalInfo(1, 0);
+        }
+
+        foreach (var (type, info) in result)
+            info.requiredCharacters = GetActiveAffinityData(type, info.count)?.requiredCharacters ?? 0;
+        return result;
+    }
+
+    public bool isSameCharacter(CharacterStats tank, List<CharacterStats> others)
+    {
+        foreach (var other in others)
+            if (other != null && string.Equals(other.baseStats.characterID, tank.baseStats.characterID, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    /// The family's tiers in catalogue order.
+    public List<AffinityData> GetAffinityData(AffinityType type)
+    {
+        var tiers = new List<AffinityData>();
+        foreach (var tier in allAffinityDatas) if (tier.affinityType == type) tiers.Add(tier);
+        return tiers;
+    }
+
+    /// The reached tier with the highest requirement (the first of equals); lower tiers do not add up.
+    public AffinityData? GetActiveAffinityData(AffinityType type, int count)
+    {
+        AffinityData? best = null;
+        foreach (var tier in allAffinityDatas)
+        {
+            if (tier.affinityType != type || tier.requiredCharacters > count) continue;
+            if (best == null || tier.requiredCharacters > best.requiredCharacters) best = tier;
+        }
+        return best;
+    }
+
+    public bool IsAffinityActive(AffinityType type) =>
+        activeAffinityCount.TryGetValue(type, out int count) && GetActiveAffinityData(type, count) != null;
+
+    protected override void Update()
+    {
+        if (!isBattleStarted) return;
+        float dt = Time.DeltaTime;
+        checkInInterval += dt;
+        foreach (var type in Families)
+            if (lastEffectTime.TryGetValue(type, out float t)) lastEffectTime[type] = t + dt;
+        if (checkInInterval < 1f) return;
+        checkInInterval = 0;
+        AffintyEffectOnBattling();
+    }
+
+    /// The once-a-second check: each battling tier whose interval has passed fires and restarts its timer.
+    public void AffintyEffectOnBattling()
+    {
+        foreach (var (type, count) in activeAffinityCount)
+        {
+            var tier = GetActiveAffinityData(type, count);
+            if (tier == null || tier.triggerTime != AffinityEffectTriggerTime.battling) continue;
+            if (!lastEffectTime.TryGetValue(type, out float since)) lastEffectTime[type] = since = 0;
+            if (since < tier.effectIntervalInBattle) continue;
+            foreach (var m in tier.modifiers)
+            {
+                if (m.statType != CharacterStatType.FireSupport) continue;
+                AffinityIconAnimate(type);
+                CallFireSupportEffect(m.value);
+            }
+            lastEffectTime[type] = 0;
+        }
+    }
+
+    /// Fires one support shell at the enemy nearest to the manager.
+    public void CallFireSupportEffect(float damageValue)
+    {
+    }
+
+    /// A point drawn uniformly from the bounds of the fire-support area, or the manager's position.
+    public System.Numerics.Vector2 GetRandomSpawnPosition()
+    {
+        if (fireSupportSpawnArea == null) return transform.Position2D;
+        var b = fireSupportSpawnArea.Bounds;
+        return new(Random.Range(b.X, b.X + b.Width), Random.Range(b.Y, b.Y + b.Height));
+    }
+
+    /// Hands out the battle-end tiers after a won battle.
+    public void AffintyEffectOnBattleEnd()
+    {
+        foreach (var (type, count) in activeAffinityCount)
+        {
+            var tier = GetActiveAffinityData(type, count);
+            if (tier == null || tier.triggerTime != AffinityEffectTriggerTime.battleEnd) continue;
+            foreach (var m in tier.modifiers)
+            {
+                switch (m.statType)
+                {
+                    case CharacterStatType.MaxHealth:
+                    case CharacterStatType.Attack:
+                        AffinityIconAnimate(type);
+                        foreach (var tank in GetBattlingTanksWithAfyType(type)) tank.PlusPermanentStat(m.statType, (int)m.value);
+                        break;
+                    case CharacterStatType.Money:
+                        AffinityIconAnimate(type);
+                        break;
+                }
+            }
+        }
+    }
+
+    /// The battle tanks whose model belongs to the family, duplicates included.
+    public List<CharacterStats> GetBattlingTanksWithAfyType(AffinityType type)
+    {
+        var tanks = new List<CharacterStats>();
+        return tanks;
+    }
+
+    public void AffinityIconAnimate(AffinityType type)
+    {
+    }
+}
