@@ -68,7 +68,7 @@ public static class EnemyCatalogueValidator
             if (r.armor < 0) Fail("armor", "must not be negative");
             if (!(r.moveSpeed > 0)) Fail("moveSpeed", "must be above 0");
             if (!(r.size > 0)) Fail("size", "must be above 0");
-            if (string.IsNullOrWhiteSpace(r.sprite)) Fail("sprite", "is empty");
+            if (!EnemyLook.Shapes.Contains(r.shape ?? "")) Fail("shape", $"\"{r.shape}\" is not one of {string.Join(", ", EnemyLook.Shapes)}");
             if (!Color.TryParseHex(r.color ?? "", out _)) Fail("color", $"\"{r.color}\" is not a colour \"#RRGGBB\"");
         }
     }

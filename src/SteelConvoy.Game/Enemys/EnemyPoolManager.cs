@@ -20,8 +20,5 @@ public sealed class EnemyPoolManager : EnemyPoolBase
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnTakenFromQueue(SceneObject obj)
-    {
-        // Resets health from the last placement; wired once Enemy exists.
-    }
+    protected override void OnTakenFromQueue(SceneObject obj) => obj.GetComponent<Enemy>()?.InitStats(obj.GetComponent<Enemy>()!.stats.level);
 }

@@ -18,8 +18,8 @@ public sealed class EnemyRecord
     public int attack;
     public int armor;
     public float moveSpeed;
-    /// Sprite key of the look, drawn by the host.
-    public string sprite = "";
+    /// Silhouette of the look (one of EnemyLook.Shapes).
+    public string shape = "";
     /// Body colour, "#RRGGBB".
     public string color = "";
     /// Width of the sprite and of the contact circle's diameter, world units.

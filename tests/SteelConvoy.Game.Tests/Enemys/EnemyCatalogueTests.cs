@@ -14,7 +14,7 @@ public class EnemyCatalogueTests
         name = name, displayName = "测试虫", enemyType = type,
         spawnAreaTypes = [SpawnAreaType.UP], spawnPositionTypes = [SpawnPositionType.Random],
         BaseNum = 2, poolSize = 4, maxHealth = 30, attack = 5, armor = 0, moveSpeed = 0.6f,
-        sprite = "enemy_swarmer", color = "#B5452F", size = 0.6f,
+        shape = "swarmer", color = "#B5452F", size = 0.6f,
     };
 
     static EnemyCatalogue Complete()
@@ -41,7 +41,7 @@ public class EnemyCatalogueTests
         Assert.Equal(3, c.bosses.Count);
         Assert.All(c.enemies.Concat(c.elites).Concat(c.bosses), r => Assert.Matches(@"^\p{IsCJKUnifiedIdeographs}{2,5}$", r.displayName));
         // Every kind has its own look.
-        var looks = c.enemies.Concat(c.elites).Concat(c.bosses).Select(r => (r.sprite, r.color)).ToList();
+        var looks = c.enemies.Concat(c.elites).Concat(c.bosses).Select(r => (r.shape, r.color)).ToList();
         Assert.Equal(looks.Count, looks.Distinct().Count());
     }
 

@@ -1,0 +1,121 @@
+using System.Numerics;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Enemys;
+using static SteelConvoy.Game.Tests.Enemys.EnemyFixture;
+
+namespace SteelConvoy.Game.Tests.Enemys;
+
+public class EnemyTests
+{
+    [Fact]
+    public void An_empty_queue_grows_by_one_copy_that_joins_the_queue_when_it_dies()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a", poolSize: 1));
+        var first = Place(pool, "enemy_a", new Vector2(0, 5));
+        var grown = pool.GetPooledObject("enemy_a");
+        Assert.NotNull(grown);
+        Assert.NotSame(first.gameObject, grown);
+        Assert.False(grown!.ActiveSelf);
+        Assert.Empty(pool.poolDictionary["enemy_a"]);
+
+        grown.SetActive(true);
+        grown.GetComponent<Enemy>()!.GoDie();
+        Assert.False(grown.ActiveSelf);
+        Assert.Same(grown, Assert.Single(pool.poolDictionary["enemy_a"]));
+        Assert.Same(grown, pool.GetPooledObject("enemy_a"));
+        // The live one was never handed out again.
+        Assert.True(first.gameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Unknown_tags_give_nothing_and_returned_strangers_are_destroyed()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a"));
+        Assert.Null(pool.GetPooledObject("enemy_missing"));
+        var stranger = scene.CreateObject("stranger");
+        pool.ReturnToPool("enemy_missing", stranger);
+        scene.Step(Dt);
+        Assert.True(stranger.IsDestroyed);
+    }
+
+    [Fact]
+    public void Several_lethal_hits_in_one_frame_return_the_enemy_once()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a", health: 10, poolSize: 1));
+        var enemy = Place(pool, "enemy_a", Vector2.Zero);
+        scene.Step(Dt);
+
+        for (int i = 0; i < 3; i++) enemy.TakeDamage(25, false, BuffType.None);
+
+        Assert.Equal(0, enemy.stats.currentStats.currentHealth);
+        Assert.Same(enemy.gameObject, Assert.Single(pool.poolDictionary["enemy_a"]));
+        // Placed again, it dies (and returns) again.
+        var again = Place(pool, "enemy_a", Vector2.Zero);
+        Assert.Same(enemy, again);
+        Assert.Equal(10, again.stats.currentStats.currentHealth);
+        again.TakeDamage(25, false, BuffType.None);
+        Assert.Single(pool.poolDictionary["enemy_a"]);
+    }
+
+    [Fact]
+    public void Contact_hurts_the_tank_then_the_enemy_bounces_half_a_unit_over_half_a_second_and_walks_back()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a", attack: 7, speed: 0.4f));
+        var tank = AddTank(scene, Vector2.Zero, health: 100, radius: 0.5f);
+        // Touching at once: 0.5 + 0.24 contact radii against 0.6 apart.
+        var enemy = Place(pool, "enemy_a", new Vector2(0, 0.6f), tank.gameObject);
+
+        scene.Step(Dt);
+        Assert.True(enemy.isKnockback);
+        Assert.Equal(93, tank.stats.currentStats.currentHealth);
+        float startY = enemy.transform.Position.Y;
+
+        Run(scene, 0.5f);
+        Assert.False(enemy.isKnockback);
+        float bounced = enemy.transform.Position.Y - startY;
+        Assert.InRange(bounced, 0.5f - 2 * Dt, 0.5f + Dt);
+        Assert.Equal(0f, enemy.transform.Position.X, 4);
+
+        float farthest = enemy.transform.Position.Y;
+        Run(scene, 0.5f);
+        Assert.True(enemy.transform.Position.Y < farthest - 0.15f, "walks back toward the tank");
+        Run(scene, 1f);
+        Assert.Equal(86, tank.stats.currentStats.currentHealth);
+    }
+
+    [Fact]
+    public void A_hit_flashes_for_0_12_seconds_and_a_second_hit_restarts_the_flash()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a", health: 1000));
+        var enemy = Place(pool, "enemy_a", new Vector2(0, 5));
+        scene.Step(Dt);
+        var material = enemy.GetComponent<SpriteRenderer>()!.Material;
+
+        enemy.TakeDamage(1, false, BuffType.None);
+        Assert.Equal(1f, material.GetFloat(Enemy.FlashProperty));
+        Run(scene, 0.1f);
+        enemy.TakeDamage(1, false, BuffType.None);
+        Run(scene, 0.1f);
+        Assert.Equal(1f, material.GetFloat(Enemy.FlashProperty));
+        Run(scene, 0.04f);
+        Assert.Equal(0f, material.GetFloat(Enemy.FlashProperty));
+    }
+
+    [Fact]
+    public void A_sprite_without_the_flash_property_takes_hits_without_flashing()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a", health: 100));
+        var enemy = Place(pool, "enemy_a", new Vector2(0, 5));
+        scene.Step(Dt);
+        enemy.spriteMaterial = new Material();
+        Assert.Equal(4, enemy.TakeDamage(4, false, BuffType.None));
+        Assert.False(enemy.spriteMaterial.HasFloat(Enemy.FlashProperty));
+    }
+}
