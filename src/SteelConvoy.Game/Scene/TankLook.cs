@@ -13,6 +13,8 @@ public readonly record struct TankLook(BulletType Weapon, AffinityType Family, A
     public const string HullPrefix = "tank.hull.";
     public const string TurretPrefix = "tank.turret.";
     public const string IconPrefix = "tank.icon.";
+    /// The health-bar child of a tank: drawn as nothing but the bar itself.
+    public const string HealthBar = "tank.healthbar";
     const string NoStripe = "none";
 
     public static TankLook Of(ShopTankData record)

@@ -1,0 +1,11 @@
+namespace SteelConvoy.Game.Scene;
+
+/// Art keys of the projectiles and effects the scene's templates use.
+public static class ProjectileLook
+{
+    public const string Bullet = "bullet.nomal";
+    public const string Arrow = "bullet.arrow";
+    public const string Missile = "bullet.bezier";
+    public const string SupportShell = "bullet.support";
+    public const string Glow = "fx.glow";
+}
