@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using System.Text;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Affinity;
 
@@ -65,19 +68,23 @@ public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHan
     /// Frames every battle and reserve tank of the family.
     public void ShowHighLight()
     {
+        var battle = BattleGameManager.Instance?.GetBattleTankStatsList();
+        if (battle != null) ShowFamily(battle);
+        var reserve = BattleInventory.Instance?.GetInventoryTanksStats();
+        if (reserve != null) ShowFamily(reserve);
     }
 
-    public void ShowDetails()
+    void ShowFamily(List<CharacterStats> tanks)
     {
+        foreach (var tank in tanks)
+            if (tank != null && tank.baseStats.affinityType.Contains(affinityType)) tank.ShowHighLight();
     }
 
-    static void HideHighLights()
-    {
-    }
+    public void ShowDetails() => UIManager.Instance?.ShowDescriptionPanel(affinityType.ToDescriptionString(), GetDescription());
 
-    static void HideDetails()
-    {
-    }
+    static void HideHighLights() => BattleGameManager.Instance?.DisableTankHighLight();
+
+    static void HideDetails() => UIManager.Instance?.HideDescriptionPanel();
 
     /// One line per tier in ascending requirement: green when the count reaches it, grey otherwise.
     public string GetDescription()

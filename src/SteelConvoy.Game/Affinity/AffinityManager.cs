@@ -1,4 +1,8 @@
+using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Bullet;
+using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Affinity;
 
@@ -20,6 +24,8 @@ public sealed class AffinityManager : Behaviour
     public readonly Dictionary<AffinityType, float> lastEffectTime = new();
     /// Where fire-support shells appear; optional (the manager's own position without it).
     public Collider2D? fireSupportSpawnArea;
+    /// The icons that pulse when a family's effect fires; optional.
+    public AffinityPanel? affinityPanel;
     /// Obtained treasures that add to a family; none are counted while it is unset.
     public IAffinityTreasureSource? treasureSource;
 
@@ -49,6 +55,7 @@ public sealed class AffinityManager : Behaviour
             if (tier == null || tier.triggerTime != AffinityEffectTriggerTime.obtain) continue;
             foreach (var tank in info.characters) tank.ApplyModifiers(tier.modifiers, tier.affinityName);
         }
+        UIManager.Instance?.RefreashAffinityIcon();
     }
 
     public void ClearAffinityToUsers(List<CharacterStats> users)
@@ -154,10 +161,29 @@ public sealed class AffinityManager : Behaviour
     /// Fires one support shell at the enemy nearest to the manager.
     public void CallFireSupportEffect(float damageValue)
     {
+        var enemy = AttackRangeDetector.Instance?.FindNearestEnemy(transform.Position2D);
+        if (enemy == null) return;
+        var pools = BulletsPool.Instance;
+        var shell = pools?.GetPooledObject(BulletSupport.PoolTag);
+        if (shell == null) return;
+        var support = shell.GetComponent<BulletSupport>();
+        if (support == null)
+        {
+            // Not a shell after all: hand it back rather than lose it from the pool for the rest of the run.
+            pools!.ReturnToPool(BulletSupport.PoolTag, shell);
+            return;
+        }
+        var start = GetRandomSpawnPosition();
+        var target = enemy.transform.Position2D;
+        shell.transform.Position = new Vector3(start, 0);
+        var toward = target - start;
+        var direction = toward.Length() <= 1e-5f ? Vector2.Zero : Vector2.Normalize(toward);
+        support.Init(new Vector3(direction, 0), (int)damageValue, enemy.transform.Position, false);
+        shell.SetActive(true);
     }
 
     /// A point drawn uniformly from the bounds of the fire-support area, or the manager's position.
-    public System.Numerics.Vector2 GetRandomSpawnPosition()
+    public Vector2 GetRandomSpawnPosition()
     {
         if (fireSupportSpawnArea == null) return transform.Position2D;
         var b = fireSupportSpawnArea.Bounds;
@@ -181,6 +207,7 @@ public sealed class AffinityManager : Behaviour
                         foreach (var tank in GetBattlingTanksWithAfyType(type)) tank.PlusPermanentStat(m.statType, (int)m.value);
                         break;
                     case CharacterStatType.Money:
+                        MoneyManager.Instance?.UpdateMoney((int)m.value);
                         AffinityIconAnimate(type);
                         break;
                 }
@@ -191,11 +218,10 @@ public sealed class AffinityManager : Behaviour
     /// The battle tanks whose model belongs to the family, duplicates included.
     public List<CharacterStats> GetBattlingTanksWithAfyType(AffinityType type)
     {
-        var tanks = new List<CharacterStats>();
+        var tanks = BattleGameManager.Instance?.GetBattleTankStatsList() ?? new List<CharacterStats>();
+        tanks.RemoveAll(t => !t.baseStats.affinityType.Contains(type));
         return tanks;
     }
 
-    public void AffinityIconAnimate(AffinityType type)
-    {
-    }
+    public void AffinityIconAnimate(AffinityType type) => affinityPanel?.RefreshAffinityIconAnimate(type);
 }

@@ -1,4 +1,5 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Panels;
 
 namespace SteelConvoy.Game.Manager;
@@ -11,11 +12,28 @@ public sealed class UIManager : Behaviour
     /// The victory panel whose rewards the battle flow fills.
     public LevelWinPanel? levelWinPanelScript;
 
+    /// The object carrying the details pop-up.
+    public SceneObject? DescriptionPanel;
+    /// The object carrying the affinity icons.
+    public SceneObject? affinityPanelObj;
+
     public void ToBattle() { }
     public void ToLevelWinPanel() { }
     public void ToGameWinPanel() { }
     public void ToLevelLosePanel() { }
     public void ToGameEndPanel() { }
+
+    public void ShowDescriptionPanel(string title, string description)
+    {
+        if (DescriptionPanel == null) return;
+        DescriptionPanel.GetComponent<DescriptionPanel>()?.SetDescription(title, description);
+        DescriptionPanel.SetActive(true);
+        AudioManager.Instance?.PlaySFX("SwitchPage1");
+    }
+
+    public void HideDescriptionPanel() => DescriptionPanel?.SetActive(false);
+
+    public void RefreashAffinityIcon() => affinityPanelObj?.GetComponent<AffinityPanel>()?.ShowAffinityIcon();
 
     protected override void Awake()
     {

@@ -1,0 +1,7 @@
+namespace SteelConvoy.Game.Affinity;
+
+/// The shape of content/affinities.json.
+public sealed class AffinityCatalogueFile
+{
+    public List<AffinityData> affinities = new();
+}
