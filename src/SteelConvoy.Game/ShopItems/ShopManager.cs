@@ -7,7 +7,10 @@ public sealed class ShopManager : Behaviour
 {
     public static ShopManager? Instance { get; private set; }
 
-    public void RefreshShop() { }
+    /// Free redraws so far; stand-in bookkeeping until the real redraw exists.
+    internal int refreshCount;
+
+    public void RefreshShop() => refreshCount++;
 
     protected override void Awake()
     {
