@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SteelConvoy.Desktop;
+
+/// The game's one font: every code point of the font file rasterised once into an atlas and drawn
+/// scaled. Glyphs are found through a direct table because raylib's own lookup scans every glyph,
+/// which is costly with seven thousand hanzi loaded.
+public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
+{
+    /// Rasterised size; text is scaled from it with a trilinear filter.
+    public const int BaseSize = 48;
+    /// Line height as a multiple of the font size.
+    public const float LineSpacing = 1.25f;
+
+    readonly Font font;
+    readonly int[] glyphIndex = new int[0x10000];
+    readonly int fallback;
+
+    public GameFont(string path)
+    {
+        var codepoints = FontCmap.ReadCodepoints(File.ReadAllBytes(path));
+        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException($"could not load font {path}");
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+
+        Array.Fill(glyphIndex, -1);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            if (cp is >= 0 and < 0x10000) glyphIndex[cp] = i;
+        }
+        fallback = Find('?');
+        if (fallback < 0) fallback = 0;
+        GlyphCount = font.GlyphCount;
+    }
+
+    public int GlyphCount { get; }
+
+    public bool Has(int codepoint) => Find(codepoint) >= 0;
+
+    int Find(int cp) => cp is >= 0 and < 0x10000 ? glyphIndex[cp] : -1;
+
+    int IndexOf(int cp)
+    {
+        int i = Find(cp);
+        return i >= 0 ? i : fallback;
+    }
+
+    public float Advance(int codepoint)
+    {
+        if (codepoint == '\n') return 0;
+        int i = IndexOf(codepoint);
+        ref GlyphInfo g = ref font.Glyphs[i];
+        float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+        return adv / BaseSize;
+    }
+
+    /// Width of a run of text at a size, in pixels.
+    public float Measure(ReadOnlySpan<char> text, float size)
+    {
+        float w = 0;
+        for (int i = 0; i < text.Length; i++) w += Advance(TextLayout.CodepointAt(text, ref i));
+        return w * size;
+    }
+
+    /// Draws one glyph with its top-left line corner at pos; returns the advance in pixels.
+    public float DrawGlyph(int codepoint, Vector2 pos, float size, Color tint)
+    {
+        int i = IndexOf(codepoint);
+        ref GlyphInfo g = ref font.Glyphs[i];
+        float scale = size / BaseSize;
+        if (codepoint != ' ' && codepoint != '\t' && codepoint != 0x3000)
+        {
+            Rectangle rec = font.Recs[i];
+            float pad = font.GlyphPadding;
+            var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+            var dst = new Rectangle(pos.X + (g.OffsetX - pad) * scale, pos.Y + (g.OffsetY - pad) * scale,
+                src.Width * scale, src.Height * scale);
+            Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+        }
+        float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+        return adv * scale;
+    }
+
+    /// Draws a single line of plain text with its top-left corner at pos.
+    public void Draw(ReadOnlySpan<char> text, Vector2 pos, float size, Color tint)
+    {
+        for (int i = 0; i < text.Length; i++)
+            pos.X += DrawGlyph(TextLayout.CodepointAt(text, ref i), pos, size, tint);
+    }
+
+    public void Dispose() => Raylib.UnloadFont(font);
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SteelConvoy.Desktop.Art;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Content;
+using Color = Raylib_cs.Color;
+
+namespace SteelConvoy.Desktop;
+
+/// Opens the window, loads the font and content, builds the game scene and runs the frame loop.
+/// With --screenshot it renders a fixed number of frames at 1/60 s, writes the PNG and returns.
+public static class GameHost
+{
+    public const string WindowTitle = "钢铁车队";
+    /// Exit code when the content does not load (2 is a bad command line, 1 a missing window or screenshot).
+    public const int ContentFailureExitCode = 3;
+    const float ScreenshotFrameTime = 1f / 60f;
+
+    public static int Run(HostOptions options)
+    {
+        bool screenshot = options.ScreenshotPath != null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("could not open a window (no display?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetTargetFPS(screenshot ? 0 : 60);
+
+        var clock = Stopwatch.StartNew();
+        using var font = new GameFont(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Regular.otf"));
+        Log.Info($"font: {font.GlyphCount} glyphs in {clock.ElapsedMilliseconds} ms");
+        using var sprites = new SpriteCache(SpriteArtRegistry.Discover());
+
+        int code;
+        ContentCatalog? content = null;
+        ContentException? failure = null;
+        try { content = ContentCatalog.LoadAll(); }
+        catch (ContentException e) { failure = e; }
+
+        if (failure != null)
+        {
+            Console.Error.WriteLine("content could not be loaded:");
+            Console.Error.WriteLine(failure.Message);
+            RunFrames(options, new ContentErrorScreen(font, failure));
+            code = ContentFailureExitCode;
+        }
+        else
+        {
+            var audio = SynthAudioBackend.Open();
+            string dataDir = DataFolder.Resolve(options.DataDir);
+            Directory.CreateDirectory(dataDir);
+            ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart));
+            var frame = new GameFrame(scene, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedPointer: !screenshot);
+            bool written = RunFrames(options, frame);
+            code = screenshot && !written ? 1 : 0;
+            scene.Dispose();
+            (audio as IDisposable)?.Dispose();
+        }
+        sprites.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    /// Runs frames until the window closes; in screenshot mode until the frame count, then writes the
+    /// PNG. Returns whether a screenshot was written.
+    static bool RunFrames(HostOptions options, IFrame frame)
+    {
+        string? shot = options.ScreenshotPath;
+        int frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            frame.Update(shot != null ? ScreenshotFrameTime : Raylib.GetFrameTime(), box);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            frame.Draw(box);
+            DrawBars(box);
+            if (shot != null && ++frames >= options.Frames)
+            {
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.EndDrawing();
+                return Save(image, shot);
+            }
+            Raylib.EndDrawing();
+        }
+        return false;
+    }
+
+    static bool Save(Raylib_cs.Image image, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"could not write {full}");
+        return ok;
+    }
+
+    /// Black bars over whatever the world drew outside the canvas.
+    static void DrawBars(Letterbox box)
+    {
+        var vp = box.Viewport;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (vp.X > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, vp.X, h), Color.Black);
+            Raylib.DrawRectangleRec(new Rectangle(vp.X + vp.Width, 0, w - vp.X - vp.Width, h), Color.Black);
+        }
+        if (vp.Y > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, w, vp.Y), Color.Black);
+            Raylib.DrawRectangleRec(new Rectangle(0, vp.Y + vp.Height, w, h - vp.Y - vp.Height), Color.Black);
+        }
+    }
+}

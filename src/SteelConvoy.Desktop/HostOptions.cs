@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace SteelConvoy.Desktop;
+
+/// The command-line options of the desktop host. Parse is the only way in, so every option is checked
+/// in one place; add new options to the switch below and to Usage.
+public sealed class HostOptions
+{
+    public const string Usage =
+        "usage: SteelConvoy.Desktop [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart]";
+
+    public ulong? Seed { get; private set; }
+    public string? DataDir { get; private set; }
+    public int WindowWidth { get; private set; } = 540;
+    public int WindowHeight { get; private set; } = 960;
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; }
+    /// Asks the game scene to start its first battle at once.
+    public bool Autostart { get; private set; }
+
+    /// Parses the arguments; on failure returns null and a one-line reason.
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new HostOptions();
+        error = "";
+        bool framesGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? value = null;
+            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames")
+            {
+                if (i + 1 >= args.Count) { error = $"{a} needs a value"; return null; }
+                value = args[++i];
+            }
+            switch (a)
+            {
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                    { error = $"--seed: not a number: {value}"; return null; }
+                    o.Seed = seed;
+                    break;
+                case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--data-dir: empty path"; return null; }
+                    o.DataDir = value;
+                    break;
+                case "--window":
+                    if (!TryParseSize(value!, out int w, out int h)) { error = $"--window: expected WxH, got {value}"; return null; }
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                case "--screenshot":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--screenshot: empty path"; return null; }
+                    o.ScreenshotPath = value;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                    { error = $"--frames: expected a positive number, got {value}"; return null; }
+                    o.Frames = n;
+                    framesGiven = true;
+                    break;
+                case "--autostart":
+                    o.Autostart = true;
+                    break;
+                default:
+                    error = $"unknown option: {a}";
+                    return null;
+            }
+        }
+        if (framesGiven != (o.ScreenshotPath != null)) { error = "--screenshot and --frames go together"; return null; }
+        return o;
+    }
+
+    static bool TryParseSize(string text, out int w, out int h)
+    {
+        w = h = 0;
+        int x = text.IndexOf('x');
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w is >= 100 and <= 8192 && h is >= 100 and <= 8192;
+    }
+}

@@ -1,0 +1,8 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Content;
+
+namespace SteelConvoy.Desktop;
+
+/// What the host hands the game scene: the seed, the data folder, the checked content, the sound
+/// output and whether to go straight into the first battle.
+public sealed record SceneStart(ulong Seed, string DataDir, ContentCatalog Content, IAudioBackend Audio, bool Autostart);

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace SteelConvoy.Desktop.Tests;
+
+/// Provides an X display for tests that open the real window: the current DISPLAY, else a private
+/// Xvfb started on a free display number and stopped when the test run ends.
+public static class DisplayServer
+{
+    static readonly object gate = new();
+    static Process? xvfb;
+    static string? display;
+
+    /// Null when a display can be had; otherwise why not (the reason a test is skipped with).
+    public static string? Unavailable()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (FindXvfb() != null) return null;
+        return "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)";
+    }
+
+    /// The display to run the game on, starting Xvfb the first time when needed.
+    public static string Get()
+    {
+        lock (gate)
+        {
+            if (display != null) return display;
+            var current = Environment.GetEnvironmentVariable("DISPLAY");
+            if (!string.IsNullOrEmpty(current)) return display = current;
+            var exe = FindXvfb() ?? throw new InvalidOperationException(Unavailable());
+            for (int n = 90; n < 190; n++)
+            {
+                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+                var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
+                {
+                    RedirectStandardError = true,
+                    RedirectStandardOutput = true,
+                    UseShellExecute = false,
+                })!;
+                p.ErrorDataReceived += (_, _) => { };
+                p.BeginErrorReadLine();
+                p.BeginOutputReadLine();
+                var sw = Stopwatch.StartNew();
+                while (!p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}") && sw.ElapsedMilliseconds < 10000) Thread.Sleep(50);
+                if (p.HasExited) continue;
+                xvfb = p;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+                return display = $":{n}";
+            }
+            throw new InvalidOperationException("could not start Xvfb on any display from :90 to :189");
+        }
+    }
+
+    static void Stop()
+    {
+        try { if (xvfb is { HasExited: false }) xvfb.Kill(); }
+        catch (InvalidOperationException) { }
+    }
+
+    static string? FindXvfb()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            if (dir.Length == 0) continue;
+            var path = Path.Combine(dir, "Xvfb");
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+}

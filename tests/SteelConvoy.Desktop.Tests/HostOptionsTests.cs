@@ -1,0 +1,42 @@
+namespace SteelConvoy.Desktop.Tests;
+
+public sealed class HostOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = HostOptions.Parse(["--seed", "42", "--data-dir", "/tmp/d", "--window", "720x1280", "--screenshot", "s.png", "--frames", "5", "--autostart"], out _)!;
+        Assert.Equal(42ul, o.Seed);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal("s.png", o.ScreenshotPath);
+        Assert.Equal(5, o.Frames);
+        Assert.True(o.Autostart);
+    }
+
+    [Fact]
+    public void No_options_give_the_portrait_default_window_and_a_free_seed()
+    {
+        var o = HostOptions.Parse([], out _)!;
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.Seed);
+        Assert.Null(o.ScreenshotPath);
+        Assert.False(o.Autostart);
+    }
+
+    [Theory]
+    [InlineData("unknown option: --fullscreen", "--fullscreen")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--seed: not a number", "--seed", "-3")]
+    [InlineData("--window: expected WxH", "--window", "540*960")]
+    [InlineData("--window: expected WxH", "--window", "10x10")]
+    [InlineData("--frames: expected a positive number", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("go together", "--screenshot", "a.png")]
+    [InlineData("go together", "--frames", "3")]
+    [InlineData("unknown option: 42", "42")]
+    public void Bad_options_are_refused_with_a_reason(string reason, params string[] args)
+    {
+        Assert.Null(HostOptions.Parse(args, out string error));
+        Assert.Contains(reason, error);
+    }
+}
