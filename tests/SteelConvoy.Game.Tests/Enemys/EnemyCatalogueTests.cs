@@ -41,8 +41,32 @@ public class EnemyCatalogueTests
         Assert.Equal(3, c.bosses.Count);
         Assert.All(c.enemies.Concat(c.elites).Concat(c.bosses), r => Assert.Matches(@"^\p{IsCJKUnifiedIdeographs}{2,5}$", r.displayName));
         // Every kind has its own look.
-        var looks = c.enemies.Concat(c.elites).Concat(c.bosses).Select(r => (r.shape, r.color)).ToList();
+        var looks = c.enemies.Select(r => EnemyLook.KeyOf(r, EnemyLevel.Enemy))
+            .Concat(c.elites.Select(r => EnemyLook.KeyOf(r, EnemyLevel.Elite)))
+            .Concat(c.bosses.Select(r => EnemyLook.KeyOf(r, EnemyLevel.Boss))).ToList();
         Assert.Equal(looks.Count, looks.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(EnemyLevel.Enemy)]
+    [InlineData(EnemyLevel.Elite)]
+    [InlineData(EnemyLevel.Boss)]
+    public void Every_shipped_template_builds_an_enemy_that_returns_to_its_own_pool(EnemyLevel rank)
+    {
+        var c = EnemyCatalogueLoader.Load(RepositoryContent());
+        var records = rank switch { EnemyLevel.Elite => c.elites, EnemyLevel.Boss => c.bosses, _ => c.enemies };
+        using var scene = new SteelConvoy.Engine.Scene(3);
+        foreach (var pool in EnemyTemplates.PoolsOf(records, rank))
+        {
+            var o = pool.templateObject!.Create(scene);
+            var enemy = o.GetComponent<Enemy>()!;
+            Assert.Equal(pool.tag, enemy.enemyData.enemyTag);
+            Assert.Equal(rank switch { EnemyLevel.Elite => typeof(EnemyElite), EnemyLevel.Boss => typeof(EnemyBoss), _ => typeof(Enemy) }, enemy.GetType());
+            Assert.Equal("Enemy", o.Tag);
+            Assert.True(o.GetComponent<SteelConvoy.Engine.SpriteRenderer>()!.Material.HasFloat(Enemy.FlashProperty));
+            Assert.NotNull(enemy.healthBar);
+            Assert.Contains(records, r => r.name == pool.tag && r.maxHealth == enemy.stats.currentStats.maxHealth);
+        }
     }
 
     [Fact]

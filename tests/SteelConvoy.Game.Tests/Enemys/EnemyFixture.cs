@@ -6,6 +6,8 @@ using SteelConvoy.Game.Enemys;
 
 namespace SteelConvoy.Game.Tests.Enemys;
 
+using Scene = SteelConvoy.Engine.Scene;
+
 /// Small inline enemy records, pools and player units for enemy tests.
 static class EnemyFixture
 {

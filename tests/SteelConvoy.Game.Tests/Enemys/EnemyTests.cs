@@ -1,10 +1,14 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Enemys;
 using static SteelConvoy.Game.Tests.Enemys.EnemyFixture;
 
 namespace SteelConvoy.Game.Tests.Enemys;
+
+using Scene = SteelConvoy.Engine.Scene;
 
 public class EnemyTests
 {
@@ -117,5 +121,54 @@ public class EnemyTests
         enemy.spriteMaterial = new Material();
         Assert.Equal(4, enemy.TakeDamage(4, false, BuffType.None));
         Assert.False(enemy.spriteMaterial.HasFloat(Enemy.FlashProperty));
+    }
+
+    [Fact]
+    public void An_enemy_whose_target_tank_died_walks_toward_the_nearest_remaining_unit_in_the_same_frame()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a", speed: 1f));
+        var core = scene.CreateObject("Core");
+        core.transform.Position = new Vector3(0, -20, 0);
+        var battle = scene.CreateObject("Battle").AddComponent(new BattleGameManager { playerCoreNode = core });
+        var near = AddTank(scene, new Vector2(0, 3));
+        var right = AddTank(scene, new Vector2(4, 0));
+        battle.AddBattleTank(near.gameObject);
+        battle.AddBattleTank(right.gameObject);
+        var enemy = Place(pool, "enemy_a", Vector2.Zero, near.gameObject);
+        scene.Step(Dt);
+        Assert.True(enemy.transform.Position.Y > 0);
+
+        near.gameObject.SetActive(false);
+        var before = enemy.transform.Position2D;
+        scene.Step(Dt);
+        Assert.Same(right.gameObject, enemy.playerTarget);
+        var step = enemy.transform.Position2D - before;
+        Assert.True(step.X > 0.9f * Dt, $"moved toward the right tank: {step}");
+
+        right.gameObject.SetActive(false);
+        scene.Step(Dt);
+        Assert.Same(core, enemy.playerTarget);
+        core.SetActive(false);
+        before = enemy.transform.Position2D;
+        scene.Step(Dt);
+        Assert.Equal(before, enemy.transform.Position2D);
+    }
+
+    [Fact]
+    public void Touching_the_core_hurts_it_by_the_enemy_attack()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a", attack: 9));
+        var coreObject = scene.CreateObject("Core");
+        coreObject.Tag = "Player";
+        coreObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var core = coreObject.AddComponent<PlayerCore>();
+        int health = core.currentHealth;
+        var enemy = Place(pool, "enemy_a", new Vector2(0.5f, 0), coreObject);
+        scene.Step(Dt);
+        Assert.Equal(health - 9, core.currentHealth);
+        Assert.True(enemy.isKnockback);
+        Assert.True(enemy.knockbackDirection.X > 0.99f);
     }
 }
