@@ -1,0 +1,62 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Player;
+
+namespace SteelConvoy.Game.Tests.BattleGames;
+
+public class BattlePanelTests
+{
+    static (BattlePanel panel, Button button) Panel(BattleFixture f)
+    {
+        f.Skills.skills.Add(new SkillData { skillID = "jiasu", cooldownTime = 20, energyCost = 30 });
+        var o = f.Scene.CreateObject("BattlePanel");
+        var button = o.CreateChild("AccBtn").AddComponent<Button>();
+        var panel = o.AddComponent(new BattlePanel { accBtn = button, playerMovement = f.Movement });
+        f.Scene.Step(0.02f);
+        return (panel, button);
+    }
+
+    [Fact]
+    public void Accelerating_boosts_the_convoy_for_five_seconds_and_follows_the_cooldown()
+    {
+        using var f = new BattleFixture();
+        var (panel, button) = Panel(f);
+        f.Battle.StartBattle(MapNodeType.Enemy);
+
+        panel.Accelerate();
+        Assert.Equal(2f, f.Movement.moveSpeed);
+        Assert.Equal(70, f.Core.currentMana);
+        Assert.False(button.Interactable);
+        f.Run(4.9f);
+        Assert.Equal(2f, f.Movement.moveSpeed);
+        f.Run(0.2f);
+        Assert.Equal(0.3f, f.Movement.moveSpeed);
+        f.Run(0.1f);
+        Assert.False(button.Interactable);          // still cooling: the next cooldown tick says so
+        f.Run(15f);
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
+    public void Without_mana_the_button_does_nothing()
+    {
+        using var f = new BattleFixture();
+        var (panel, _) = Panel(f);
+        f.Core.Mana = 29;
+        panel.Accelerate();
+        Assert.Equal(0.3f, f.Movement.moveSpeed);
+        Assert.Equal(29, f.Core.currentMana);
+    }
+
+    [Fact]
+    public void Hiding_the_panel_mid_boost_returns_the_convoy_to_its_base_speed()
+    {
+        using var f = new BattleFixture();
+        var (panel, button) = Panel(f);
+        panel.Accelerate();
+        panel.gameObject.SetActive(false);
+        Assert.Equal(0.3f, f.Movement.moveSpeed);
+        Assert.True(button.Interactable);
+    }
+}
