@@ -11,6 +11,9 @@ namespace SteelConvoy.Game.Affinity;
 public sealed class AffinityManager : Behaviour
 {
     static readonly AffinityType[] Families = Enum.GetValues<AffinityType>();
+    // Frame times summed in single precision can fall a hair short of a whole interval; without this
+    // slack such a shot would slip to the next check, a full second late.
+    const float IntervalSlack = 0.01f;
 
     public static AffinityManager? Instance { get; private set; }
 
@@ -147,7 +150,7 @@ public sealed class AffinityManager : Behaviour
             var tier = GetActiveAffinityData(type, count);
             if (tier == null || tier.triggerTime != AffinityEffectTriggerTime.battling) continue;
             if (!lastEffectTime.TryGetValue(type, out float since)) lastEffectTime[type] = since = 0;
-            if (since < tier.effectIntervalInBattle) continue;
+            if (since + IntervalSlack < tier.effectIntervalInBattle) continue;
             foreach (var m in tier.modifiers)
             {
                 if (m.statType != CharacterStatType.FireSupport) continue;
