@@ -124,6 +124,8 @@ public sealed class CharacterStats : Behaviour
         c.blockDamagePercentage = b.blockDamagePercentage + p.blockDamagePercentage + s.blockDamagePercentage;
         c.attackTargetCount = b.attackTargetCount + level / 4 + p.attackTargetCount + s.attackTargetCount;
         c.currentMana = b.currentMana;
+        // Rebuilt from the base so that a modifier on it applies once, not again at every recalculation.
+        c.AttackInterval = b.AttackInterval;
 
         foreach (var m in temporaryModifiers)
             if (m.modifierType == ModifierType.Multiplicative) ApplyMultiplicative(c, m);

@@ -122,6 +122,17 @@ public class CharacterStatsRecalculationTests
     }
 
     [Fact]
+    public void An_attack_interval_modifier_applies_once_however_often_stats_are_rebuilt()
+    {
+        using var f = new StatsFixture();
+        var unit = f.Unit();
+        unit.ApplyModifiers(new List<StatModifier> { Mod(CharacterStatType.AttackInterval, -0.2f, ModifierType.Multiplicative) }, "x");
+        unit.RecalculateStats();
+        unit.RecalculateStats();
+        Assert.Equal(0.8f, unit.currentStats.AttackInterval, 5);
+    }
+
+    [Fact]
     public void Stage_changes_last_until_reset()
     {
         using var f = new StatsFixture();
