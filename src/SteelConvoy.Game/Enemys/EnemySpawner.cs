@@ -212,6 +212,9 @@ public sealed class EnemySpawner : Behaviour
         var enemy = obj.GetComponent<Enemy>();
         if (enemy == null) return;
         enemy.buffManager.ClearBuffs();
+        // Clearing effects does not undo a slow, and no stat rebuild touches the speed: a copy slowed
+        // when it died would walk slowed for the rest of the run, and slower with every slow it met.
+        enemy.stats.currentStats.moveSpeed = enemy.stats.baseStats.moveSpeed;
         enemy.SetLevel(level);
         enemy.UpdateHealthBar();
         enemy.SetTarget(target);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Enemys;
 using SteelConvoy.Game.PathMaps;
 using static SteelConvoy.Game.Tests.Enemys.EnemyFixture;
@@ -142,5 +143,27 @@ public class EnemySpawnerTests
         Assert.Equal(4, points[SpawnPositionType.Random].Distinct().Count());
         var box = f.Spawner.spawnAreaLeft!.Bounds;
         Assert.All(points[SpawnPositionType.Random].Concat(points[SpawnPositionType.Fixed]), p => Assert.True(box.Contains(p), $"{p} inside the left area"));
+    }
+
+    [Fact]
+    public void A_placed_enemy_starts_at_its_level_at_full_health_unslowed_and_aimed_at_the_closest_unit()
+    {
+        using var f = new SpawnerFixture([Record("enemy_n", health: 50, speed: 0.6f, poolSize: 1)]);
+        var obj = f.Enemies.GetPooledObject("enemy_n")!;
+        f.Spawner.SetEnemyAliveNew(obj, new Vector2(0, 11), 1);
+        var enemy = obj.GetComponent<Enemy>()!;
+        enemy.buffManager.AddBuff(enemy, BuffType.SpeedDown, 1);
+        Assert.True(enemy.stats.currentStats.moveSpeed < 0.6f);
+        enemy.TakeDamage(500, false, BuffType.None);
+        Assert.DoesNotContain(obj, f.Spawner.aliveEnemies);
+
+        var again = f.Enemies.GetPooledObject("enemy_n")!;
+        Assert.Same(obj, again);
+        f.Spawner.SetEnemyAliveNew(again, new Vector2(0, 11), 3);
+        var s = enemy.stats.currentStats;
+        Assert.Equal((90, 90, 0.6f), (s.maxHealth, s.currentHealth, s.moveSpeed));
+        Assert.Empty(enemy.buffManager.Buffs);
+        Assert.Same(f.Core, enemy.playerTarget);
+        Assert.Contains(again, f.Spawner.aliveEnemies);
     }
 }
