@@ -38,4 +38,14 @@ public sealed class EquipData
         isBuffEquip = other.isBuffEquip;
         AttackBuffLevelInfo = new List<BuffLevelInfo>(other.AttackBuffLevelInfo);
     }
+
+    /// One line per stat modifier, then one per attack effect.
+    public string GetDescription()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var m in modifiers) text.Append(m.GetDescription()).Append('\n');
+        foreach (var info in AttackBuffLevelInfo)
+            text.Append(BuffDatabase.GetBuffData(info.BuffID, info.Level)?.GetDescribe()).Append('\n');
+        return text.ToString();
+    }
 }

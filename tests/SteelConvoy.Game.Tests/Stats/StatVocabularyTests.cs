@@ -1,5 +1,7 @@
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Equips;
 
 namespace SteelConvoy.Game.Tests.Stats;
 
@@ -77,5 +79,29 @@ public class StatVocabularyTests
             .Select(f => (f.Name, f.FieldType));
         Assert.Equal(record, live);
         Assert.Equal(22, record.Count());
+    }
+
+    [Fact]
+    public void Equipment_description_lists_modifiers_then_attack_effects()
+    {
+        var equip = new EquipData
+        {
+            modifiers = { new StatModifier(CharacterStatType.Attack, 0.1f, ModifierType.Multiplicative) },
+            AttackBuffLevelInfo = { new BuffLevelInfo(BuffType.Poison, 1) },
+        };
+        string poison = BuffDatabase.GetBuffData(BuffType.Poison, 1)!.GetDescribe();
+        Assert.Equal("攻击<color=#FF6348>+10%</color>\n" + poison + "\n", equip.GetDescription());
+    }
+
+    [Fact]
+    public void Equipment_copy_has_its_own_lists_but_shares_the_next_tier()
+    {
+        var next = new EquipData { ID = "gun_2" };
+        var equip = new EquipData { ID = "gun_1", nextEquip = next, isNew = true, modifiers = { new StatModifier(CharacterStatType.Armor, 1, ModifierType.Additive) } };
+        var copy = new EquipData(equip);
+        copy.modifiers.Clear();
+        Assert.Single(equip.modifiers);
+        Assert.Same(next, copy.nextEquip);
+        Assert.True(copy.isNew);
     }
 }
