@@ -25,6 +25,7 @@ public sealed class BezierBullet : Behaviour
     public List<BuffLevelInfo> buffEffects = new();
     public SpriteRenderer? sprite;
 
+    public SceneObject? Target => target;
     public Vector2 ControlPoint => controlPoint;
     public bool IsMoving => isMoving;
 

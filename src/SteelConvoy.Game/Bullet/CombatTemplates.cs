@@ -23,7 +23,7 @@ public static class CombatTemplates
         }));
 
     public static readonly Template Support = new("SupportBullet1", s =>
-        Projectile(s, "SupportBullet1", "bullet.support", new Vector2(0.25f, 0.45f), 0.1f, o => o.AddComponent<BulletSupport>()));
+        Projectile(s, "SupportBullet1", "bullet.support", new Vector2(0.25f, 0.45f), 0f, o => o.AddComponent<BulletSupport>()));
 
     public static readonly Template LaserBeam = new("LaserBeam", s =>
     {
@@ -53,7 +53,8 @@ public static class CombatTemplates
         var o = s.CreateObject(name);
         o.Layer = Layers.PlayerBullet;
         o.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingLayer = SortingLayers.Projectiles });
-        o.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = true });
+        // The support shell hurts by a blast query, not by contact, so it has no collider.
+        if (radius > 0) o.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = true });
         add(o);
         return o;
     }
