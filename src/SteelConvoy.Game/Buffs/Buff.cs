@@ -17,8 +17,17 @@ public abstract class Buff
     {
         this.target = target;
         buffData = data;
+        Reset(target, data);
+    }
+
+    /// Starts the effect afresh, so a unit's manager can reuse it instead of allocating a new one.
+    internal void Reset(CharacterBase target, BuffData data)
+    {
+        this.target = target;
+        buffData = data;
         Stack = 1;
         Timer = data.Duration;
+        tickTimer = 0;
     }
 
     public virtual void OnApply() { }

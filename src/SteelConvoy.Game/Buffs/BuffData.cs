@@ -29,6 +29,17 @@ public sealed class BuffData
 
     public BuffData Clone() => (BuffData)MemberwiseClone();
 
+    internal void CopyFrom(BuffData other)
+    {
+        BuffID = other.BuffID;
+        Level = other.Level;
+        Duration = other.Duration;
+        CanStack = other.CanStack;
+        MaxStack = other.MaxStack;
+        value = other.value;
+        tickInterval = other.tickInterval;
+    }
+
     /// The effect as the equipment description shows it.
     public string GetDescribe() => BuffID switch
     {

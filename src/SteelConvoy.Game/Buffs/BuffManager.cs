@@ -2,10 +2,14 @@ using SteelConvoy.Game.Character;
 
 namespace SteelConvoy.Game.Buffs;
 
-/// The active status effects of one unit, in creation order; at most one of each kind.
+/// The active status effects of one unit, in creation order; at most one of each kind. Effect objects
+/// and their rows are kept per kind and reused, so hits allocate nothing once a unit has had each kind.
 public sealed class BuffManager
 {
+    const int KindCount = 5;
     readonly List<Buff> buffs = new();
+    readonly Buff?[] spareBuffs = new Buff?[KindCount];
+    readonly BuffData?[] spareRows = new BuffData?[KindCount];
 
     public IReadOnlyList<Buff> Buffs => buffs;
 
@@ -13,20 +17,19 @@ public sealed class BuffManager
     /// higher level upgrades and a stackable kind stacks. A pair the table lacks applies nothing.
     public void AddBuff(CharacterBase target, BuffType type, int level)
     {
+        var row = BuffDatabase.FindRow(type, level);
+        if (row == null) return;
         var active = Find(type);
         if (active == null)
         {
-            var data = BuffDatabase.GetBuffData(type, level);
-            if (data != null) CreateBuff(target, data);
+            CreateBuff(target, TakeRow(row));
             return;
         }
-        // Looked up without copying: a copy is made only when the row is swapped in.
-        var row = BuffDatabase.FindRow(type, level);
-        if (row == null) return;
         if (active.buffData.Level < level)
         {
-            var newRow = row.Clone();
+            var newRow = TakeRow(row);
             active.OnOverride(newRow);
+            GiveBackRow(active.buffData);
             active.buffData = newRow;
         }
         if (active.buffData.CanStack && active.Stack < active.buffData.MaxStack) active.Stack++;
@@ -35,18 +38,46 @@ public sealed class BuffManager
 
     public void CreateBuff(CharacterBase target, BuffData data)
     {
-        Buff? buff = data.BuffID switch
+        int kind = (int)data.BuffID;
+        if (kind is < 0 or >= KindCount) return;
+        var buff = spareBuffs[kind];
+        if (buff != null)
         {
-            BuffType.Poison => new PoisonBuff(target, data),
-            BuffType.Fire => new FireBuff(target, data),
-            BuffType.SpeedDown => new SpeedDownBuff(target, data),
-            BuffType.ArmorDown => new ArmorDownBuff(target, data),
-            BuffType.AttackDown => new AttackDownBuff(target, data),
-            _ => null,
-        };
-        if (buff == null) return;
+            spareBuffs[kind] = null;
+            buff.Reset(target, data);
+        }
+        else
+        {
+            buff = data.BuffID switch
+            {
+                BuffType.Poison => new PoisonBuff(target, data),
+                BuffType.Fire => new FireBuff(target, data),
+                BuffType.SpeedDown => new SpeedDownBuff(target, data),
+                BuffType.ArmorDown => new ArmorDownBuff(target, data),
+                _ => new AttackDownBuff(target, data),
+            };
+        }
         buffs.Add(buff);
         buff.OnApply();
+    }
+
+    // Rows are private copies of the table's; a row no effect uses any more is kept for the next one.
+    BuffData TakeRow(BuffData tableRow)
+    {
+        int kind = (int)tableRow.BuffID;
+        var row = spareRows[kind] ?? new BuffData();
+        spareRows[kind] = null;
+        row.CopyFrom(tableRow);
+        return row;
+    }
+
+    void GiveBackRow(BuffData row) => spareRows[(int)row.BuffID] = row;
+
+    void Retire(Buff buff)
+    {
+        int kind = (int)buff.buffData.BuffID;
+        spareBuffs[kind] = buff;
+        GiveBackRow(buff.buffData);
     }
 
     /// Counts every effect down by dt, last first; an effect gets its update (and a last tick) on the
@@ -66,12 +97,17 @@ public sealed class BuffManager
                 // Removed before OnExpire so that its recolouring no longer sees this effect.
                 buffs.RemoveAt(i);
                 buff.OnExpire();
+                Retire(buff);
             }
         }
     }
 
     /// Drops every effect at once without undoing their stat changes.
-    public void ClearBuffs() => buffs.Clear();
+    public void ClearBuffs()
+    {
+        for (int i = 0; i < buffs.Count; i++) Retire(buffs[i]);
+        buffs.Clear();
+    }
 
     Buff? Find(BuffType type)
     {

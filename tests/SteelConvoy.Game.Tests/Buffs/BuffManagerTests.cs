@@ -172,6 +172,26 @@ public class BuffManagerTests
         Assert.Equal(0.8f, unit.stats.currentStats.moveSpeed, 4);
     }
 
+    [Fact]
+    public void An_effect_that_comes_back_after_expiring_starts_afresh_and_leaves_the_table_untouched()
+    {
+        using var f = new CombatFixture();
+        var unit = f.Unit(CombatFixture.Record(health: 1000));
+        Hit(unit, BuffType.Poison, "1,3,3,3");
+        unit.buffManager.Update(6f);
+        Assert.Empty(unit.buffManager.Buffs);
+        int health = unit.stats.currentStats.currentHealth;
+
+        unit.buffManager.AddBuff(unit, BuffType.Poison, 1);
+        var buff = Assert.Single(unit.buffManager.Buffs);
+        Assert.Equal((1, 1, 3f, 5), (buff.buffData.Level, buff.Stack, buff.Timer, buff.buffData.MaxStack));
+        unit.buffManager.Update(0.2f);
+
+        Assert.Equal(health - 5, unit.stats.currentStats.currentHealth);
+        Assert.Equal(5f, BuffDatabase.GetBuffData(BuffType.Poison, 3)!.Duration);
+        Assert.Equal(0.005f, BuffDatabase.GetBuffData(BuffType.Poison, 1)!.value);
+    }
+
     [Theory]
     [InlineData(BuffType.Poison, 1, "1/秒 -0.5%生命，叠加5层，持续3秒")]
     [InlineData(BuffType.Poison, 3, "1/秒 -1.5%生命，叠加10层，持续5秒")]
