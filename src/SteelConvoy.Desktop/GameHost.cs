@@ -31,9 +31,9 @@ public static class GameHost
         Raylib.SetTargetFPS(screenshot ? 0 : 60);
 
         var clock = Stopwatch.StartNew();
-        using var font = new GameFont(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Regular.otf"));
+        var font = new GameFont(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Regular.otf"));
         Log.Info($"font: {font.GlyphCount} glyphs in {clock.ElapsedMilliseconds} ms");
-        using var sprites = new SpriteCache(SpriteArtRegistry.Discover());
+        var sprites = new SpriteCache(SpriteArtRegistry.Discover());
 
         int code;
         ContentCatalog? content = null;

@@ -9,6 +9,7 @@ namespace SteelConvoy.Game.Scene;
 public sealed class DemoEnemy : Behaviour
 {
     public SpriteRenderer? sprite;
+    public TrailRenderer? trail;
     public float speed = 1.6f;
     public Rect area = new(-4f, -1f, 8f, 8f);
 
@@ -42,6 +43,7 @@ public sealed class DemoEnemy : Behaviour
         {
             health = 1f;
             transform.Position2D = new Vector2(Random.Range(area.X, area.X + area.Width), area.Y + area.Height + 1.5f);
+            trail?.Clear();
         }
         sprite?.Material.SetFloat("_Health", health);
     }

@@ -36,7 +36,7 @@ public static class DemoScene
     static void BuildConvoy(EngineScene scene, Label counter)
     {
         var convoy = scene.CreateObject("Convoy");
-        convoy.transform.LocalPosition = new Vector3(0, -4.5f, 0);
+        convoy.transform.LocalPosition = new Vector3(0, -3.2f, 0);
 
         var zone = convoy.CreateChild("AlertZone");
         zone.Layer = Layers.AttackZone;
@@ -103,7 +103,7 @@ public static class DemoScene
             trail.StartColor = Color.FromHex(tints[i]).WithAlpha(0.5f);
             trail.EndColor = Color.Clear;
             trail.SortingLayer = SortingLayers.Ground;
-            enemy.AddComponent(new DemoEnemy { sprite = sprite, speed = 1.2f + 0.2f * i });
+            enemy.AddComponent(new DemoEnemy { sprite = sprite, trail = trail, speed = 1.2f + 0.2f * i });
         }
     }
 
