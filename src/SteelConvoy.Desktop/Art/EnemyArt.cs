@@ -39,13 +39,17 @@ public sealed class EnemyArt : ISpriteArt
             case "titan": Titan(c, main, dark, light); break;
             case "colossus": Colossus(c, main, dark, light); break;
         }
-        if (elite) c.Ring(0, 0, 0.44f, 0.05f, light);
+        if (elite)
+        {
+            c.Ring(0, 0, 0.43f, 0.06f, Outline);
+            c.Ring(0, 0, 0.43f, 0.035f, light);
+        }
     }
 
     /// A soft halo and a bright rim: elites are seen at a glance.
     static void Glow(ArtCanvas c, Color rim)
     {
-        for (int i = 0; i < 4; i++) c.Circle(0, 0, 0.5f - i * 0.02f, new Color(rim.R, rim.G, rim.B, (byte)(30 + i * 18)));
+        for (int i = 0; i < 5; i++) c.Ring(0, 0, 0.5f - i * 0.02f, 0.03f, new Color(rim.R, rim.G, rim.B, (byte)(60 + i * 35)));
     }
 
     static Vector2 V(float x, float y, float s) => new(x * s, y * s);
