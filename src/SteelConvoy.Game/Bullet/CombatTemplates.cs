@@ -48,6 +48,32 @@ public static class CombatTemplates
         return o;
     });
 
+    /// A flame thrower under a turret: a cone-shaped trigger along the turret's negative up axis, its
+    /// particles and the FireBullet that lists the enemies inside. Give the result to the turret as
+    /// fireBullectObj before the turret is added.
+    public static SceneObject Flame(SceneObject turret, float length = 3f, float width = 1.6f)
+    {
+        var o = turret.CreateChild("FireBullet");
+        o.Layer = Layers.PlayerBullet;
+        o.AddComponent(new PolygonCollider2D
+        {
+            Points = [new(-0.2f, 0), new(-width / 2, -length), new(width / 2, -length), new(0.2f, 0)],
+        });
+        var particles = o.CreateChild("Particles");
+        particles.transform.LocalRotation = 180f;
+        particles.AddComponent(new SpriteRenderer { Sprite = "fx.flame", SortingLayer = SortingLayers.Effects });
+        particles.AddComponent(new ParticleEmitter
+        {
+            SortingLayer = SortingLayers.Effects,
+            Speed = length / 0.5f,
+            Lifetime = 0.5f,
+            Spread = 25f,
+            EmissionRate = 60f,
+        });
+        o.AddComponent(new FireBullet { ParticleObj = particles });
+        return o;
+    }
+
     static SceneObject Projectile(Engine.Scene s, string name, string sprite, Vector2 size, float radius, Action<SceneObject> add)
     {
         var o = s.CreateObject(name);

@@ -62,6 +62,8 @@ public abstract class CharacterBase : Behaviour
         return dealt;
     }
 
+    /// Clears the status effects. Every lethal hit reaches Die, also on a unit that is already down, so
+    /// an override runs its death side effects only while the unit is still active.
     public virtual void Die() => buffManager.ClearBuffs();
 
     /// The attacker's critical roll with this unit's stats.

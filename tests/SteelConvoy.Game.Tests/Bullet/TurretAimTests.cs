@@ -74,7 +74,7 @@ public class TurretAimTests
     {
         using var f = Battle();
         var tank = f.Tank(BulletType.LasserBullet, targets: 2, interval: 0.5f, attack: 10,
-            configure: t => t.hitLayers = Layers.Mask(Layers.Enemy));
+            configure: (t, _) => t.hitLayers = Layers.Mask(Layers.Enemy));
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));
         var enemy = f.Unit(CombatFixture.Record(health: 1000), position: new(4, 0));
         f.Step(0.04f);
@@ -96,18 +96,9 @@ public class TurretAimTests
     public void A_flame_with_no_target_count_still_burns_the_first_enemy_in_it()
     {
         using var f = Battle();
-        FireBullet? flame = null;
-        var tank = f.Tank(BulletType.FireBullet, targets: 0, interval: 0.5f, attack: 10, configure: t =>
-        {
-            var obj = f.Scene.CreateObject("Flame");
-            obj.Layer = Layers.PlayerBullet;
-            obj.AddComponent(new PolygonCollider2D { Points = [new(-1, 0), new(-1, -6), new(1, -6), new(1, 0)] });
-            var particles = obj.CreateChild("Particles");
-            particles.AddComponent<ParticleEmitter>();
-            flame = obj.AddComponent(new FireBullet { ParticleObj = particles });
-            t.fireBullectObj = obj;
-        });
-        flame!.transform.SetParent(tank.turretAim!.transform, false);
+        var tank = f.Tank(BulletType.FireBullet, targets: 0, interval: 0.5f, attack: 10,
+            configure: (t, turret) => t.fireBullectObj = CombatTemplates.Flame(turret, length: 6f));
+        var flame = tank.GetComponentInChildren<FireBullet>()!;
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));
         var first = f.Unit(CombatFixture.Record(health: 1000), position: new(2, 0));
         var second = f.Unit(CombatFixture.Record(health: 1000), position: new(3, 0));
@@ -153,7 +144,7 @@ public class TurretAimTests
     {
         using var f = Battle();
         // A barrel that cannot turn: it points along -y from where it starts.
-        var tank = f.Tank(BulletType.NomalBullet, interval: 0.5f, configure: t => t.rotationSpeed = 0);
+        var tank = f.Tank(BulletType.NomalBullet, interval: 0.5f, configure: (t, _) => t.rotationSpeed = 0);
         if (enemy) f.Unit(CombatFixture.Record(health: 1000), position: new(x, y));
         f.Step(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);

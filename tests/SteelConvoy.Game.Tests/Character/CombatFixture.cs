@@ -113,9 +113,10 @@ sealed class CombatFixture : IDisposable
         return o.AddComponent<AttackRangeDetector>();
     }
 
-    /// A tank at the origin with a turret (whose muzzle sits on the turret's pivot) of the given weapon.
+    /// A tank at the origin with a turret (whose muzzle sits on the turret's pivot) of the given weapon;
+    /// configure sees the turret before it is added, with the turret's object.
     public TankController Tank(BulletType weapon, int targets = 1, float interval = 1f, int attack = 10,
-        Action<TurretAim>? configure = null)
+        Action<TurretAim, SceneObject>? configure = null)
     {
         var o = Scene.CreateObject("Tank");
         o.Tag = "Player";
@@ -128,7 +129,7 @@ sealed class CombatFixture : IDisposable
         var turretObj = o.CreateChild("Turret");
         var muzzle = turretObj.CreateChild("Muzzle");
         var turret = new TurretAim { bulletType = weapon, muzzlePoint = muzzle };
-        configure?.Invoke(turret);
+        configure?.Invoke(turret, turretObj);
         turretObj.AddComponent(turret);
         o.CreateChild("Trails");
         return o.AddComponent<TankController>();
