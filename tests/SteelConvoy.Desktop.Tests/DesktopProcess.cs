@@ -24,8 +24,6 @@ public static class DesktopProcess
         psi.ArgumentList.Add(Path.Combine(directory, "SteelConvoy.Desktop.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
-        // Keep a sound server out of it: the host must cope with no device anyway.
-        psi.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
 
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
