@@ -36,9 +36,13 @@ public sealed class PhysicsBenchCommand : ISimCommand
         parsed.TryInt("--seed", 7, out int seed);
         steps = Math.Max(1, steps);
 
+        WarmUpJit(seed);
         var grid = Measure(seed, steps, bruteForce: false);
         var brute = Measure(seed, steps, bruteForce: true);
-        double speedup = brute.MeanMicros / grid.MeanMicros;
+        // The broadphase's own speed-up: time spent finding candidate pairs, grid against brute force.
+        // The whole step also moves the volumes, runs the exact shape tests and raises the callbacks.
+        double speedup = brute.BroadphaseMicros / grid.BroadphaseMicros;
+        double stepSpeedup = brute.MeanMicros / grid.MeanMicros;
 
         if (parsed.Has("--json"))
         {
@@ -60,7 +64,8 @@ public sealed class PhysicsBenchCommand : ISimCommand
             output.WriteLine($"physics bench: {ColliderCount} moving trigger colliders, dt {StepSeconds}, {WarmupSteps} warm-up + {steps} steps, seed {seed}");
             Print(output, "grid", grid);
             Print(output, "brute force", brute);
-            output.WriteLine($"  broadphase speed-up: {speedup:F1}x");
+            output.WriteLine($"  broadphase speed-up: {speedup:F1}x (finding pairs: grid {grid.BroadphaseMicros:F1} us, brute force {brute.BroadphaseMicros:F1} us per step)");
+            output.WriteLine($"  whole-step speed-up: {stepSpeedup:F1}x");
         }
         if (grid.PairSum != brute.PairSum)
         {
@@ -74,7 +79,21 @@ public sealed class PhysicsBenchCommand : ISimCommand
         output.WriteLine($"  {label,-12} {r.StepsPerSecond,10:F0} steps/s  mean {r.MeanMicros,8:F1} us  p99 {r.P99Micros,8:F1} us  " +
                          $"{r.BytesPerStep,6:F1} bytes/step  {r.PairSum / (double)r.Steps,6:F1} pairs/step  {r.Enters} enters");
 
-    readonly record struct Result(int Steps, double StepsPerSecond, double MeanMicros, double P99Micros, double BytesPerStep, long PairSum, long Enters);
+    readonly record struct Result(int Steps, double StepsPerSecond, double MeanMicros, double P99Micros, double BytesPerStep,
+        double BroadphaseMicros, long PairSum, long Enters);
+
+    /// Runs both modes on a throwaway scene long enough for the JIT to finish optimising the hot paths,
+    /// so the measured scenes see final code after the same number of warm-up steps.
+    static void WarmUpJit(int seed)
+    {
+        using var scene = BuildScene((ulong)seed);
+        foreach (bool brute in (bool[])[false, true])
+        {
+            scene.Physics.UseBruteForce = brute;
+            long end = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 2;
+            while (Stopwatch.GetTimestamp() < end) scene.Step(StepSeconds);
+        }
+    }
 
     static Result Measure(int seed, int steps, bool bruteForce)
     {
@@ -85,6 +104,7 @@ public sealed class PhysicsBenchCommand : ISimCommand
         var ticks = new long[steps];
         long pairSum = 0;
         BenchMover.Enters = 0;
+        long broadphaseBefore = scene.Physics.BroadphaseTicks;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long total = Stopwatch.GetTimestamp();
         for (int i = 0; i < steps; i++)
@@ -96,6 +116,7 @@ public sealed class PhysicsBenchCommand : ISimCommand
         }
         total = Stopwatch.GetTimestamp() - total;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        long broadphase = scene.Physics.BroadphaseTicks - broadphaseBefore;
 
         Array.Sort(ticks);
         double toMicros = 1e6 / Stopwatch.Frequency;
@@ -103,7 +124,7 @@ public sealed class PhysicsBenchCommand : ISimCommand
         foreach (long t in ticks) sum += t;
         int p99Index = Math.Min(steps - 1, (int)Math.Ceiling(steps * 0.99) - 1);
         return new Result(steps, steps / (total / (double)Stopwatch.Frequency), sum / steps * toMicros,
-            ticks[p99Index] * toMicros, bytes / (double)steps, pairSum, BenchMover.Enters);
+            ticks[p99Index] * toMicros, bytes / (double)steps, broadphase * toMicros / steps, pairSum, BenchMover.Enters);
     }
 
     /// Circles and turning boxes of about one unit, drifting and bouncing inside the arena.

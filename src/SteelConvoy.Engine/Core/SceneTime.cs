@@ -12,7 +12,9 @@ public sealed class SceneTime
     public float DeltaTime => InFixedStep ? FixedDeltaTime : deltaTime;
     public float UnscaledDeltaTime { get; private set; }
     /// Scaled seconds since the scene started.
-    public float Now { get; private set; }
+    public float Now => (float)NowExact;
+    /// The same clock summed in double precision, so long runs and waits do not drift.
+    internal double NowExact { get; private set; }
     public float UnscaledNow { get; private set; }
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float TimeScale { get; set; } = 1f;
@@ -24,7 +26,7 @@ public sealed class SceneTime
         float dt = Math.Clamp(rawDelta, 0f, MaxFrameDelta);
         UnscaledDeltaTime = dt;
         deltaTime = dt * Math.Max(0f, TimeScale);
-        Now += deltaTime;
+        NowExact += deltaTime;
         UnscaledNow += dt;
         FrameCount++;
     }

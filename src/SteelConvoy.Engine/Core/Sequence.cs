@@ -9,7 +9,7 @@ public sealed class Sequence
 {
     internal readonly Stack<IEnumerator> stack = new();
     internal SequenceWait wait;
-    internal float wakeTime;
+    internal double wakeTime;
     internal long resumeFrame;
     internal Func<bool>? until;
     internal Sequence? awaited;

@@ -5,6 +5,10 @@ namespace SteelConvoy.Engine;
 /// Runs the scene's sequences: frame waits after Update, fixed-step waits after each physics step.
 public sealed class SequenceScheduler
 {
+    // Frame times such as 0.02f are not exact in binary, so fifty of them fall a hair short of one
+    // second; a wait ends once the clock is within this much of its wake time.
+    const double WakeTolerance = 1e-4;
+
     readonly List<Sequence> running = new();
     readonly SceneTime time;
     int iterating;
@@ -50,7 +54,7 @@ public sealed class SequenceScheduler
             bool ready = s.wait switch
             {
                 SequenceWait.NextFrame => time.FrameCount >= s.resumeFrame,
-                SequenceWait.Seconds => time.FrameCount >= s.resumeFrame && time.Now >= s.wakeTime,
+                SequenceWait.Seconds => time.FrameCount >= s.resumeFrame && time.NowExact >= s.wakeTime - WakeTolerance,
                 SequenceWait.Until => s.until!(),
                 SequenceWait.Sequence => !s.awaited!.IsRunning,
                 _ => false,
@@ -92,7 +96,7 @@ public sealed class SequenceScheduler
                     return;
                 case WaitSeconds w:
                     s.wait = SequenceWait.Seconds;
-                    s.wakeTime = time.Now + w.Duration;
+                    s.wakeTime = time.NowExact + w.Duration;
                     s.resumeFrame = time.FrameCount + 1;
                     return;
                 case WaitUntil u:

@@ -9,6 +9,10 @@ public sealed class Transform
     Vector3 localPosition;
     float localRotation;
     Vector3 localScale = Vector3.One;
+    // The world matrix is cached; a dirty transform has only dirty descendants, so marking stops
+    // at the first transform that is already dirty.
+    Matrix3x2 worldMatrix;
+    bool worldDirty = true;
 
     internal Transform(SceneObject owner) => gameObject = owner;
 
@@ -18,17 +22,42 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public float LocalRotation { get => localRotation; set => localRotation = value; }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
+    public float LocalRotation { get => localRotation; set { localRotation = value; MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+
+    void MarkDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
 
     /// The local transform as a 2D affine matrix (scale, then rotate, then translate).
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Written out: most objects never turn, and the product of three matrices is a hot path.
+            float c = 1f, s = 0f;
+            if (localRotation != 0f) (s, c) = MathF.SinCos(localRotation * (MathF.PI / 180f));
+            return new Matrix3x2(localScale.X * c, localScale.X * s, -localScale.Y * s, localScale.Y * c,
+                localPosition.X, localPosition.Y);
+        }
+    }
 
-    public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldDirty = false;
+            }
+            return worldMatrix;
+        }
+    }
 
     /// World position; z is carried through unchanged from the chain of local z values.
     public Vector3 Position
@@ -36,29 +65,29 @@ public sealed class Transform
         get
         {
             if (Parent == null) return localPosition;
-            var p = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), Parent.WorldMatrix);
-            return new Vector3(p, localPosition.Z + Parent.Position.Z);
+            return new Vector3(WorldMatrix.Translation, localPosition.Z + Parent.Position.Z);
         }
         set
         {
-            if (Parent == null) { localPosition = value; return; }
+            if (Parent == null) { LocalPosition = value; return; }
             Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
-            localPosition = new Vector3(p, value.Z - Parent.Position.Z);
+            LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
         }
     }
 
     public Vector2 Position2D
     {
         get { var p = Position; return new Vector2(p.X, p.Y); }
-        set => Position = new Vector3(value, localPosition.Z);
+        // Keeps the world z, not the local one, when the object has a parent.
+        set => Position = new Vector3(value, Parent == null ? localPosition.Z : Position.Z);
     }
 
     /// World z rotation in degrees.
     public float Rotation
     {
         get => Parent == null ? localRotation : localRotation + Parent.Rotation;
-        set => localRotation = Parent == null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
     public Vector2 LossyScale
@@ -102,6 +131,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        MarkDirty();
         if (worldPositionStays) { Position = worldPos; Rotation = worldRot; }
         gameObject.OnParentChanged();
     }

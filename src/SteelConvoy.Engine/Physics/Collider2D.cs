@@ -8,7 +8,8 @@ namespace SteelConvoy.Engine;
 public abstract class Collider2D : Component
 {
     internal int id = -1;
-    internal readonly List<Collider2D> contacts = new();
+    // Room for the usual handful of contacts up front, so a first overlap does not allocate mid-battle.
+    internal readonly List<Collider2D> contacts = new(8);
     bool enabled = true;
 
     public bool IsTrigger { get; set; } = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace SteelConvoy.Engine;
@@ -15,6 +16,7 @@ public sealed class PhysicsWorld
     HashSet<long> previousPairs = new();
     HashSet<long> currentPairs = new();
     readonly List<long> pairScratch = new();
+    Rect[] bruteBounds = new Rect[256];
 
     internal PhysicsWorld(Scene scene)
     {
@@ -22,7 +24,7 @@ public sealed class PhysicsWorld
         Array.Fill(layerMatrix, uint.MaxValue);
     }
 
-    /// Edge of one broadphase cell in world units; about the size of a typical collider works best.
+    /// Edge of one broadphase cell in world units; about twice a typical collider works best.
     public float CellSize { get => grid.CellSize; set => grid.CellSize = value; }
 
     /// Brute-force pair detection instead of the grid (for measuring the broadphase).
@@ -30,6 +32,9 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => byId.Count - freeIds.Count;
     public int PairCount => currentPairs.Count;
+
+    /// Stopwatch ticks spent finding candidate pairs (grid or brute force) since the scene began.
+    public long BroadphaseTicks { get; private set; }
 
     public void SetLayerCollision(int layerA, int layerB, bool collide)
     {
@@ -81,16 +86,21 @@ public sealed class PhysicsWorld
         foreach (var c in byId) if (c != null && c.IsLive) live.Add(c);
 
         candidates.Clear();
+        long started = Stopwatch.GetTimestamp();
         if (UseBruteForce)
         {
+            // Bounds once per collider, then every pair: the fair baseline for the grid.
+            if (bruteBounds.Length < live.Count) bruteBounds = new Rect[live.Count * 2];
+            for (int i = 0; i < live.Count; i++) bruteBounds[i] = live[i].Bounds;
             for (int i = 0; i < live.Count; i++)
                 for (int j = i + 1; j < live.Count; j++)
-                    if (MayPair(live[i], live[j]) && live[i].Bounds.Overlaps(live[j].Bounds)) candidates.Add((i, j));
+                    if (bruteBounds[i].Overlaps(bruteBounds[j])) candidates.Add((i, j));
         }
         else
         {
             grid.FindPairs(live, candidates);
         }
+        BroadphaseTicks += Stopwatch.GetTimestamp() - started;
 
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
