@@ -1,0 +1,50 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Bullet;
+using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Tests.Character;
+
+namespace SteelConvoy.Game.Tests.Bullet;
+
+public class WeaponAllocationTests
+{
+    [Theory]
+    [InlineData(BulletType.NomalBullet)]
+    [InlineData(BulletType.ArrowBullet)]
+    [InlineData(BulletType.LasserBullet)]
+    [InlineData(BulletType.FireBullet)]
+    [InlineData(BulletType.BezierBullet)]
+    public void A_running_battle_allocates_nothing_per_frame(BulletType weapon)
+    {
+        using var f = new CombatFixture();
+        f.Camera(20);
+        f.Zone();
+        f.BulletPool();
+        f.BulletsPool();
+        var tank = f.Tank(weapon, targets: 3, interval: 0.1f, configure: (t, turret) =>
+        {
+            t.hitLayers = Layers.Mask(Layers.Enemy);
+            if (weapon == BulletType.FireBullet) t.fireBullectObj = CombatTemplates.Flame(turret, length: 6f);
+        });
+        tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.Poison, 1));
+        tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));
+        var enemies = new List<TestUnit>();
+        for (int i = 0; i < 5; i++) enemies.Add(f.Unit(CombatFixture.Record(health: 100000), position: new(3 + i * 0.5f, 0)));
+        int HealthLeft() => enemies.Sum(e => e.stats.currentStats.currentHealth);
+        f.Step(0.04f);
+        tank.SwitchState(TankController.TankState.AlertState);
+        f.Step(3f);
+        // The recording backend keeps a growing list; a real one does not.
+        f.Scene.Audio = new SilentAudioBackend();
+
+        int healthBefore = HealthLeft();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(3f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(HealthLeft() < healthBefore, "the turret kept hitting");
+        Assert.Equal(0, allocated);
+    }
+}
