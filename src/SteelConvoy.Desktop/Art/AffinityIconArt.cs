@@ -7,8 +7,8 @@ namespace SteelConvoy.Desktop.Art;
 /// The affinity family badges, keys "affinity.<family>": a pale disc with a dark symbol, so that the
 /// panel's tint turns the disc into the family colour while the family is active and leaves it white
 /// while it is not. Each family has its own symbol, readable without colour: claw marks for the brutes,
-/// a shield for the bedrock, a holed coin for the plunderers, a skull and bones for the pirates, a heart
-/// for the immortals, a gun sight for the destroyers.
+/// a shield for the bedrock, a holed coin for the plunderers, a skull and bones for the pirates, a mending
+/// heart for the immortals, a gun sight for the destroyers.
 public sealed class AffinityIconArt : ISpriteArt
 {
     static readonly Color Disc = new(241, 242, 246, 255);
@@ -75,9 +75,9 @@ public sealed class AffinityIconArt : ISpriteArt
         c.Circle(-0.11f, -0.08f, 0.13f, Ink);
         c.Circle(0.11f, -0.08f, 0.13f, Ink);
         c.Triangle(new(-0.235f, -0.03f), new(0.235f, -0.03f), new(0, 0.27f), Ink);
-        // The cross of an undying body.
-        c.Rect(-0.02f, -0.12f, 0.04f, 0.2f, Disc);
-        c.Rect(-0.08f, -0.06f, 0.16f, 0.04f, Disc);
+        // A plus: the body that mends itself.
+        c.Rect(-0.025f, -0.13f, 0.05f, 0.17f, Disc);
+        c.Rect(-0.085f, -0.07f, 0.17f, 0.05f, Disc);
     }
 
     static void Sight(ArtCanvas c)

@@ -1,9 +1,8 @@
-using System.Numerics;
 using SteelConvoy.Engine;
 
 namespace SteelConvoy.Game.Affinity;
 
-/// The standard look of the affinity panel: a round symbol with the count in its corner, and one image
+/// The standard look of the affinity panel: a round symbol with the count on a tab in its corner, and one image
 /// per family whose active tint is the family's colour.
 public static class AffinityIconTemplate
 {
@@ -17,12 +16,15 @@ public static class AffinityIconTemplate
         var o = scene.CreateObject("AffinityIcon");
         o.AddComponent<RectTransform>().SetRect(0, 0, Size, Size);
         var image = o.AddComponent<Image>();
-        var countObj = o.CreateChild("Count");
-        countObj.AddComponent<RectTransform>().SetRect(Size * 0.55f, Size * 0.6f, Size * 0.5f, Size * 0.45f);
+        // The count sits on a dark tab so it reads on a white badge as well as a tinted one.
+        var tab = o.CreateChild("CountTab");
+        tab.AddComponent<RectTransform>().SetRect(Size * 0.62f, Size * 0.62f, Size * 0.44f, Size * 0.4f);
+        tab.AddComponent(new Image { Color = Color.FromHex("#1E242E"), CornerRadius = 10f, RaycastTarget = false });
+        var countObj = tab.CreateChild("Count");
+        countObj.AddComponent<RectTransform>().Stretch();
         var count = countObj.AddComponent<Label>();
-        count.FontSize = 34f;
+        count.FontSize = 30f;
         count.Bold = true;
-        count.Alignment = TextAlign.Right;
         var icon = o.AddComponent<AffinityIcon>();
         icon.affinityImg = image;
         icon.countText = count;
