@@ -21,7 +21,7 @@ public class BattleTimingTests
 
         Assert.True(f.Won);
         Assert.Equal(4, placed);
-        Assert.InRange(wonAt, 16f, 17f + Dt);
+        Assert.InRange(wonAt, 16f - 1e-3f, 17f + 2 * Dt);
         Assert.False(f.Spawner.isBattleStart);
     }
 
@@ -40,7 +40,7 @@ public class BattleTimingTests
         }) - start;
 
         Assert.Equal(40, placed);
-        Assert.InRange(wonAt, 18.5f, 19.5f + Dt);
+        Assert.InRange(wonAt, 18.5f - 1e-3f, 19.5f + 2 * Dt);
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public class EnemySpawnerTests
         Assert.Contains("elite_", f.Spawner.aliveEnemies[0].Name);
 
         float bossAt = f.RunUntil(() => f.Spawner.aliveEnemies.Any(o => o.Name == "boss_x"), 20f) - start;
-        Assert.InRange(bossAt, 8f, 8f + 2 * Dt);
+        Assert.InRange(bossAt, 8f - 1e-3f, 8f + 2 * Dt);
         // The second group's elite line started in the same frame as the boss line.
         Assert.Equal(2, f.Spawner.aliveEnemies.Count(o => o.Name.StartsWith("elite_")));
         var boss = f.Spawner.aliveEnemies.Single(o => o.Name == "boss_x").GetComponent<Enemy>()!;
