@@ -73,19 +73,26 @@ public static class GameHost
     {
         string? shot = options.ScreenshotPath;
         int frames = 0;
+        long drawBytes = 0;
+        int measured = 0;
         while (!Raylib.WindowShouldClose())
         {
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame.Update(shot != null ? ScreenshotFrameTime : Raylib.GetFrameTime(), box);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
+            // The second half of a screenshot run measures what drawing allocates once caches are warm.
+            bool measure = shot != null && frames >= options.Frames / 2;
+            long before = measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
             frame.Draw(box);
+            if (measure) { drawBytes += GC.GetAllocatedBytesForCurrentThread() - before; measured++; }
             DrawBars(box);
             if (shot != null && ++frames >= options.Frames)
             {
                 Rlgl.DrawRenderBatchActive();
                 var image = Raylib.LoadImageFromScreen();
                 Raylib.EndDrawing();
+                Log.Info($"drawing allocated {drawBytes} bytes over the last {measured} frames");
                 return Save(image, shot);
             }
             Raylib.EndDrawing();

@@ -6,6 +6,8 @@ namespace SteelConvoy.Desktop;
 public sealed class RendererOrder : IComparer<Renderer>
 {
     public static readonly RendererOrder Instance = new();
+    /// The same order as a cached delegate: List.Sort(IComparer) makes a new delegate on every call.
+    public static readonly Comparison<Renderer> Comparison = Instance.Compare;
 
     public int Compare(Renderer? a, Renderer? b)
     {

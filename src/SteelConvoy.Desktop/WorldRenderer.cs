@@ -47,7 +47,7 @@ public sealed class WorldRenderer
         var all = scene.Renderers;
         for (int i = 0; i < all.Count; i++)
             if (all[i].IsVisible) visible.Add(all[i]);
-        visible.Sort(RendererOrder.Instance);
+        visible.Sort(RendererOrder.Comparison);
 
         foreach (var r in visible)
         {

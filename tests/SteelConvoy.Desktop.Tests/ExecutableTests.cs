@@ -42,6 +42,7 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         int orange = Count(image, 170, 820, 370, 900, p => p.R > 220 && p.G is > 120 and < 190 && p.B < 80);
         Assert.True(orange > 3000, $"only {orange} orange pixels where the start button should be");
         Assert.True(Directory.Exists(Path.Combine(temp, "data")), "the data folder was not created");
+        Assert.Contains("drawing allocated 0 bytes", r.StdErr);
     }
 
     [DisplayFact]

@@ -41,9 +41,9 @@ public sealed class DemoArt : ISpriteArt
             case "demo.turret":
                 c.Rect(-0.08f, -0.5f, 0.16f, 0.5f, Steel);
                 c.Rect(-0.11f, -0.5f, 0.22f, 0.06f, Dark);
-                c.Circle(0, 0.12f, 0.42f, Dark);
-                c.Circle(0, 0.12f, 0.36f, OliveLight);
-                c.Circle(0, 0.12f, 0.14f, Olive);
+                c.Circle(0, 0, 0.42f, Dark);
+                c.Circle(0, 0, 0.36f, OliveLight);
+                c.Circle(0, 0, 0.14f, Olive);
                 break;
             case "demo.enemy":
                 // Drawn light so the sprite colour tints it.

@@ -11,7 +11,7 @@ public sealed class DemoEnemy : Behaviour
     public SpriteRenderer? sprite;
     public TrailRenderer? trail;
     public float speed = 1.6f;
-    public Rect area = new(-4f, -1f, 8f, 8f);
+    public Rect area = new(-4f, -1f, 8f, 5.5f);
 
     float health = 1f;
     float flash;

@@ -90,7 +90,7 @@ public static class DemoScene
         {
             var enemy = scene.CreateObject("Enemy" + (i + 1));
             enemy.Layer = Layers.Enemy;
-            enemy.transform.LocalPosition = new Vector3(-3.5f + 1.4f * i, 2.5f + (i % 3) * 1.5f, 0);
+            enemy.transform.LocalPosition = new Vector3(-3.5f + 1.4f * i, 1.5f + (i % 3) * 1.2f, 0);
             enemy.AddComponent<CircleCollider2D>().Radius = 0.45f;
             var sprite = enemy.AddComponent<SpriteRenderer>();
             sprite.Sprite = "demo.enemy";

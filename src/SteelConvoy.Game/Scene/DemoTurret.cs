@@ -48,7 +48,7 @@ public sealed class DemoTurret : Behaviour
 
     IEnumerator Beam(Vector2 target)
     {
-        beam!.SetPosition(0, new Vector3(transform.Position2D + transform.Up * 0.7f, 0));
+        beam!.SetPosition(0, new Vector3(transform.Position2D + transform.Up * 0.9f, 0));
         beam.SetPosition(1, new Vector3(target, 0));
         beam.Enabled = true;
         yield return Wait.Seconds(0.08f);
