@@ -23,15 +23,15 @@ sealed class AffinityFixture : IDisposable
 
     public static AffinityData Tier(AffinityType type, int required, string name, CharacterStatType stat, float value,
         AffinityEffectTriggerTime trigger = AffinityEffectTriggerTime.obtain, int interval = 0, string description = "") => new()
-    {
-        affinityName = name,
-        affinityType = type,
-        requiredCharacters = required,
-        triggerTime = trigger,
-        effectIntervalInBattle = interval,
-        description = description.Length > 0 ? description : name,
-        modifiers = [new StatModifier(stat, value, ModifierType.Additive, name, ModifierSourceType.Affinity)],
-    };
+        {
+            affinityName = name,
+            affinityType = type,
+            requiredCharacters = required,
+            triggerTime = trigger,
+            effectIntervalInBattle = interval,
+            description = description.Length > 0 ? description : name,
+            modifiers = [new StatModifier(stat, value, ModifierType.Additive, name, ModifierSourceType.Affinity)],
+        };
 
     public static AffinityData[] DefaultTiers() =>
     [
@@ -48,7 +48,11 @@ sealed class AffinityFixture : IDisposable
         {
             baseStats = new CharacterData
             {
-                characterID = id, maxHealth = 100, currentHealth = 100, attack = 10, affinityType = [.. families],
+                characterID = id,
+                maxHealth = 100,
+                currentHealth = 100,
+                attack = 10,
+                affinityType = [.. families],
             },
         });
         stats.RecalculateStats();
