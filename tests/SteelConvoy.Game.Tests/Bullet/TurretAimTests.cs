@@ -1,7 +1,7 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Scene;
 using SteelConvoy.Game.Tests.Character;

@@ -1,6 +1,6 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Scene;
 using SteelConvoy.Game.Tests.Character;

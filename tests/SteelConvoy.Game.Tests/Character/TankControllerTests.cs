@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 
 namespace SteelConvoy.Game.Tests.Character;
