@@ -117,8 +117,9 @@ public sealed class PhysicsWorld
         foreach (long k in pairScratch)
         {
             var a = byId[(int)(k >> 32)]; var b = byId[(int)(k & 0xFFFFFFFF)];
-            if (a == null || b == null) continue;
-            a.contacts.Remove(b); b.contacts.Remove(a);
+            // An earlier callback may have ended this pair already (by deactivating one side).
+            if (a == null || b == null || !a.contacts.Remove(b)) continue;
+            b.contacts.Remove(a);
             Notify(a, b, enter: false);
         }
         pairScratch.Clear();
