@@ -22,6 +22,7 @@ public static class DemoScene
         cam.OrthographicSize = 8f;
         cam.BackgroundColor = Color.FromHex("#2B2F36");
         scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+        scene.Audio.PlayMusic("DemoMusic", 0.35f);
 
         var road = scene.CreateObject("Road").AddComponent<SpriteRenderer>();
         road.Sprite = "demo.road";
