@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace SteelConvoy.Game.Scene;
+
+/// Where the convoy's parts sit, relative to the convoy (which faces up and rolls up the screen). The
+/// camera rests below the convoy so the preparation view leaves room for the squad panel; in battle it
+/// rises by half its resting size and zooms out, and the battle view is centred on BattleViewCentre.
+public static class ConvoyLayout
+{
+    public const float CameraRestY = -2.5f;
+    public const float CameraRestSize = 8f;
+    public const float CameraBattleSize = 10f;
+    public static readonly Vector2 BattleViewCentre = new(0, CameraRestY + CameraRestSize * 0.5f);
+
+    public const float CoreSize = 1.7f;
+    public const float SlotSize = 1.45f;
+
+    /// The eleven battle-slot frames: an inner ring round the core, then the flanks and the tail.
+    /// A run starts with the first three open.
+    public static readonly Vector2[] BattleSlots =
+    [
+        new(0, 1.9f), new(-1.65f, 0.95f), new(1.65f, 0.95f),
+        new(-1.65f, -0.95f), new(1.65f, -0.95f), new(0, -1.9f),
+        new(-3.3f, 1f), new(3.3f, 1f), new(-3.3f, -1f), new(3.3f, -1f),
+        new(0, -3.5f),
+    ];
+
+    public const float ReserveY = -5.6f;
+    public static readonly Vector2[] ReserveSlots = [new(-2.4f, 0), new(-0.8f, 0), new(0.8f, 0), new(2.4f, 0)];
+    public static readonly Vector2 ReserveBaySize = new(6.9f, 1.9f);
+
+    /// Fire-support shells rise from a strip behind the core.
+    public static readonly Vector2 FireSupportCentre = new(0, -2.8f);
+    public static readonly Vector2 FireSupportSize = new(6f, 0.8f);
+}

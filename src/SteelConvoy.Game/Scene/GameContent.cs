@@ -1,0 +1,30 @@
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.ShopItems;
+
+namespace SteelConvoy.Game.Scene;
+
+/// The catalogues a game scene is built from, loaded and validated once and shared by every scene made
+/// from them (records are never changed; scenes work on copies).
+public sealed class GameContent
+{
+    public GameContent(TankCatalogue tanks, EnemyCatalogue enemies, AffinityCatalogue affinities)
+    {
+        Tanks = tanks;
+        Enemies = enemies;
+        Affinities = affinities;
+    }
+
+    public TankCatalogue Tanks { get; }
+    public EnemyCatalogue Enemies { get; }
+    public AffinityCatalogue Affinities { get; }
+
+    /// Loads every catalogue of the folder (by default the usual content folder); throws a
+    /// ContentException listing every report if anything is wrong.
+    public static GameContent Load(string? directory = null) => From(ContentCatalog.LoadAll(directory));
+
+    /// The catalogues of an already loaded folder.
+    public static GameContent From(ContentCatalog content) =>
+        new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>());
+}

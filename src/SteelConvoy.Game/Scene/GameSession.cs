@@ -1,0 +1,34 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Player;
+
+namespace SteelConvoy.Game.Scene;
+
+/// A built game scene and the parts that the host, the simulator and tests drive or read.
+public sealed class GameSession : IDisposable
+{
+    public GameSession(Engine.Scene scene, BattleGameManager battle, PlayerCore core, EnemySpawner spawner,
+        GameConfig config, PreparationView preparation, IReadOnlyList<SceneObject> tanks)
+    {
+        Scene = scene;
+        Battle = battle;
+        Core = core;
+        Spawner = spawner;
+        Config = config;
+        Preparation = preparation;
+        Tanks = tanks;
+    }
+
+    public Engine.Scene Scene { get; }
+    public BattleGameManager Battle { get; }
+    public PlayerCore Core { get; }
+    public EnemySpawner Spawner { get; }
+    public GameConfig Config { get; }
+    public PreparationView Preparation { get; }
+    /// The squad's tanks in slot order.
+    public IReadOnlyList<SceneObject> Tanks { get; }
+
+    public void Dispose() => Scene.Dispose();
+}

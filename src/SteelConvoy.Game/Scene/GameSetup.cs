@@ -1,0 +1,21 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.PathMaps;
+
+namespace SteelConvoy.Game.Scene;
+
+/// What a game scene starts from: the content, the seed, the sound backend, and the run's starting
+/// point. The defaults are a new run: stage 1, level 1, enemy level 1, the two starter tanks.
+public sealed class GameSetup
+{
+    public required GameContent Content { get; init; }
+    public ulong Seed { get; init; } = 1;
+    public IAudioBackend? Audio { get; init; }
+    /// Start the first battle at once instead of waiting for the start button.
+    public bool Autostart { get; init; }
+    /// The tanks placed in the battle slots, in slot order; none means the catalogue's starters.
+    public IReadOnlyList<SquadEntry>? Squad { get; init; }
+    public int Stage { get; init; } = 1;
+    public int Level { get; init; } = 1;
+    public int EnemyLevel { get; init; } = 1;
+    public MapNodeType NodeType { get; init; } = MapNodeType.Enemy;
+}

@@ -1,0 +1,77 @@
+using SteelConvoy.Engine;
+
+namespace SteelConvoy.Game.Scene;
+
+/// Runs one battle of a game session without a window, at a fixed frame time, and reports how it went.
+/// It presses the start button like a player would and watches the same signals as the preparation
+/// view: the core at 0 health is a loss; the spawner disarming its win check with the core alive is a
+/// win.
+public sealed class HeadlessBattle
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    readonly GameSession session;
+    readonly List<SceneObject> known = new(512);
+    readonly HashSet<SceneObject> alive = new(512);
+    readonly HashSet<SceneObject> current = new(512);
+
+    public HeadlessBattle(GameSession session) => this.session = session;
+
+    public bool Finished { get; private set; }
+    public bool Won { get; private set; }
+    public float DurationSeconds { get; private set; }
+    public int EnemiesKilled { get; private set; }
+    public int PeakEnemies { get; private set; }
+
+    /// Lets the scene run its first frame, then presses the start button; call Step until Finished.
+    public void Begin()
+    {
+        session.Scene.Step(0f);
+        session.Preparation.BeginBattle();
+        if (!session.Spawner.isBattleStart) throw new InvalidOperationException("the start button did not start a battle");
+        Finished = false;
+    }
+
+    /// One frame of the battle; returns false once the battle has ended.
+    public bool Step(float dt = FrameSeconds)
+    {
+        if (Finished) return false;
+        session.Scene.Step(dt);
+        DurationSeconds += dt * session.Scene.Time.TimeScale;
+        CountEnemies();
+        if (session.Core.currentHealth <= 0) End(won: false);
+        else if (!session.Spawner.isBattleStart) End(won: true);
+        return !Finished;
+    }
+
+    /// Runs the whole battle, giving up after maxSeconds of game time.
+    public void Run(float maxSeconds = 900f, float dt = FrameSeconds)
+    {
+        Begin();
+        while (Step(dt) && DurationSeconds < maxSeconds) { }
+    }
+
+    void End(bool won)
+    {
+        Finished = true;
+        Won = won;
+    }
+
+    // An enemy that leaves the spawner's alive list between two frames has died.
+    void CountEnemies()
+    {
+        var now = session.Spawner.aliveEnemies;
+        if (now.Count > PeakEnemies) PeakEnemies = now.Count;
+        current.Clear();
+        for (int i = 0; i < now.Count; i++) current.Add(now[i]);
+        for (int i = known.Count - 1; i >= 0; i--)
+        {
+            if (current.Contains(known[i])) continue;
+            alive.Remove(known[i]);
+            known.RemoveAt(i);
+            EnemiesKilled++;
+        }
+        for (int i = 0; i < now.Count; i++)
+            if (alive.Add(now[i])) known.Add(now[i]);
+    }
+}

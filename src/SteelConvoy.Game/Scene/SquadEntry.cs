@@ -1,0 +1,4 @@
+namespace SteelConvoy.Game.Scene;
+
+/// One tank of a starting squad: a catalogue model at a level.
+public readonly record struct SquadEntry(string ModelId, int Level = 1);
