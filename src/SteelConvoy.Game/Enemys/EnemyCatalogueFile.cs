@@ -1,7 +1,7 @@
 namespace SteelConvoy.Game.Enemys;
 
-/// The enemy catalogue file: ordinary enemies, elites and bosses, one pool each kind.
-public sealed class EnemyCatalogue
+/// The shape of content/enemies.json: ordinary enemies, elites and bosses, one pool each kind.
+public sealed class EnemyCatalogueFile
 {
     public List<EnemyRecord> enemies = new();
     public List<EnemyRecord> elites = new();

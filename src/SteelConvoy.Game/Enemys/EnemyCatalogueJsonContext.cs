@@ -4,5 +4,5 @@ namespace SteelConvoy.Game.Enemys;
 
 [JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     AllowTrailingCommas = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(EnemyCatalogue))]
+[JsonSerializable(typeof(EnemyCatalogueFile))]
 internal sealed partial class EnemyCatalogueJsonContext : JsonSerializerContext;

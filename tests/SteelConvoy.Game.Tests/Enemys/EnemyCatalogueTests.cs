@@ -9,6 +9,13 @@ public class EnemyCatalogueTests
     static string RepositoryContent([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
 
+    static EnemyCatalogue LoadShipped()
+    {
+        var content = ContentCatalog.Check(RepositoryContent(), [new EnemyCatalogue()]);
+        Assert.Empty(content.Errors);
+        return content.Get<EnemyCatalogue>();
+    }
+
     static EnemyRecord Record(string name, EnemyType type) => new()
     {
         name = name, displayName = "测试虫", enemyType = type,
@@ -32,7 +39,7 @@ public class EnemyCatalogueTests
     [Fact]
     public void Shipped_catalogue_loads_with_every_family_covered()
     {
-        var c = EnemyCatalogueLoader.Load(RepositoryContent());
+        var c = LoadShipped();
         foreach (var t in Enum.GetValues<EnemyType>())
         {
             Assert.True(c.enemies.Count(e => e.enemyType == t) >= 2, $"two ordinary {t} enemies");
@@ -53,7 +60,7 @@ public class EnemyCatalogueTests
     [InlineData(EnemyLevel.Boss)]
     public void Every_shipped_template_builds_an_enemy_that_returns_to_its_own_pool(EnemyLevel rank)
     {
-        var c = EnemyCatalogueLoader.Load(RepositoryContent());
+        var c = LoadShipped();
         var records = rank switch { EnemyLevel.Elite => c.elites, EnemyLevel.Boss => c.bosses, _ => c.enemies };
         using var scene = new SteelConvoy.Engine.Scene(3);
         foreach (var pool in EnemyTemplates.PoolsOf(records, rank))
@@ -101,14 +108,14 @@ public class EnemyCatalogueTests
     }
 
     [Fact]
-    public void Loading_a_broken_file_throws_a_content_report()
+    public void A_broken_file_is_reported_by_its_name()
     {
         var dir = Directory.CreateTempSubdirectory("sc-enemies-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(dir, EnemyCatalogueLoader.FileName), "{ \"enemies\": [], \"elites\": [], \"bosses\": [] }");
-            var e = Assert.Throws<ContentException>(() => EnemyCatalogueLoader.Load(dir));
-            Assert.Contains("no boss is defined", e.Message);
+            File.WriteAllText(Path.Combine(dir, EnemyCatalogue.FileName), "{ \"enemies\": [], \"elites\": [], \"bosses\": [] }");
+            var content = ContentCatalog.Check(dir, [new EnemyCatalogue()]);
+            Assert.Contains(content.Errors, e => e.ToString().EndsWith("enemies.json: bosses: no boss is defined", StringComparison.Ordinal));
         }
         finally { Directory.Delete(dir, true); }
     }
