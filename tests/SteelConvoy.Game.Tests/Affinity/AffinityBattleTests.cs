@@ -132,6 +132,22 @@ public class AffinityBattleTests
     }
 
     [Fact]
+    public void The_in_battle_check_and_its_shots_allocate_nothing_once_running()
+    {
+        using var b = new Battle(interval: 0, shells: 4);
+        b.F.Scene.Audio = new SilentAudioBackend();
+        var enemy = b.Enemy(new Vector2(0, 2));
+        enemy.stats.currentStats.currentHealth = 1_000_000;
+        b.F.Manager.isBattleStarted = true;
+        b.Run(3f);
+        int health = enemy.stats.currentStats.currentHealth;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        b.Run(4f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(health - 4 * 60, enemy.stats.currentStats.currentHealth);
+    }
+
+    [Fact]
     public void A_support_shell_flies_from_the_manager_to_the_nearest_enemy_and_deals_the_truncated_damage()
     {
         using var b = new Battle(interval: 0, damage: 60.9f);
