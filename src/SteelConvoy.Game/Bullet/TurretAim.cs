@@ -4,6 +4,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Scene;
 
 namespace SteelConvoy.Game.Bullet;
 
@@ -43,7 +44,9 @@ public sealed class TurretAim : Behaviour
     SceneObject? laserObject;
     public BulletType bulletType;
     public float maxDistance = 200f;
-    public int hitLayers = ~0;
+    /// What the beam's ray can hit; enemies unless the template says otherwise (the ray starts inside
+    /// the tank's own collider, so "everything" would stop every beam at the muzzle).
+    public int hitLayers = Layers.Mask(Layers.Enemy);
     /// The beam: an object with a LineRenderer. A plain beam is made when none is given.
     public Template? laserTemplate;
     LineRenderer? lineRenderer;
