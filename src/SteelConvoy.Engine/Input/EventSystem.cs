@@ -143,7 +143,9 @@ public sealed class EventSystem
     void Send<T>(SceneObject? target, Action<T, PointerEventData> call) where T : class
     {
         if (target == null || target.IsDestroyed) return;
-        foreach (var c in target.Components)
-            if (c is T h && (c is not Behaviour b || b.Enabled)) call(h, data);
+        // By index: enumerating through the interface would allocate on every drag frame.
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T h && (components[i] is not Behaviour b || b.Enabled)) call(h, data);
     }
 }
