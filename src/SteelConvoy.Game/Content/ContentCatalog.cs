@@ -47,8 +47,13 @@ public sealed class ContentCatalog
     {
         var types = new List<Type>();
         foreach (var t in typeof(ContentCatalogue).Assembly.GetTypes())
-            if (t.IsSubclassOf(typeof(ContentCatalogue)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is { IsPublic: true })
-                types.Add(t);
+        {
+            if (!t.IsSubclassOf(typeof(ContentCatalogue)) || t.IsAbstract) continue;
+            // A catalogue that cannot be built would be skipped silently, and its file never checked.
+            if (t.GetConstructor(Type.EmptyTypes) is not { IsPublic: true })
+                throw new InvalidOperationException($"catalogue {t.Name} needs a public parameterless constructor");
+            types.Add(t);
+        }
         types.Sort((a, b) => string.CompareOrdinal(a.FullName, b.FullName));
         var list = new List<ContentCatalogue>(types.Count);
         foreach (var t in types) list.Add((ContentCatalogue)Activator.CreateInstance(t)!);

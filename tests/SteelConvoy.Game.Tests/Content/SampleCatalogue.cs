@@ -1,0 +1,46 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using SteelConvoy.Game.Content;
+
+namespace SteelConvoy.Game.Tests.Content;
+
+public enum SampleKind { Light, Heavy }
+
+public sealed class SampleItem
+{
+    public string ID = "";
+    public string name = "";
+    public SampleKind kind;
+    public string? nextEquip;
+}
+
+public sealed class SampleFile
+{
+    public List<SampleItem> items = new();
+}
+
+[JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true,
+    ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(SampleFile))]
+internal partial class SampleJsonContext : JsonSerializerContext;
+
+/// A catalogue shaped like the real ones: one file, a tier chain to check.
+public sealed class SampleCatalogue : ContentCatalogue
+{
+    public const string FileName = "sample.json";
+    public int validations;
+
+    public List<SampleItem> items { get; private set; } = new();
+
+    protected internal override void Load(ContentCatalog content) =>
+        items = content.Read(FileName, SampleJsonContext.Default.SampleFile)?.items ?? new();
+
+    protected internal override void Validate(ContentCatalog content)
+    {
+        validations++;
+        foreach (var item in items)
+            if (item.nextEquip != null && !items.Exists(i => i.ID == item.nextEquip))
+                content.Report(FileName, item.ID, "nextEquip", $"\"{item.nextEquip}\" is not defined");
+    }
+}
