@@ -1,4 +1,6 @@
-using SteelConvoy.Game.Scene;
+using System.Globalization;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Content;
 using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
@@ -21,28 +23,48 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
     }
 
     [DisplayFact]
-    public void Screenshot_shows_the_demo_with_its_Chinese_title_and_start_button()
+    public void Screenshot_shows_the_scene_with_its_Chinese_headline()
     {
-        var png = Path.Combine(temp, "shots", "demo.png");
+        const int frames = 90;
+        var png = Path.Combine(temp, "shots", "scene.png");
         var r = DesktopProcess.Run(DisplayServer.Get(), "--seed", "7", "--data-dir", Path.Combine(temp, "data"),
-            "--screenshot", png, "--frames", "90");
+            "--screenshot", png, "--frames", frames.ToString(CultureInfo.InvariantCulture));
         output.WriteLine(r.StdErr);
         Assert.Equal(0, r.ExitCode);
+        Assert.Contains("drawing allocated 0 bytes", r.StdErr);
+        Assert.True(Directory.Exists(Path.Combine(temp, "data")), "the data folder was not created");
 
         var image = PngImage.Load(png);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(Distinct(image) > 64, "the picture is nearly blank");
 
-        // The title is light text on the dark ground, centred near the top (canvas y 80..260 is window y 40..130).
-        int bright = Count(image, 70, 40, 470, 130, p => p.R > 200 && p.G > 200 && p.B > 200);
-        output.WriteLine($"bright title pixels: {bright}");
-        Assert.True(bright > 2500, $"only {bright} bright pixels where the title {DemoScene.Title} should be");
+        // The same scene stepped headless tells where its biggest Chinese label is and in which colour.
+        var (rect, colour, text) = Headline(7, frames, Path.Combine(temp, "headless-data"));
+        output.WriteLine($"headline \"{text}\" at {rect}");
+        var box = Letterbox.For(image.Width, image.Height).ToWindow(rect);
+        int x0 = Math.Max(0, (int)box.X), y0 = Math.Max(0, (int)box.Y);
+        int x1 = Math.Min(image.Width, (int)(box.X + box.Width)), y1 = Math.Min(image.Height, (int)(box.Y + box.Height));
+        int area = Math.Max(1, (x1 - x0) * (y1 - y0));
+        int ink = Count(image, x0, y0, x1, y1, p => Near(p.R, colour.R) && Near(p.G, colour.G) && Near(p.B, colour.B));
+        output.WriteLine($"{ink} of {area} pixels in the label's colour");
+        Assert.True(ink >= 150 && ink > area / 50, $"only {ink} pixels of \"{text}\" are on screen");
+        Assert.True(ink < area * 6 / 10, "the label's rectangle is a solid block, not text");
+    }
 
-        // The orange start button near the bottom.
-        int orange = Count(image, 170, 820, 370, 900, p => p.R > 220 && p.G is > 120 and < 190 && p.B < 80);
-        Assert.True(orange > 3000, $"only {orange} orange pixels where the start button should be");
-        Assert.True(Directory.Exists(Path.Combine(temp, "data")), "the data folder was not created");
-        Assert.Contains("drawing allocated 0 bytes", r.StdErr);
+    static bool Near(byte channel, float value) => Math.Abs(channel - value * 255f) < 48;
+
+    /// The largest fully opaque label with hanzi in it after the scene has run the given frames.
+    static (Rect Rect, Color Colour, string Text) Headline(ulong seed, int frames, string dataDir)
+    {
+        using var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, ContentCatalog.LoadAll(), new SilentAudioBackend(), false));
+        for (int i = 0; i < frames; i++) scene.Step(1f / 60f);
+        var labels = new List<Label>();
+        foreach (var canvas in scene.Canvases) canvas.gameObject.GetComponentsInChildren(labels);
+        var best = labels
+            .Where(l => l.Enabled && l.PlainText.Any(c => c >= 0x4E00 && c <= 0x9FFF) && CanvasGroup.EffectiveAlpha(l.gameObject) > 0.95f && l.Color.A > 0.95f)
+            .OrderByDescending(l => l.FontSize)
+            .First();
+        return (best.GetComponent<RectTransform>()!.WorldRect, best.Color, best.PlainText);
     }
 
     [DisplayFact]
