@@ -23,5 +23,3 @@ public sealed class Sequence
     public Behaviour Owner { get; }
     public bool IsRunning { get; internal set; } = true;
 }
-
-internal enum SequenceWait { NextFrame, Seconds, Until, FixedStep, Sequence }

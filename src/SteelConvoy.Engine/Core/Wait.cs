@@ -21,15 +21,3 @@ public static class Wait
     /// Resume after the next fixed physics step.
     public static readonly WaitForFixedStep ForFixedStep = new();
 }
-
-public sealed class WaitSeconds
-{
-    public float Duration { get; internal set; }
-}
-
-public sealed class WaitUntil(Func<bool> condition)
-{
-    public Func<bool> Condition { get; } = condition;
-}
-
-public sealed class WaitForFixedStep;

@@ -1,0 +1,4 @@
+namespace SteelConvoy.Engine;
+
+/// What a suspended sequence is waiting for.
+internal enum SequenceWait { NextFrame, Seconds, Until, FixedStep, Sequence }

@@ -1,0 +1,4 @@
+namespace SteelConvoy.Engine;
+
+/// Yielded to resume a sequence right after the next fixed physics step.
+public sealed class WaitForFixedStep;

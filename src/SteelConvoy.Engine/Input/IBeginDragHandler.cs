@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public interface IDragHandler { void OnDrag(PointerEventData e); }

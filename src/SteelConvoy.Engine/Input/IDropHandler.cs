@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public interface IDropHandler { void OnDrop(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }

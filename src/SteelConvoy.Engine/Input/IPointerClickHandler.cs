@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }

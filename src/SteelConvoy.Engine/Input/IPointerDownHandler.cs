@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

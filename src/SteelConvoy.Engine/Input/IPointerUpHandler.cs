@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
