@@ -5,7 +5,7 @@ namespace SteelConvoy.Desktop.Art;
 
 /// The wasteland under the convoy: square chunks of dark slate with drifts of dusty sand, rocks,
 /// craters and cracks, scattered from the chunk's key so each template always looks the same. The
-/// edges keep the plain slate and the worn track runs down the middle, so chunks join without seams.
+/// edges keep the plain slate and the tread marks run straight through, so chunks join without seams.
 public sealed class MapArt : ISpriteArt
 {
     public IReadOnlyList<string> Keys => [BattleGround.ChunkSpritePrefix];
@@ -23,61 +23,57 @@ public sealed class MapArt : ISpriteArt
         int style = BattleGround.ChunkStyle(key);
         c.Rect(-0.5f, -0.5f, 1f, 1f, Slate);
 
-        // Sand drifts: few on rocky chunks, many on the dune chunk.
-        int drifts = style switch { 1 => 14, 2 => 4, _ => 7 };
+        // Sand drifts: few on rocky chunks, many on the dune chunk; kept off the top and bottom edges.
+        int drifts = style switch { 1 => 16, 2 => 5, _ => 8 };
         for (int i = 0; i < drifts; i++)
         {
-            float x = Range(rnd, -0.42f, 0.42f), y = Range(rnd, -0.36f, 0.36f);
-            float r = Range(rnd, 0.05f, style == 1 ? 0.16f : 0.1f);
-            c.Circle(x, y, r, WithAlpha(Sand, 110));
-            c.Circle(x + r * 0.3f, y - r * 0.2f, r * 0.6f, WithAlpha(SandLight, 90));
+            float r = Range(rnd, 0.03f, style == 1 ? 0.11f : 0.07f);
+            float x = Range(rnd, -0.5f, 0.5f), y = Range(rnd, -0.5f + r, 0.5f - r);
+            c.Circle(x, y, r, WithAlpha(Sand, 70));
+            c.Circle(x + r * 0.3f, y - r * 0.25f, r * 0.55f, WithAlpha(SandLight, 60));
         }
 
-        // The worn convoy track.
-        for (float y = -0.5f; y < 0.5f; y += 0.05f)
-        {
-            c.Rect(-0.09f, y, 0.03f, 0.03f, Track);
-            c.Rect(0.06f, y, 0.03f, 0.03f, Track);
-        }
+        // Worn tread marks of earlier convoys, continuous from chunk to chunk.
+        foreach (float x in TrackLines)
+            for (float y = -0.5f; y < 0.5f; y += 0.02f)
+                c.Rect(x, y, 0.006f, 0.012f, Track);
 
         // Craters on the cratered chunk, a couple elsewhere.
-        int craters = style == 2 ? 6 : 2;
+        int craters = style == 2 ? 7 : 2;
         for (int i = 0; i < craters; i++)
         {
-            float x = Side(rnd), y = Range(rnd, -0.36f, 0.36f), r = Range(rnd, 0.03f, style == 2 ? 0.09f : 0.05f);
-            c.Circle(x, y, r * 1.25f, SlateLight);
+            float r = Range(rnd, 0.015f, style == 2 ? 0.05f : 0.03f);
+            float x = Range(rnd, -0.46f, 0.46f), y = Range(rnd, -0.46f + r, 0.46f - r);
+            c.Circle(x, y, r * 1.3f, SlateLight);
             c.Circle(x, y, r, SlateDark);
+            c.Circle(x + r * 0.25f, y + r * 0.25f, r * 0.5f, WithAlpha(Slate, 200));
         }
 
         // Rocks: little polygons with a lit face.
-        int rocks = style == 3 ? 16 : 8;
+        int rocks = style == 3 ? 40 : 16;
         for (int i = 0; i < rocks; i++)
         {
-            float x = Side(rnd), y = Range(rnd, -0.4f, 0.4f), r = Range(rnd, 0.012f, style == 3 ? 0.04f : 0.025f);
+            float r = Range(rnd, 0.004f, style == 3 ? 0.018f : 0.011f);
+            float x = Range(rnd, -0.48f, 0.48f), y = Range(rnd, -0.48f, 0.48f);
             int sides = rnd.Next(5, 8);
             c.Polygon(x, y, sides, r, SlateDark);
             c.Polygon(x - r * 0.25f, y - r * 0.25f, sides, r * 0.6f, SlateLight);
         }
 
         // Cracks in the slate.
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 6; i++)
         {
-            float x = Side(rnd), y = Range(rnd, -0.38f, 0.38f);
-            for (int s = 0; s < 4; s++)
+            float x = Range(rnd, -0.45f, 0.45f), y = Range(rnd, -0.4f, 0.35f);
+            for (int s = 0; s < 5; s++)
             {
-                float nx = x + Range(rnd, -0.05f, 0.05f), ny = y + Range(rnd, 0.01f, 0.04f);
-                c.Line(x, y, nx, ny, 0.004f, SlateDark);
+                float nx = x + Range(rnd, -0.025f, 0.025f), ny = y + Range(rnd, 0.005f, 0.02f);
+                c.Line(x, y, nx, ny, 0.0025f, SlateDark);
                 x = nx; y = ny;
             }
         }
     }
 
-    /// A point away from the track, on either side.
-    static float Side(Random rnd)
-    {
-        float d = Range(rnd, 0.14f, 0.46f);
-        return rnd.Next(2) == 0 ? -d : d;
-    }
+    static readonly float[] TrackLines = [-0.19f, -0.15f, 0.145f, 0.185f];
 
     static float Range(Random rnd, float a, float b) => a + (float)rnd.NextDouble() * (b - a);
 

@@ -142,7 +142,7 @@ public sealed class TankArt : ISpriteArt
     /// A square frame with bright corners; the scene sets its transparency.
     static void SlotFrame(ArtCanvas c, Color color)
     {
-        c.RoundedRect(-0.48f, -0.48f, 0.96f, 0.96f, 0.12f, new Color(color.R, color.G, color.B, 40));
+        c.RoundedRect(-0.48f, -0.48f, 0.96f, 0.96f, 0.12f, new Color(color.R, color.G, color.B, (byte)40));
         c.RoundedRectLines(-0.46f, -0.46f, 0.92f, 0.92f, 0.12f, 0.03f, color);
         foreach (var (x, y) in new[] { (-0.46f, -0.46f), (0.46f, -0.46f), (-0.46f, 0.46f), (0.46f, 0.46f) })
         {

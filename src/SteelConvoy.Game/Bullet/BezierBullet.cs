@@ -1,7 +1,9 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Scene;
 
 namespace SteelConvoy.Game.Bullet;
 
@@ -24,6 +26,8 @@ public sealed class BezierBullet : Behaviour
     public int maxHits = 1;
     public List<BuffLevelInfo> buffEffects = new();
     public SpriteRenderer? sprite;
+    /// The tank that fired it, credited with its hits.
+    public CharacterStats? shooter;
 
     public SceneObject? Target => target;
     public Vector2 ControlPoint => controlPoint;
@@ -91,7 +95,8 @@ public sealed class BezierBullet : Behaviour
         if (enemy != null)
         {
             AudioManager.Instance?.PlaySFX("gzd_hit");
-            enemy.TakeDamage(damage, isCrit, BuffType.None);
+            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
+            DamageLedger.Instance?.Record(shooter, dealt);
             Projectile.ApplyEffects(enemy, buffEffects);
             hitCount++;
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Scene;
 
 namespace SteelConvoy.Game.Bullet;
 
@@ -16,6 +18,8 @@ public class Bullet : Behaviour
     public int maxHits = 1;
     public List<BuffLevelInfo> buffEffects = new();
     public SpriteRenderer? sprite;
+    /// The tank that fired it, credited with its hits.
+    public CharacterStats? shooter;
 
     protected override void Awake() => sprite ??= GetComponent<SpriteRenderer>();
 
@@ -44,7 +48,8 @@ public class Bullet : Behaviour
         if (enemy != null)
         {
             HitMusic();
-            enemy.TakeDamage(damage, isCrit, BuffType.None);
+            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
+            DamageLedger.Instance?.Record(shooter, dealt);
             hitCount++;
             Projectile.ApplyEffects(enemy, buffEffects);
         }

@@ -307,7 +307,9 @@ public sealed class TurretAim : Behaviour
                 obj.transform.Position = MuzzlePosition;
                 obj.SetActive(true);
                 var d = Rotate(dir, fan);
-                obj.GetComponent<BulletArrow>()?.Init(new Vector3(d, 0), damage, isCrit, s.attackBuffEffects);
+                var arrow = obj.GetComponent<BulletArrow>();
+                arrow?.Init(new Vector3(d, 0), damage, isCrit, s.attackBuffEffects);
+                if (arrow != null) arrow.shooter = s;
             }
             AudioManager.Instance?.PlaySFX("ArrowShoot1");
             return;
@@ -316,6 +318,7 @@ public sealed class TurretAim : Behaviour
         if (bullet == null) return;
         bullet.Init(new Vector3(dir, 0), damage, isCrit, s.attackBuffEffects);
         bullet.maxHits = s.currentStats.attackTargetCount;
+        bullet.shooter = s;
         bullet.transform.Position = MuzzlePosition;
         AudioManager.Instance?.PlaySFX("shoot2");
     }
@@ -364,7 +367,8 @@ public sealed class TurretAim : Behaviour
                 fx.SetActive(true);
             }
             // Every hit lands, also after an earlier one has killed the enemy.
-            enemy.TakeDamage(damage, isCrit, BuffType.None);
+            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
+            DamageLedger.Instance?.Record(s, dealt);
         }
         attackTimer = 0;
     }
@@ -396,7 +400,8 @@ public sealed class TurretAim : Behaviour
         {
             var enemy = flameTargets[i].GetComponent<CharacterBase>();
             if (enemy == null) continue;
-            enemy.TakeDamage(damage, isCrit, BuffType.None);
+            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
+            DamageLedger.Instance?.Record(s, dealt);
             AudioManager.Instance?.PlaySFX("HitFire");
             Projectile.ApplyEffects(enemy, s.attackBuffEffects);
         }
@@ -421,7 +426,8 @@ public sealed class TurretAim : Behaviour
     void GenerateBezierBullet(CharacterBase enemy)
     {
         int damage = RollDamage(out bool isCrit);
-        BulletPool.Instance?.GetBezierBulletFromPool(FiringDirection, damage, isCrit, enemy.gameObject, MuzzlePosition,
+        var missile = BulletPool.Instance?.GetBezierBulletFromPool(FiringDirection, damage, isCrit, enemy.gameObject, MuzzlePosition,
             stats!.attackBuffEffects);
+        if (missile != null) missile.shooter = stats;
     }
 }

@@ -28,6 +28,7 @@ public static class GameSceneBuilder
         var config = managers.AddComponent(new GameConfig { EnemyLevel = setup.EnemyLevel });
         managers.AddComponent<AudioManager>();
         managers.AddComponent<NotificationManager>();
+        managers.AddComponent<DamageLedger>();
 
         var convoy = ConvoyBuilder.Build(scene);
         CombatPools.Build(scene);
