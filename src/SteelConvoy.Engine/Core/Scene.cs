@@ -59,7 +59,7 @@ public sealed class Scene : IDisposable
         return o;
     }
 
-    /// Finds an active object by name anywhere in the scene (slow; for set-up and tests).
+    /// Finds an object by name anywhere in the scene, active or not (slow; for set-up and tests).
     public SceneObject? Find(string name)
     {
         foreach (var r in roots)
@@ -147,7 +147,8 @@ public sealed class Scene : IDisposable
             steps++;
             FixedStep();
         }
-        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
+        // Only a frame that hit the cap with time left over drops it, so a slow frame cannot spiral.
+        if (fixedAccumulator >= Time.FixedDeltaTime) fixedAccumulator = 0;
 
         RunStarts();
         int count = behaviours.Count;
