@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemys;
 
@@ -52,6 +53,18 @@ public class EnemyCatalogueTests
             .Concat(c.elites.Select(r => EnemyLook.KeyOf(r, EnemyLevel.Elite)))
             .Concat(c.bosses.Select(r => EnemyLook.KeyOf(r, EnemyLevel.Boss))).ToList();
         Assert.Equal(looks.Count, looks.Distinct().Count());
+    }
+
+    [Fact]
+    public void Only_kinds_clearly_faster_than_the_advancing_convoy_come_from_behind()
+    {
+        // The convoy rolls forward through the battle; a kind no faster than it would trail behind
+        // forever, out of the turrets' reach, and the battle could never end.
+        float convoy = new BattleGameManager().baseMoveSpeed;
+        var c = LoadShipped();
+        foreach (var r in c.enemies.Concat(c.elites).Concat(c.bosses))
+            if (r.spawnAreaTypes.Contains(SpawnAreaType.Down))
+                Assert.True(r.moveSpeed >= 2 * convoy, $"{r.name} comes from behind at {r.moveSpeed}");
     }
 
     [Theory]
