@@ -19,10 +19,20 @@ public class EnemyCatalogueTests
 
     static EnemyRecord Record(string name, EnemyType type) => new()
     {
-        name = name, displayName = "测试虫", enemyType = type,
-        spawnAreaTypes = [SpawnAreaType.UP], spawnPositionTypes = [SpawnPositionType.Random],
-        BaseNum = 2, poolSize = 4, maxHealth = 30, attack = 5, armor = 0, moveSpeed = 0.6f,
-        shape = "swarmer", color = "#B5452F", size = 0.6f,
+        name = name,
+        displayName = "测试虫",
+        enemyType = type,
+        spawnAreaTypes = [SpawnAreaType.UP],
+        spawnPositionTypes = [SpawnPositionType.Random],
+        BaseNum = 2,
+        poolSize = 4,
+        maxHealth = 30,
+        attack = 5,
+        armor = 0,
+        moveSpeed = 0.6f,
+        shape = "swarmer",
+        color = "#B5452F",
+        size = 0.6f,
     };
 
     static EnemyCatalogue Complete()

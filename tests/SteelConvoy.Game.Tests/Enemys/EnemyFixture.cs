@@ -15,13 +15,22 @@ static class EnemyFixture
 
     public static EnemyRecord Record(string name, EnemyType type = EnemyType.Normal, int health = 30, int attack = 5,
         float speed = 0.5f, int baseNum = 2, int poolSize = 2) => new()
-    {
-        name = name, displayName = "测试虫", enemyType = type,
-        spawnAreaTypes = [SpawnAreaType.UP, SpawnAreaType.Down, SpawnAreaType.Left, SpawnAreaType.Right],
-        spawnPositionTypes = [SpawnPositionType.Random, SpawnPositionType.Fixed],
-        BaseNum = baseNum, poolSize = poolSize, maxHealth = health, attack = attack, armor = 0, moveSpeed = speed,
-        shape = "swarmer", color = "#B5452F", size = 0.6f,
-    };
+        {
+            name = name,
+            displayName = "测试虫",
+            enemyType = type,
+            spawnAreaTypes = [SpawnAreaType.UP, SpawnAreaType.Down, SpawnAreaType.Left, SpawnAreaType.Right],
+            spawnPositionTypes = [SpawnPositionType.Random, SpawnPositionType.Fixed],
+            BaseNum = baseNum,
+            poolSize = poolSize,
+            maxHealth = health,
+            attack = attack,
+            armor = 0,
+            moveSpeed = speed,
+            shape = "swarmer",
+            color = "#B5452F",
+            size = 0.6f,
+        };
 
     public static EnemyPoolManager AddEnemyPool(Scene scene, params EnemyRecord[] records)
     {

@@ -96,8 +96,11 @@ public class EnemySpawnerTests
         using var f = new SpawnerFixture([Record("enemy_n", EnemyType.Normal), topOnly]);
         var pattern = new EnemySpawnRandomPattern
         {
-            spawnNum = 1, lineNum = 1, enemyTypes = [EnemyType.Armor],
-            spawnAreaTypes = [SpawnAreaType.Left], spawnPositionTypes = [SpawnPositionType.Random],
+            spawnNum = 1,
+            lineNum = 1,
+            enemyTypes = [EnemyType.Armor],
+            spawnAreaTypes = [SpawnAreaType.Left],
+            spawnPositionTypes = [SpawnPositionType.Random],
         };
         var line = f.Spawner.CreateEnemyLineByPattern(pattern, MapNodeType.Enemy)!;
         Assert.Equal(("enemy_top", SpawnAreaType.UP, SpawnPositionType.Random), (line.EnemyID, line.spawnAreaType, line.spawnPositionType));

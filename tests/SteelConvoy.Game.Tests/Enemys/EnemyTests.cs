@@ -2,8 +2,8 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Buffs;
-using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Player;
 using static SteelConvoy.Game.Tests.Enemys.EnemyFixture;
 
 namespace SteelConvoy.Game.Tests.Enemys;
