@@ -9,7 +9,7 @@ public abstract class Collider2D : Component
 {
     internal int id = -1;
     // Room for the usual handful of contacts up front, so a first overlap does not allocate mid-battle.
-    internal readonly List<Collider2D> contacts = new(8);
+    internal readonly List<Collider2D> contacts = new(16);
     bool enabled = true;
 
     public bool IsTrigger { get; set; } = true;

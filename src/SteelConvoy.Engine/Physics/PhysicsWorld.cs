@@ -11,11 +11,12 @@ public sealed class PhysicsWorld
     readonly Stack<int> freeIds = new();
     readonly uint[] layerMatrix = new uint[32];
     readonly UniformGrid grid = new();
-    readonly List<Collider2D> live = new();
-    readonly List<(int A, int B)> candidates = new();
-    HashSet<long> previousPairs = new();
-    HashSet<long> currentPairs = new();
-    readonly List<long> pairScratch = new();
+    // Sized for a busy battle up front, so that a new peak of overlaps does not allocate mid-battle.
+    readonly List<Collider2D> live = new(1024);
+    readonly List<(int A, int B)> candidates = new(2048);
+    HashSet<long> previousPairs = new(1024);
+    HashSet<long> currentPairs = new(1024);
+    readonly List<long> pairScratch = new(1024);
     Rect[] bruteBounds = new Rect[256];
 
     internal PhysicsWorld(Scene scene)
