@@ -6,6 +6,9 @@ using SteelConvoy.Game.Player;
 namespace SteelConvoy.Game.Panels;
 
 /// The in-battle panel: the accelerate button, clickable while its skill can be cast.
+/// The flag is checked again when the panel is shown and when the core's mana changes, not only on
+/// cooldown ticks: a cooldown that ended without enough mana would otherwise leave the button
+/// disabled for good once the mana has been refilled between battles.
 public sealed class BattlePanel : Behaviour
 {
     public const string AccelerateSkillID = "jiasu";
@@ -16,6 +19,7 @@ public sealed class BattlePanel : Behaviour
     public PlayerMovement? playerMovement;
 
     Action? onCooldownChanged;
+    Action<int, int>? onManaChanged;
     Sequence? boost;
 
     protected override void Start()
@@ -26,12 +30,16 @@ public sealed class BattlePanel : Behaviour
     protected override void OnEnable()
     {
         onCooldownChanged ??= CheckAccBtnInteractable;
+        onManaChanged ??= (_, _) => CheckAccBtnInteractable();
         SkillCooldownManager.OnSkillCooldownChanged += onCooldownChanged;
+        PlayerCore.OnManaChanged += onManaChanged;
+        CheckAccBtnInteractable();
     }
 
     protected override void OnDisable()
     {
         SkillCooldownManager.OnSkillCooldownChanged -= onCooldownChanged;
+        PlayerCore.OnManaChanged -= onManaChanged;
         // Hiding the panel stops its timer; end the boost now so the next battle starts at normal speed.
         if (boost != null) EnableAccBtn();
     }

@@ -59,4 +59,27 @@ public class BattlePanelTests
         Assert.Equal(0.3f, f.Movement.moveSpeed);
         Assert.True(button.Interactable);
     }
+
+    [Fact]
+    public void The_button_follows_the_mana_and_comes_back_after_a_cooldown_ran_out_on_an_empty_core()
+    {
+        using var f = new BattleFixture();
+        var (panel, button) = Panel(f);
+        f.Battle.StartBattle(MapNodeType.Enemy);
+        panel.Accelerate();
+        f.Core.Mana = 0;
+        f.Run(21f);
+        Assert.False(button.Interactable);           // ready, but nothing to pay with
+
+        f.Battle.EndBattle();
+        panel.gameObject.SetActive(false);
+        f.Core.Mana = 30;                            // refilled on the way to the next battle
+        panel.gameObject.SetActive(true);
+        Assert.True(button.Interactable);
+
+        f.Core.Mana = 10;
+        Assert.False(button.Interactable);
+        f.Core.Mana = 40;
+        Assert.True(button.Interactable);
+    }
 }
