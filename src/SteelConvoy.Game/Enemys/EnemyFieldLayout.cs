@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace SteelConvoy.Game.Enemys;
 
-/// Where enemies enter and leave the battlefield, relative to the convoy (which the battle camera is
-/// centred on). The camera shows about ViewHalfWidth × ViewHalfHeight world units each side of the centre
-/// in a portrait battle; the four spawn areas lie just beyond those edges, so enemies walk in from off
-/// screen, and the turrets' attack zone reaches a little inside the edges, so enemies are engaged as
-/// they come into view and well before they reach the convoy. The death area lies far behind the
-/// convoy, beyond the bottom spawn area, and removes enemies left behind by the advancing convoy.
+/// Where enemies enter and leave the battlefield. The spawn areas and the death area are placed
+/// relative to the centre of the battle view (they ride on the convoy with the camera); the attack zone
+/// is a circle round the convoy. The camera shows about ViewHalfWidth × ViewHalfHeight world units each
+/// side of the centre in a portrait battle; the four spawn areas lie just beyond those edges, so enemies
+/// walk in from off screen, and the attack zone reaches about the side edges, so enemies are engaged as
+/// they come into view and well before they reach the convoy. The death area lies far behind, beyond
+/// the bottom spawn area, and removes enemies left behind by the advancing convoy.
 public static class EnemyFieldLayout
 {
     public const float ViewHalfWidth = 5.6f;
