@@ -28,6 +28,7 @@ public sealed class CharacterStats : Behaviour
     public CharacterData baseStats = new();
     public CharacterData currentStats = new();
     readonly List<StatModifier> temporaryModifiers = new();
+    readonly List<EffectData> runningEffects = new();
     public CharacterData permanentChangeStats = new();
     public CharacterData stageChangeStats = new();
     public int level = 1;
@@ -228,13 +229,31 @@ public sealed class CharacterStats : Behaviour
     IEnumerator ApplyEffectWithDuration(EffectData effect)
     {
         temporaryModifiers.AddRange(effect.modifiers);
+        runningEffects.Add(effect);
         RecalculateStats();
         yield return Wait.Seconds(effect.duration);
+        runningEffects.Remove(effect);
+        RemoveEffectModifiers(effect);
+        RecalculateStats();
+    }
+
+    void RemoveEffectModifiers(EffectData effect)
+    {
         foreach (var m in effect.modifiers)
         {
             int i = temporaryModifiers.IndexOf(m);
             if (i >= 0) temporaryModifiers.RemoveAt(i);
         }
+    }
+
+    // Deactivation (a destroyed tank, an enemy back in its pool) stops the effect timers; take their
+    // modifiers off now, or a timed effect would stay for good.
+    protected override void OnDisable()
+    {
+        if (runningEffects.Count == 0) return;
+        StopAllSequences();
+        foreach (var effect in runningEffects) RemoveEffectModifiers(effect);
+        runningEffects.Clear();
         RecalculateStats();
     }
 

@@ -164,6 +164,23 @@ public class CharacterStatsRecalculationTests
     }
 
     [Fact]
+    public void A_timed_effect_cut_short_by_deactivation_leaves_no_modifier_behind()
+    {
+        using var f = new StatsFixture();
+        var unit = f.Unit();
+        unit.ApplyEffect(new EffectData { duration = 1f, modifiers = { Mod(CharacterStatType.Armor, 6) } });
+        f.Scene.Step(0.02f);
+        unit.gameObject.SetActive(false);            // destroyed in battle, or back in its pool
+        unit.gameObject.SetActive(true);
+        Assert.Equal(0, unit.currentStats.armor);
+        Assert.Empty(unit.TemporaryModifiers);
+
+        unit.ApplyEffect(new EffectData { duration = 1f, modifiers = { Mod(CharacterStatType.Armor, 4) } });
+        for (int i = 0; i < 60; i++) f.Scene.Step(0.02f);
+        Assert.Equal(0, unit.currentStats.armor);
+    }
+
+    [Fact]
     public void A_unit_without_optional_parts_recalculates_levels_and_fits_without_error()
     {
         using var f = new StatsFixture();
