@@ -131,26 +131,19 @@ public sealed class BattleGameManager : Behaviour
 
     public List<SceneObject> GetBattleTankList() => battleTankList ??= new List<SceneObject>();
 
-    public List<CharacterStats> GetBattleTankStatsList()
-    {
-        var result = new List<CharacterStats>();
-        if (battleTankList == null) return result;
-        foreach (var tank in battleTankList)
-        {
-            var stats = tank.GetComponent<CharacterStats>();
-            if (stats != null) result.Add(stats);
-        }
-        return result;
-    }
+    public List<CharacterStats> GetBattleTankStatsList() => CollectFromBattleTanks<CharacterStats>();
 
-    public List<TankController> GetBattleTankControll()
+    public List<TankController> GetBattleTankControll() => CollectFromBattleTanks<TankController>();
+
+    /// A new list of the battle tanks' T, in list order, skipping tanks without one.
+    List<T> CollectFromBattleTanks<T>() where T : class
     {
-        var result = new List<TankController>();
+        var result = new List<T>();
         if (battleTankList == null) return result;
         foreach (var tank in battleTankList)
         {
-            var controller = tank.GetComponent<TankController>();
-            if (controller != null) result.Add(controller);
+            var component = tank.GetComponent<T>();
+            if (component != null) result.Add(component);
         }
         return result;
     }
