@@ -2,6 +2,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Cameras;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
@@ -120,6 +121,25 @@ public class BattleFlowTests
         Assert.True(f.Battle.isGameWin);
         Assert.Equal((3, 12), (f.Battle.gameProgressInfo.cStage, f.Battle.gameProgressInfo.cLevel));
         Assert.Equal(expected, f.Save.gameSaveData.gameMetaProgressData.gameBaseData.GameLevel);
+    }
+
+    [Fact]
+    public void A_destroyed_core_ends_the_battle_as_lost_and_pulls_the_camera_back()
+    {
+        using var f = new BattleFixture();
+        var camObj = f.Convoy.CreateChild("Camera");
+        var camera = camObj.AddComponent(new Engine.Camera { OrthographicSize = 8 });
+        f.Battle.cameraController = camObj.AddComponent<CameraController>();
+        f.Scene.Step(0.02f);
+        f.Battle.StartBattle(MapNodeType.Enemy);
+        Assert.Equal(12f, camera.OrthographicSize);
+
+        f.Core.TakeDamage(500, false);
+        Assert.Equal(1, f.Audio.Count("LevelLose"));
+        Assert.Equal(8f, camera.OrthographicSize);
+        Assert.False(f.Skills.isBattleRunning);
+        Assert.Equal(PlayerMovement.PlayerState.Idle, f.Movement.currentState);
+        Assert.Equal((1, 1), (f.Battle.gameProgressInfo.cStage, f.Battle.gameProgressInfo.cLevel));
     }
 
     [Fact]
