@@ -39,6 +39,8 @@ public static class EnemyTemplates
         sprite.Size = new Vector2(record.size, record.size);
         sprite.SortingLayer = SortingLayers.Units;
         sprite.Material.SetFloat(Enemy.FlashProperty, 0);
+        // Set up front: a material allocates the first time a property name is used.
+        sprite.Material.SetColor("_Color", Color.White);
 
         var bar = o.CreateChild(HealthBarName);
         var barSprite = bar.AddComponent<SpriteRenderer>();

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
 
 namespace SteelConvoy.Game.Scene;
 
@@ -22,6 +24,8 @@ public sealed class HeadlessBattle
     public float DurationSeconds { get; private set; }
     public int EnemiesKilled { get; private set; }
     public int PeakEnemies { get; private set; }
+    /// Stopwatch ticks the last frame's scene update took.
+    public long LastFrameTicks { get; private set; }
 
     /// Lets the scene run its first frame, then presses the start button; call Step until Finished.
     public void Begin()
@@ -36,7 +40,9 @@ public sealed class HeadlessBattle
     public bool Step(float dt = FrameSeconds)
     {
         if (Finished) return false;
+        long start = Stopwatch.GetTimestamp();
         session.Scene.Step(dt);
+        LastFrameTicks = Stopwatch.GetTimestamp() - start;
         DurationSeconds += dt * session.Scene.Time.TimeScale;
         CountEnemies();
         if (session.Core.currentHealth <= 0) End(won: false);
@@ -57,7 +63,8 @@ public sealed class HeadlessBattle
         Won = won;
     }
 
-    // An enemy that leaves the spawner's alive list between two frames has died.
+    // An enemy that leaves the spawner's alive list between two frames with no health left was killed;
+    // one removed with health left (by the death area, or cleared when the battle is lost) was not.
     void CountEnemies()
     {
         var now = session.Spawner.aliveEnemies;
@@ -67,9 +74,9 @@ public sealed class HeadlessBattle
         for (int i = known.Count - 1; i >= 0; i--)
         {
             if (current.Contains(known[i])) continue;
+            if (known[i].GetComponent<CharacterStats>() is { currentStats.currentHealth: <= 0 }) EnemiesKilled++;
             alive.Remove(known[i]);
             known.RemoveAt(i);
-            EnemiesKilled++;
         }
         for (int i = 0; i < now.Count; i++)
             if (alive.Add(now[i])) known.Add(now[i]);

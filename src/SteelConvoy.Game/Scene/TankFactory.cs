@@ -54,6 +54,8 @@ public static class TankFactory
         hull.Sprite = look.HullKey;
         hull.Size = new Vector2(TankSize, TankSize);
         hull.SortingLayer = SortingLayers.Units;
+        // Set up front: a material allocates the first time a property name is used.
+        hull.Material.SetColor("_Color", Color.White);
         tank.AddComponent(new CircleCollider2D { Radius = ContactRadius, IsTrigger = true });
 
         var bar = tank.CreateChild("HealthBar");

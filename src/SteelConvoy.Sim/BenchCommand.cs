@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using SteelConvoy.Game.Content;
+using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Scene;
+
+namespace SteelConvoy.Sim;
+
+/// Times the heaviest battle of a run: the boss of stage 3 at level 16 with enemy level 11, against a
+/// full squad of eleven tanks of every weapon kind at a high level, so that it lasts. Reports simulated
+/// seconds per wall second, mean and 99th-percentile frame update, the peak of live enemies and the
+/// managed bytes allocated per frame once warmed up.
+public sealed class BenchCommand : ISimCommand
+{
+    const float WarmupSeconds = 10f;
+    const float MaxSeconds = 240f;
+
+    /// Every weapon kind, several families, all three rarities.
+    static readonly string[] Squad =
+    [
+        "tank_titan", "tank_doomsday", "tank_phoenix", "tank_kraken", "tank_warden", "tank_inferno",
+        "tank_volley", "tank_raider", "tank_cutlass", "tank_revenant", "tank_mortar",
+    ];
+
+    public string Name => "bench";
+    public string Usage => "[--seed N] [--tank-level N] [--content DIR] [--json]";
+    public string Summary => "time the heaviest battle (stage 3 boss, enemy level 11, eleven tanks): speed, frame times, peak enemies, allocation";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var parsed = SimArgs.Parse(args, ["--json"], ["--seed", "--tank-level", "--content"], out string error);
+        int seed = 7, tankLevel = 10;
+        if (parsed != null && (!parsed.TryInt("--seed", 7, out seed) || !parsed.TryInt("--tank-level", 10, out tankLevel) || tankLevel < 1))
+            (parsed, error) = (null, "--seed and --tank-level take whole numbers (a level of at least 1)");
+        if (parsed == null)
+        {
+            Console.Error.WriteLine($"{Name}: {error}");
+            Console.Error.WriteLine($"usage: SteelConvoy.Sim {Name} {Usage}");
+            return 2;
+        }
+        GameContent content;
+        try { content = GameContent.Load(parsed.Value("--content")); }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        var squad = new List<SquadEntry>(Squad.Length);
+        foreach (var id in Squad) squad.Add(new SquadEntry(id, tankLevel));
+        using var game = GameSceneBuilder.Build(new GameSetup
+        {
+            Content = content,
+            Seed = (ulong)seed,
+            Squad = squad,
+            Stage = 3,
+            Level = 16,
+            EnemyLevel = 11,
+            NodeType = MapNodeType.Boss,
+        });
+        var result = Measure(new HeadlessBattle(game));
+
+        if (parsed.Has("--json"))
+        {
+            using var stream = new MemoryStream();
+            using (var json = new Utf8JsonWriter(stream))
+            {
+                json.WriteStartObject();
+                json.WriteNumber("simSecondsPerWallSecond", Math.Round(result.SimPerWall, 1));
+                json.WriteNumber("meanFrameMicros", Math.Round(result.MeanMicros, 2));
+                json.WriteNumber("p99FrameMicros", Math.Round(result.P99Micros, 2));
+                json.WriteNumber("peakEnemies", result.PeakEnemies);
+                json.WriteNumber("bytesPerFrame", Math.Round(result.BytesPerFrame, 2));
+                json.WriteEndObject();
+            }
+            output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
+            return 0;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        output.WriteLine($"bench battle: stage 3-16 boss, enemy level 11, {Squad.Length} tanks at level {tankLevel}, seed {seed}");
+        output.WriteLine(string.Create(inv, $"outcome: {result.Outcome} after {result.SimSeconds:0.0} simulated seconds ({result.Frames} frames measured after {WarmupSeconds:0} s of warm-up)"));
+        output.WriteLine(string.Create(inv, $"simulated seconds per wall second: {result.SimPerWall:0.0}"));
+        output.WriteLine(string.Create(inv, $"frame update: mean {result.MeanMicros:0.0} µs, p99 {result.P99Micros:0.0} µs, max {result.MaxMicros:0.0} µs"));
+        output.WriteLine($"live enemies at the peak: {result.PeakEnemies}");
+        output.WriteLine(string.Create(inv, $"managed bytes allocated per frame after warm-up: {result.BytesPerFrame:0.##}"));
+        return 0;
+    }
+
+    sealed record Result(string Outcome, float SimSeconds, int Frames, double SimPerWall, double MeanMicros, double P99Micros,
+        double MaxMicros, int PeakEnemies, double BytesPerFrame);
+
+    static Result Measure(HeadlessBattle battle)
+    {
+        const float dt = HeadlessBattle.FrameSeconds;
+        battle.Begin();
+        while (battle.DurationSeconds < WarmupSeconds && battle.Step(dt)) { }
+
+        var frameTicks = new long[(int)(MaxSeconds / dt) + 1];
+        int frames = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var wall = Stopwatch.StartNew();
+        while (frames < frameTicks.Length && battle.DurationSeconds < MaxSeconds)
+        {
+            bool running = battle.Step(dt);
+            frameTicks[frames++] = battle.LastFrameTicks;
+            if (!running) break;
+        }
+        wall.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var sorted = frameTicks.AsSpan(0, frames).ToArray();
+        Array.Sort(sorted);
+        double toMicros = 1e6 / Stopwatch.Frequency;
+        double mean = 0;
+        foreach (long t in sorted) mean += t;
+        mean = frames == 0 ? 0 : mean / frames * toMicros;
+        double p99 = frames == 0 ? 0 : sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)] * toMicros;
+        double max = frames == 0 ? 0 : sorted[^1] * toMicros;
+        string outcome = battle.Finished ? battle.Won ? "won" : "lost" : "still running at the time limit";
+        return new Result(outcome, battle.DurationSeconds, frames, frames * dt / wall.Elapsed.TotalSeconds, mean, p99, max,
+            battle.PeakEnemies, frames == 0 ? 0 : (double)allocated / frames);
+    }
+}
