@@ -1,6 +1,6 @@
 namespace SteelConvoy.Game.Buffs;
 
-/// Status-effect kinds carried by attacks. (Owned by the status-effect work; declared here so equipment compiles.)
+/// Status-effect kinds carried by attacks; None marks a plain hit in the damage numbers.
 public enum BuffType
 {
     Poison = 0,

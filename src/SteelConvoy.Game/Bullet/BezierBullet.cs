@@ -8,7 +8,9 @@ using SteelConvoy.Game.Scene;
 namespace SteelConvoy.Game.Bullet;
 
 /// A curved homing missile on a quadratic Bézier path: from its launch point, bent sideways through a
-/// control point fixed at launch, to wherever its target is now. Flies in the physics step.
+/// control point fixed at launch, to wherever its target is now. Flies in the physics step. A missile
+/// whose target has gone flies on to where the target was last seen and is spent there; left hanging
+/// in the air it would stay on screen between battles and wait for the pooled enemy to come back.
 public sealed class BezierBullet : Behaviour
 {
     public float duration = 1f;
@@ -19,6 +21,8 @@ public sealed class BezierBullet : Behaviour
     SceneObject? target;
     Vector2 startPoint;
     Vector2 controlPoint;
+    /// The target's position, or where it was last seen once it has gone.
+    Vector2 endPoint;
     float startTime;
     bool isMoving;
     TrailRenderer? trail;
@@ -60,30 +64,34 @@ public sealed class BezierBullet : Behaviour
         startPoint = transform.Position2D;
         startTime = Time.Now;
         isMoving = true;
+        endPoint = controlPoint = startPoint;
         if (target == null) return;
-        var to = target.transform.Position2D - startPoint;
+        endPoint = target.transform.Position2D;
+        var to = endPoint - startPoint;
         float len = to.Length();
         var d = len < 1e-5f ? Vector2.Zero : to / len;
-        controlPoint = (startPoint + target.transform.Position2D) * 0.5f + new Vector2(-d.Y, d.X) * (curveDirection * curveOffset);
+        controlPoint = (startPoint + endPoint) * 0.5f + new Vector2(-d.Y, d.X) * (curveDirection * curveOffset);
     }
 
     protected override void FixedUpdate()
     {
         if (!Projectile.IsOnScreen(gameObject, sprite)) { ReturnToPool(); return; }
-        if (!isMoving || target == null || target.IsDestroyed || !target.ActiveInHierarchy) return;
+        if (!isMoving) return;
+        // Once gone the target is dropped for good: its pooled object may come back as a new enemy.
+        if (target != null && (target.IsDestroyed || !target.ActiveInHierarchy)) target = null;
+        if (target != null) endPoint = target.transform.Position2D;
         float t = (Time.Now - startTime) / duration;
-        var end = target.transform.Position2D;
         if (t >= 1f)
         {
-            transform.Position = new Vector3(end, 0);
+            transform.Position = new Vector3(endPoint, 0);
             isMoving = false;
             ReturnToPool();
             return;
         }
         float u = 1f - t;
-        var p = u * u * startPoint + 2f * t * u * controlPoint + t * t * end;
+        var p = u * u * startPoint + 2f * t * u * controlPoint + t * t * endPoint;
         transform.Position = new Vector3(p, 0);
-        var tangent = 2f * u * (controlPoint - startPoint) + 2f * t * (end - controlPoint);
+        var tangent = 2f * u * (controlPoint - startPoint) + 2f * t * (endPoint - controlPoint);
         if (tangent.LengthSquared() >= 1e-10f)
             transform.Rotation = MathF.Atan2(tangent.Y, tangent.X) * (180f / MathF.PI) + 90f;
     }

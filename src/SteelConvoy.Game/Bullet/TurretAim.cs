@@ -229,7 +229,10 @@ public sealed class TurretAim : Behaviour
         }
         if (!HasActiveTarget)
         {
+            // Nothing left to shoot at: the beam goes out, and so does the flame, which would
+            // otherwise burn at nothing until the battle ends.
             if (bulletType == BulletType.LasserBullet) laserObject?.SetActive(false);
+            if (bulletType == BulletType.FireBullet) fireBullet?.StopEmit();
             FindClosestEnemy();
             return;
         }

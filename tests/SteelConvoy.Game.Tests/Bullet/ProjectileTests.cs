@@ -98,6 +98,28 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void A_missile_whose_target_has_gone_lands_where_it_was_last_seen_and_ignores_its_return()
+    {
+        using var f = new CombatFixture();
+        f.Camera(20);
+        var pool = f.BulletPool();
+        var target = f.Scene.CreateObject("Target");
+        target.transform.Position2D = new(0, 4);
+        var missile = pool.GetBezierBulletFromPool(new(0, 1), 10, false, target, Vector3.Zero, null)!;
+        f.Step(0.5f);
+
+        // The enemy dies and its pooled object is soon placed elsewhere.
+        target.SetActive(false);
+        f.Step(0.1f);
+        target.transform.Position2D = new(8, -8);
+        target.SetActive(true);
+        Assert.True(f.StepUntil(() => !missile.gameObject.ActiveSelf, limit: 0.6f));
+
+        Assert.Equal(new Vector3(0, 4, 0), missile.transform.Position);
+        Assert.Equal(10, pool.AvailableBezierBullets);
+    }
+
+    [Fact]
     public void A_missile_hits_the_first_enemy_it_touches_with_its_effects()
     {
         using var f = new CombatFixture();

@@ -117,6 +117,28 @@ public class TurretAimTests
     }
 
     [Fact]
+    public void A_flame_goes_out_when_no_enemy_is_left_to_burn()
+    {
+        using var f = Battle();
+        var tank = f.Tank(BulletType.FireBullet, interval: 0.2f, attack: 10,
+            configure: (t, turret) => t.fireBullectObj = CombatTemplates.Flame(turret, length: 6f));
+        var flame = tank.GetComponentInChildren<FireBullet>()!;
+        var enemy = f.Unit(CombatFixture.Record(health: 1000), position: new(2, 0));
+        f.Step(0.04f);
+        tank.SwitchState(TankController.TankState.AlertState);
+        Assert.True(f.StepUntil(() => f.Audio.Count("HitFire") > 0));
+        Assert.True(flame.isEmitting);
+
+        // The enemy leaves the battle the way a dead one does.
+        enemy.gameObject.SetActive(false);
+        f.Step(0.1f);
+
+        Assert.Equal(TurretAim.BarrelState.Attacking, tank.turretAim!.currentState);
+        Assert.False(flame.isEmitting);
+        Assert.False(flame.ps!.IsPlaying);
+    }
+
+    [Fact]
     public void Four_missiles_on_two_enemies_go_one_to_each_then_two_to_either()
     {
         using var f = Battle();
