@@ -84,12 +84,14 @@ public sealed class PlayerCore : Behaviour
         OnManaChanged?.Invoke(currentMana, maxMana);
     }
 
-    /// An enemy reached the core.
+    /// An enemy reached the core. The battle is lost once, on the hit that empties the core: several
+    /// enemies can land on an empty core in the same frame.
     public void TakeDamage(int damage, bool isCrit)
     {
+        bool wasAlive = currentHealth > 0;
         Health = Math.Max(currentHealth - damage, 0);
         DamageTextSpawner.Instance?.SpawnDamageText(transform.Position, damage, isCrit, BuffType.None);
-        if (currentHealth <= 0) Die();
+        if (wasAlive && currentHealth <= 0) Die();
     }
 
     public void HealthUp(float healthRatio) => Health = Math.Min(maxHealth, currentHealth + (int)(maxHealth * healthRatio));

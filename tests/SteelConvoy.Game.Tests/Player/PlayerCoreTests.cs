@@ -107,7 +107,7 @@ public class PlayerCoreTests
         Assert.Equal("250", Assert.Single(shown).Text);
         Assert.Equal(1, f.Audio.Count("LevelLose"));
 
-        f.Core.TakeDamage(5, false);                     // at 0, every further hit loses again
-        Assert.Equal(2, f.Audio.Count("LevelLose"));
+        f.Core.TakeDamage(5, false);                     // a further hit on the empty core loses nothing more
+        Assert.Equal(1, f.Audio.Count("LevelLose"));
     }
 }
