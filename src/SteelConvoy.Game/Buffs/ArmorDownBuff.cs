@@ -9,18 +9,18 @@ public sealed class ArmorDownBuff(CharacterBase target, BuffData data) : Buff(ta
     public override void OnApply()
     {
         var s = target.stats.currentStats;
-        s.armor = (int)((1f - buffData.value) * s.armor);
+        s.armor = Reduce(s.armor, buffData.value);
     }
 
     public override void OnExpire()
     {
         var s = target.stats.currentStats;
-        s.armor = (int)(s.armor / (1f - buffData.value));
+        s.armor = Restore(s.armor, buffData.value);
     }
 
     public override void OnOverride(BuffData newBuffData)
     {
         var s = target.stats.currentStats;
-        s.armor = (int)((1f - newBuffData.value) * (int)(s.armor / (1f - buffData.value)));
+        s.armor = Reduce(Restore(s.armor, buffData.value), newBuffData.value);
     }
 }

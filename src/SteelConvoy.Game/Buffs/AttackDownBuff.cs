@@ -8,18 +8,18 @@ public sealed class AttackDownBuff(CharacterBase target, BuffData data) : Buff(t
     public override void OnApply()
     {
         var s = target.stats.currentStats;
-        s.attack = (int)((1f - buffData.value) * s.attack);
+        s.attack = Reduce(s.attack, buffData.value);
     }
 
     public override void OnExpire()
     {
         var s = target.stats.currentStats;
-        s.attack = (int)(s.attack / (1f - buffData.value));
+        s.attack = Restore(s.attack, buffData.value);
     }
 
     public override void OnOverride(BuffData newBuffData)
     {
         var s = target.stats.currentStats;
-        s.attack = (int)((1f - newBuffData.value) * (int)(s.attack / (1f - buffData.value)));
+        s.attack = Reduce(Restore(s.attack, buffData.value), newBuffData.value);
     }
 }

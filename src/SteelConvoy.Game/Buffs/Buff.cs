@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SteelConvoy.Game.Character;
 
 namespace SteelConvoy.Game.Buffs;
@@ -13,14 +14,10 @@ public abstract class Buff
     public float tickTimer;
     protected CharacterBase target;
 
-    protected Buff(CharacterBase target, BuffData data)
-    {
-        this.target = target;
-        buffData = data;
-        Reset(target, data);
-    }
+    protected Buff(CharacterBase target, BuffData data) => Reset(target, data);
 
     /// Starts the effect afresh, so a unit's manager can reuse it instead of allocating a new one.
+    [MemberNotNull(nameof(target), nameof(buffData))]
     internal void Reset(CharacterBase target, BuffData data)
     {
         this.target = target;
@@ -34,6 +31,12 @@ public abstract class Buff
     public virtual void OnUpdate(float deltaTime) { }
     public virtual void OnExpire() { }
     public virtual void OnOverride(BuffData newBuffData) { }
+
+    /// A stat with a share of it removed, truncated.
+    protected static int Reduce(int stat, float share) => (int)((1f - share) * stat);
+
+    /// A reduced stat scaled back up, truncated; may come back one lower than it was.
+    protected static int Restore(int stat, float share) => (int)(stat / (1f - share));
 
     /// Counts down the tick clock; true when a tick is due (the clock then restarts).
     protected bool TickDue(float deltaTime)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
@@ -56,11 +57,7 @@ public sealed class DamageTextSpawner : Behaviour
 
     public void SpawnDamageText(Vector3 position, int damage, bool isCritical, BuffType buffType)
     {
-        var obj = TakeText(position);
-        if (obj == null) return;
-        var mesh = obj.GetComponent<TextMesh>();
-        var anim = obj.GetComponent<DamageText>();
-        if (mesh == null || anim == null) return;
+        if (!TakeText(position, out var mesh, out var anim)) return;
         mesh.Text = NumberText.Of(damage);
         var color = isCritical ? criticalDamageColor : normalDamageColor;
         if (buffType == BuffType.Poison) color = PoisonColor;
@@ -73,11 +70,7 @@ public sealed class DamageTextSpawner : Behaviour
 
     public void SpawnEffectText(Vector3 position, string text, Color color, float fontSize)
     {
-        var obj = TakeText(position);
-        if (obj == null) return;
-        var mesh = obj.GetComponent<TextMesh>();
-        var anim = obj.GetComponent<DamageText>();
-        if (mesh == null || anim == null) return;
+        if (!TakeText(position, out var mesh, out var anim)) return;
         mesh.Text = text;
         mesh.Color = color;
         mesh.CharacterSize = fontSize;
@@ -91,11 +84,16 @@ public sealed class DamageTextSpawner : Behaviour
         textPool.Enqueue(obj);
     }
 
-    SceneObject? TakeText(Vector3 position)
+    /// Places and shows the next free text; false when the pool is empty or the text lacks its parts.
+    bool TakeText(Vector3 position, [NotNullWhen(true)] out TextMesh? mesh, [NotNullWhen(true)] out DamageText? anim)
     {
-        if (!textPool.TryDequeue(out var obj)) return null;
+        mesh = null;
+        anim = null;
+        if (!textPool.TryDequeue(out var obj)) return false;
         obj.transform.Position = position;
         obj.SetActive(true);
-        return obj;
+        mesh = obj.GetComponent<TextMesh>();
+        anim = obj.GetComponent<DamageText>();
+        return mesh != null && anim != null;
     }
 }
