@@ -69,16 +69,21 @@ public class ProjectileTests
         Assert.True(stray.IsDestroyed);
     }
 
-    [Fact]
-    public void A_missile_bends_through_its_control_point_and_lands_where_its_target_is_now()
+    /// A missile launched from the origin at a plain target object standing at (0, 4).
+    static (BulletPool, SceneObject, BezierBullet) MissileFromOriginAt04(CombatFixture f)
     {
-        using var f = new CombatFixture();
         f.Camera(20);
         var pool = f.BulletPool();
         var target = f.Scene.CreateObject("Target");
         target.transform.Position2D = new(0, 4);
+        return (pool, target, pool.GetBezierBulletFromPool(new(0, 1), 10, false, target, Vector3.Zero, null)!);
+    }
 
-        var missile = pool.GetBezierBulletFromPool(new(0, 1), 10, false, target, Vector3.Zero, null)!;
+    [Fact]
+    public void A_missile_bends_through_its_control_point_and_lands_where_its_target_is_now()
+    {
+        using var f = new CombatFixture();
+        var (pool, target, missile) = MissileFromOriginAt04(f);
         missile.curveOffset = 2;
         missile.curveDirection = 1;
         missile.Launch();
@@ -101,11 +106,7 @@ public class ProjectileTests
     public void A_missile_whose_target_has_gone_lands_where_it_was_last_seen_and_ignores_its_return()
     {
         using var f = new CombatFixture();
-        f.Camera(20);
-        var pool = f.BulletPool();
-        var target = f.Scene.CreateObject("Target");
-        target.transform.Position2D = new(0, 4);
-        var missile = pool.GetBezierBulletFromPool(new(0, 1), 10, false, target, Vector3.Zero, null)!;
+        var (pool, target, missile) = MissileFromOriginAt04(f);
         f.Step(0.5f);
 
         // The enemy dies and its pooled object is soon placed elsewhere.
