@@ -16,7 +16,7 @@ public static class CombatPools
     public const int SupportShellPoolSize = 8;
     public const int DamageTextPoolSize = 30;
     /// Scale of the floating texts' parent: their design font sizes (6, 10, 2…) become world heights.
-    const float TextScale = 0.085f;
+    const float TextScale = 0.11f;
 
     static readonly Color Tracer = new(1f, 0.9f, 0.55f, 0.8f);
     static readonly Color Smoke = new(0.85f, 0.85f, 0.85f, 0.7f);

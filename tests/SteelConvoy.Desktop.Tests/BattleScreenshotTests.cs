@@ -1,0 +1,78 @@
+using System.Globalization;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Scene;
+using Xunit.Abstractions;
+
+namespace SteelConvoy.Desktop.Tests;
+
+public sealed class BattleScreenshotTests(ITestOutputHelper output) : IDisposable
+{
+    const ulong Seed = 3;
+    // About 17 s into the first battle: enemies in range, the flame, missiles and a support shell in the air.
+    const int Frames = 1000;
+
+    readonly string temp = Directory.CreateTempSubdirectory("sc-battle-").FullName;
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+
+    [DisplayFact]
+    public void Autostart_screenshot_shows_a_running_battle_under_the_hud_and_the_accelerate_button()
+    {
+        var png = Path.Combine(temp, "battle.png");
+        var r = DesktopProcess.Run(DisplayServer.Get(), "--autostart", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", Path.Combine(temp, "data"), "--screenshot", png, "--frames", Frames.ToString(CultureInfo.InvariantCulture));
+        output.WriteLine(r.StdErr);
+        Assert.Equal(0, r.ExitCode);
+
+        // The same scene stepped headless is in the middle of its battle at that frame.
+        using (var scene = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "headless"), ContentCatalog.LoadAll(), new SilentAudioBackend(), true)))
+        {
+            for (int i = 0; i < Frames; i++) scene.Step(1f / 60f);
+            Assert.True(EnemySpawner.Instance!.isBattleStart, "the battle is over before the screenshot");
+            Assert.NotEmpty(EnemySpawner.Instance.aliveEnemies);
+            Assert.True(PlayerCore.Instance!.currentHealth > 0);
+        }
+
+        var image = PngImage.Load(png);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(Distinct(image) > 64, "the picture is nearly blank");
+        // The HUD bar across the top carries the core's health in its red and the stage in yellow.
+        var box = Letterbox.For(image.Width, image.Height);
+        var hud = box.ToWindow(new Rect(0, 0, Canvas.ReferenceWidth, 112));
+        int healthInk = Count(image, hud, p => p.R > 200 && p.G is > 80 and < 150 && p.B is > 90 and < 160);
+        int stageInk = Count(image, hud, p => p.R > 200 && p.G > 170 && p.B < 140);
+        output.WriteLine($"HUD: {healthInk} health pixels, {stageInk} stage pixels");
+        Assert.True(healthInk > 80, "no core health text in the HUD");
+        Assert.True(stageInk > 30, "no stage text in the HUD");
+        // The accelerate button in the lower right corner.
+        var button = box.ToWindow(new Rect(Canvas.ReferenceWidth - 300, Canvas.ReferenceHeight - 215, 260, 130));
+        int orange = Count(image, button, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
+        Assert.True(orange > 2000, $"the accelerate button is missing ({orange} orange pixels)");
+    }
+
+    static int Distinct(PngImage image)
+    {
+        var colours = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 3)
+            for (int x = 0; x < image.Width; x += 3)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                colours.Add(r << 16 | g << 8 | b);
+            }
+        return colours.Count;
+    }
+
+    static int Count(PngImage image, Rect area, Func<(byte R, byte G, byte B), bool> match)
+    {
+        int x0 = Math.Max(0, (int)area.X), y0 = Math.Max(0, (int)area.Y);
+        int x1 = Math.Min(image.Width, (int)(area.X + area.Width)), y1 = Math.Min(image.Height, (int)(area.Y + area.Height));
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(image.Pixel(x, y))) n++;
+        return n;
+    }
+}
