@@ -36,6 +36,8 @@ public sealed class BuffManager
         active.Timer = active.buffData.Duration;
     }
 
+    /// Starts a new effect of the row's kind. The manager keeps the row and reuses it once the effect
+    /// has ended, so pass a row of your own (GetBuffData hands out copies).
     public void CreateBuff(CharacterBase target, BuffData data)
     {
         int kind = (int)data.BuffID;

@@ -415,8 +415,9 @@ public sealed class TurretAim : Behaviour
     {
         if (!canFire || !canAttack()) return;
         int count = stats!.currentStats.attackTargetCount;
-        AttackRangeDetector.Instance?.FindNearestEnemies(transform.Position2D, count, missileTargets);
-        if (AttackRangeDetector.Instance == null) missileTargets.Clear();
+        var zone = AttackRangeDetector.Instance;
+        if (zone != null) zone.FindNearestEnemies(transform.Position2D, count, missileTargets);
+        else missileTargets.Clear();
         for (int i = 0; i < count; i++)
         {
             if (i < missileTargets.Count) GenerateBezierBullet(missileTargets[i]);
