@@ -36,17 +36,84 @@ public sealed class GameSceneTests
         }
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(8, false)]
+    public void The_starters_win_at_enemy_level_1_and_lose_at_8_the_same_way_for_the_same_seed(int enemyLevel, bool won)
+    {
+        var first = Play(seed: 11, enemyLevel);
+        var again = Play(seed: 11, enemyLevel);
+
+        Assert.True(first.Finished);
+        Assert.Equal(won, first.Won);
+        Assert.Equal((first.Won, first.DurationSeconds, first.EnemiesKilled), (again.Won, again.DurationSeconds, again.EnemiesKilled));
+    }
+
+    static HeadlessBattle Play(ulong seed, int enemyLevel)
+    {
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = seed, EnemyLevel = enemyLevel });
+        var battle = new HeadlessBattle(game);
+        battle.Run(maxSeconds: 300);
+        return battle;
+    }
+
     [Fact]
-    public void The_starters_win_a_first_battle_and_the_run_moves_to_the_next_level()
+    public void A_won_battle_shows_the_result_then_preparation_at_the_next_level()
     {
         using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11 });
         var battle = new HeadlessBattle(game);
         battle.Run(maxSeconds: 300);
-
-        Assert.True(battle.Finished);
         Assert.True(battle.Won);
-        Assert.True(battle.EnemiesKilled > 0);
-        for (int i = 0; i < 120; i++) game.Scene.Step(HeadlessBattle.FrameSeconds);
-        Assert.Equal(2, game.Battle.gameProgressInfo.cLevel);
+
+        Step(game, 0.5f);
+        Assert.True(Active(game, "ResultText"));
+        Assert.Equal(PreparationView.WinText, Text(game, "ResultText"));
+        Assert.False(Active(game, "PreparationPanel"));
+        Step(game, 3f);
+        Assert.True(Active(game, "PreparationPanel"));
+        Assert.False(Active(game, "ResultText"));
+        Assert.Equal("1-2", Text(game, "Stage"));
     }
+
+    [Fact]
+    public void A_lost_battle_is_revived_and_preparation_opens_at_the_next_level()
+    {
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11, EnemyLevel = 8 });
+        var battle = new HeadlessBattle(game);
+        battle.Run(maxSeconds: 300);
+        Assert.False(battle.Won);
+
+        Step(game, 0.5f);
+        Assert.Equal(PreparationView.LoseText, Text(game, "ResultText"));
+        Step(game, 3f);
+        Assert.True(Active(game, "PreparationPanel"));
+        Assert.Equal(game.Core.maxHealth, game.Core.currentHealth);
+        Assert.Equal(2, game.Battle.gameProgressInfo.cLevel);
+        Assert.All(game.Tanks, t => Assert.True(t.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_accelerate_button_in_battle_spends_mana_and_speeds_the_convoy_up()
+    {
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11 });
+        new HeadlessBattle(game).Begin();
+        Step(game, 0.1f);
+        var button = game.Scene.Find("AccButton")!.GetComponent<Button>()!;
+        Assert.True(button.gameObject.ActiveInHierarchy);
+
+        button.Click();
+
+        Assert.Equal(100 - GameSceneBuilder.AccelerateCost, game.Core.currentMana);
+        Assert.Equal(2f, game.Scene.Find("Convoy")!.GetComponent<SteelConvoy.Game.Player.PlayerMovement>()!.moveSpeed);
+        Assert.False(button.Interactable);
+    }
+
+    static void Step(GameSession game, float seconds)
+    {
+        for (float t = 0; t < seconds; t += HeadlessBattle.FrameSeconds) game.Scene.Step(HeadlessBattle.FrameSeconds);
+    }
+
+    static bool Active(GameSession game, string name) => game.Scene.Find(name)!.ActiveInHierarchy;
+
+    static string Text(GameSession game, string name) => game.Scene.Find(name)!.GetComponent<Label>()!.Text;
 }
