@@ -10,7 +10,8 @@ namespace SteelConvoy.Sim;
 /// Times the heaviest battle of a run: the boss of stage 3 at level 16 with enemy level 11, against a
 /// full squad of eleven tanks of every weapon kind at a high level, so that it lasts. Reports simulated
 /// seconds per wall second, mean and 99th-percentile frame update, the peak of live enemies and the
-/// managed bytes allocated per frame once warmed up.
+/// managed bytes allocated per frame once warmed up (after a first, untimed run of the same battle and
+/// the first seconds of the timed one).
 public sealed class BenchCommand : ISimCommand
 {
     const float WarmupSeconds = 10f;
@@ -30,8 +31,8 @@ public sealed class BenchCommand : ISimCommand
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var parsed = SimArgs.Parse(args, ["--json"], ["--seed", "--tank-level", "--content"], out string error);
-        int seed = 7, tankLevel = 10;
-        if (parsed != null && (!parsed.TryInt("--seed", 7, out seed) || !parsed.TryInt("--tank-level", 10, out tankLevel) || tankLevel < 1))
+        int seed = 7, tankLevel = 12;
+        if (parsed != null && (!parsed.TryInt("--seed", 7, out seed) || !parsed.TryInt("--tank-level", 12, out tankLevel) || tankLevel < 1))
             (parsed, error) = (null, "--seed and --tank-level take whole numbers (a level of at least 1)");
         if (parsed == null)
         {
@@ -49,7 +50,7 @@ public sealed class BenchCommand : ISimCommand
 
         var squad = new List<SquadEntry>(Squad.Length);
         foreach (var id in Squad) squad.Add(new SquadEntry(id, tankLevel));
-        using var game = GameSceneBuilder.Build(new GameSetup
+        var setup = new GameSetup
         {
             Content = content,
             Seed = (ulong)seed,
@@ -58,7 +59,11 @@ public sealed class BenchCommand : ISimCommand
             Level = 16,
             EnemyLevel = 11,
             NodeType = MapNodeType.Boss,
-        });
+        };
+        // A first run of the same battle lets the runtime compile every path at full optimisation, so the
+        // timed run measures the game rather than the compiler.
+        using (var warmup = GameSceneBuilder.Build(setup)) new HeadlessBattle(warmup).Run(MaxSeconds);
+        using var game = GameSceneBuilder.Build(setup);
         var result = Measure(new HeadlessBattle(game));
 
         if (parsed.Has("--json"))
@@ -79,16 +84,17 @@ public sealed class BenchCommand : ISimCommand
         }
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine($"bench battle: stage 3-16 boss, enemy level 11, {Squad.Length} tanks at level {tankLevel}, seed {seed}");
-        output.WriteLine(string.Create(inv, $"outcome: {result.Outcome} after {result.SimSeconds:0.0} simulated seconds ({result.Frames} frames measured after {WarmupSeconds:0} s of warm-up)"));
+        output.WriteLine(string.Create(inv, $"outcome: {result.Outcome} after {result.SimSeconds:0.0} simulated seconds ({result.Frames} frames measured after a warm-up run and {WarmupSeconds:0} s into the timed one)"));
         output.WriteLine(string.Create(inv, $"simulated seconds per wall second: {result.SimPerWall:0.0}"));
         output.WriteLine(string.Create(inv, $"frame update: mean {result.MeanMicros:0.0} µs, p99 {result.P99Micros:0.0} µs, max {result.MaxMicros:0.0} µs"));
+        output.WriteLine(string.Create(inv, $"frame update near the peak (at least 90 % of the peak enemies alive, {result.PeakFrames} frames): p99 {result.P99AtPeakMicros:0.0} µs"));
         output.WriteLine($"live enemies at the peak: {result.PeakEnemies}");
         output.WriteLine(string.Create(inv, $"managed bytes allocated per frame after warm-up: {result.BytesPerFrame:0.##}"));
         return 0;
     }
 
     sealed record Result(string Outcome, float SimSeconds, int Frames, double SimPerWall, double MeanMicros, double P99Micros,
-        double MaxMicros, int PeakEnemies, double BytesPerFrame);
+        double MaxMicros, int PeakEnemies, double BytesPerFrame, int PeakFrames, double P99AtPeakMicros);
 
     static Result Measure(HeadlessBattle battle)
     {
@@ -97,12 +103,15 @@ public sealed class BenchCommand : ISimCommand
         while (battle.DurationSeconds < WarmupSeconds && battle.Step(dt)) { }
 
         var frameTicks = new long[(int)(MaxSeconds / dt) + 1];
+        var frameEnemies = new int[frameTicks.Length];
+        var aliveEnemies = battle.Session.Spawner.aliveEnemies;
         int frames = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         while (frames < frameTicks.Length && battle.DurationSeconds < MaxSeconds)
         {
             bool running = battle.Step(dt);
+            frameEnemies[frames] = aliveEnemies.Count;
             frameTicks[frames++] = battle.LastFrameTicks;
             if (!running) break;
         }
@@ -117,8 +126,13 @@ public sealed class BenchCommand : ISimCommand
         mean = frames == 0 ? 0 : mean / frames * toMicros;
         double p99 = frames == 0 ? 0 : sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)] * toMicros;
         double max = frames == 0 ? 0 : sorted[^1] * toMicros;
+        var nearPeak = new List<long>();
+        for (int i = 0; i < frames; i++)
+            if (frameEnemies[i] * 10 >= battle.PeakEnemies * 9) nearPeak.Add(frameTicks[i]);
+        nearPeak.Sort();
+        double p99AtPeak = nearPeak.Count == 0 ? 0 : nearPeak[Math.Min(nearPeak.Count - 1, (int)Math.Ceiling(nearPeak.Count * 0.99) - 1)] * toMicros;
         string outcome = battle.Finished ? battle.Won ? "won" : "lost" : "still running at the time limit";
         return new Result(outcome, battle.DurationSeconds, frames, frames * dt / wall.Elapsed.TotalSeconds, mean, p99, max,
-            battle.PeakEnemies, frames == 0 ? 0 : (double)allocated / frames);
+            battle.PeakEnemies, frames == 0 ? 0 : (double)allocated / frames, nearPeak.Count, p99AtPeak);
     }
 }

@@ -19,6 +19,8 @@ public sealed class HeadlessBattle
 
     public HeadlessBattle(GameSession session) => this.session = session;
 
+    public GameSession Session => session;
+
     public bool Finished { get; private set; }
     public bool Won { get; private set; }
     public float DurationSeconds { get; private set; }
