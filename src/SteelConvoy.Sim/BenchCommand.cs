@@ -10,11 +10,13 @@ namespace SteelConvoy.Sim;
 /// Times the heaviest battle of a run: the boss of stage 3 at level 16 with enemy level 11, against a
 /// full squad of eleven tanks of every weapon kind at a high level, so that it lasts. Reports simulated
 /// seconds per wall second, mean and 99th-percentile frame update, the peak of live enemies and the
-/// managed bytes allocated per frame once warmed up (after a first, untimed run of the same battle and
-/// the first seconds of the timed one).
+/// managed bytes allocated per frame once warmed up (after a first, untimed run of the same battle in the
+/// same session and the first seconds of the timed one).
 public sealed class BenchCommand : ISimCommand
 {
-    const float WarmupSeconds = 10f;
+    const float WarmupSeconds = 5f;
+    /// Long enough for the result text to give way to preparation.
+    const float ReturnSeconds = 3f;
     const float MaxSeconds = 240f;
 
     /// Every weapon kind, several families, all three rarities.
@@ -60,10 +62,13 @@ public sealed class BenchCommand : ISimCommand
             EnemyLevel = 11,
             NodeType = MapNodeType.Boss,
         };
-        // A first run of the same battle lets the runtime compile every path at full optimisation, so the
-        // timed run measures the game rather than the compiler.
-        using (var warmup = GameSceneBuilder.Build(setup)) new HeadlessBattle(warmup).Run(MaxSeconds);
         using var game = GameSceneBuilder.Build(setup);
+        // The same battle is fought twice in one session, as a player would: the first lets the runtime
+        // compile every path at full optimisation and the pools and lists reach their battle sizes, so the
+        // second measures the game in its steady state. The squad is revived in between.
+        new HeadlessBattle(game).Run(MaxSeconds);
+        for (float t = 0; t < ReturnSeconds; t += HeadlessBattle.FrameSeconds) game.Scene.Step(HeadlessBattle.FrameSeconds);
+        game.Battle.Revive();
         var result = Measure(new HeadlessBattle(game));
 
         if (parsed.Has("--json"))
@@ -84,17 +89,17 @@ public sealed class BenchCommand : ISimCommand
         }
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine($"bench battle: stage 3-16 boss, enemy level 11, {Squad.Length} tanks at level {tankLevel}, seed {seed}");
-        output.WriteLine(string.Create(inv, $"outcome: {result.Outcome} after {result.SimSeconds:0.0} simulated seconds ({result.Frames} frames measured after a warm-up run and {WarmupSeconds:0} s into the timed one)"));
+        output.WriteLine(string.Create(inv, $"outcome: {result.Outcome} after {result.SimSeconds:0.0} simulated seconds ({result.Frames} frames of the second battle measured from {WarmupSeconds:0} s in)"));
         output.WriteLine(string.Create(inv, $"simulated seconds per wall second: {result.SimPerWall:0.0}"));
         output.WriteLine(string.Create(inv, $"frame update: mean {result.MeanMicros:0.0} µs, p99 {result.P99Micros:0.0} µs, max {result.MaxMicros:0.0} µs"));
         output.WriteLine(string.Create(inv, $"frame update near the peak (at least 90 % of the peak enemies alive, {result.PeakFrames} frames): p99 {result.P99AtPeakMicros:0.0} µs"));
         output.WriteLine($"live enemies at the peak: {result.PeakEnemies}");
-        output.WriteLine(string.Create(inv, $"managed bytes allocated per frame after warm-up: {result.BytesPerFrame:0.##}"));
+        output.WriteLine(string.Create(inv, $"managed bytes allocated per frame after warm-up: {result.BytesPerFrame:0.##} ({result.AllocatingFrames} of {result.Frames} frames allocated at all)"));
         return 0;
     }
 
     sealed record Result(string Outcome, float SimSeconds, int Frames, double SimPerWall, double MeanMicros, double P99Micros,
-        double MaxMicros, int PeakEnemies, double BytesPerFrame, int PeakFrames, double P99AtPeakMicros);
+        double MaxMicros, int PeakEnemies, double BytesPerFrame, int PeakFrames, double P99AtPeakMicros, int AllocatingFrames);
 
     static Result Measure(HeadlessBattle battle)
     {
@@ -104,13 +109,16 @@ public sealed class BenchCommand : ISimCommand
 
         var frameTicks = new long[(int)(MaxSeconds / dt) + 1];
         var frameEnemies = new int[frameTicks.Length];
+        int allocatingFrames = 0;
         var aliveEnemies = battle.Session.Spawner.aliveEnemies;
         int frames = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         while (frames < frameTicks.Length && battle.DurationSeconds < MaxSeconds)
         {
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
             bool running = battle.Step(dt);
+            if (GC.GetAllocatedBytesForCurrentThread() != frameStart) allocatingFrames++;
             frameEnemies[frames] = aliveEnemies.Count;
             frameTicks[frames++] = battle.LastFrameTicks;
             if (!running) break;
@@ -133,6 +141,6 @@ public sealed class BenchCommand : ISimCommand
         double p99AtPeak = nearPeak.Count == 0 ? 0 : nearPeak[Math.Min(nearPeak.Count - 1, (int)Math.Ceiling(nearPeak.Count * 0.99) - 1)] * toMicros;
         string outcome = battle.Finished ? battle.Won ? "won" : "lost" : "still running at the time limit";
         return new Result(outcome, battle.DurationSeconds, frames, frames * dt / wall.Elapsed.TotalSeconds, mean, p99, max,
-            battle.PeakEnemies, frames == 0 ? 0 : (double)allocated / frames, nearPeak.Count, p99AtPeak);
+            battle.PeakEnemies, frames == 0 ? 0 : (double)allocated / frames, nearPeak.Count, p99AtPeak, allocatingFrames);
     }
 }
