@@ -27,9 +27,11 @@ public class Enemy : CharacterBase
     public float knockbackTimer = 1f;
     public Vector2 knockbackDirection;
     public Material? spriteMaterial;
-    /// Seconds of the running hit flash left; 0 when none runs. (A countdown rather than a sequence:
-    /// hits land every frame in a big battle, and a hit may arrive just after the enemy died.)
-    public float flashTimeLeft;
+    /// A hit flash is running; it goes out on the first frame at or after flashEndTime (scene time).
+    /// (Timed by the clock rather than a sequence: hits land every frame in a big battle, and a hit may
+    /// arrive just after the enemy died.)
+    public bool isFlashing;
+    public float flashEndTime;
     // Set by the first Die of a placement, so later lethal hits in the same frame do not return the
     // object a second time.
     bool dead;
@@ -47,7 +49,7 @@ public class Enemy : CharacterBase
         canMove = true;
         // A copy returned mid-bounce must not bounce again when it is placed.
         isKnockback = false;
-        flashTimeLeft = 0;
+        isFlashing = false;
         if (spriteMaterial != null && spriteMaterial.HasFloat(FlashProperty)) spriteMaterial.SetFloat(FlashProperty, 0);
     }
 
@@ -55,7 +57,7 @@ public class Enemy : CharacterBase
     {
         base.Update();
         float dt = Time.DeltaTime;
-        TickFlash(dt);
+        EndFlashWhenDue();
         if (isKnockback)
         {
             knockbackTimer -= dt;
@@ -142,17 +144,15 @@ public class Enemy : CharacterBase
     {
         if (spriteMaterial == null || !spriteMaterial.HasFloat(FlashProperty)) return;
         spriteMaterial.SetFloat(FlashProperty, strength);
-        flashTimeLeft = duration;
+        isFlashing = true;
+        flashEndTime = Time.Now + duration;
     }
 
-    void TickFlash(float dt)
+    // By the clock, so a hit landing in this frame's physics step still gets its full duration.
+    void EndFlashWhenDue()
     {
-        if (flashTimeLeft <= 0) return;
-        flashTimeLeft -= dt;
-        if (flashTimeLeft <= 0)
-        {
-            flashTimeLeft = 0;
-            spriteMaterial?.SetFloat(FlashProperty, 0);
-        }
+        if (!isFlashing || Time.Now < flashEndTime) return;
+        isFlashing = false;
+        spriteMaterial?.SetFloat(FlashProperty, 0);
     }
 }

@@ -20,5 +20,9 @@ public sealed class EnemyPoolManager : EnemyPoolBase
         if (Instance == this) Instance = null;
     }
 
-    protected override void OnTakenFromQueue(SceneObject obj) => obj.GetComponent<Enemy>()?.InitStats(obj.GetComponent<Enemy>()!.stats.level);
+    protected override void OnTakenFromQueue(SceneObject obj)
+    {
+        var enemy = obj.GetComponent<Enemy>();
+        enemy?.InitStats(enemy.stats.level);
+    }
 }

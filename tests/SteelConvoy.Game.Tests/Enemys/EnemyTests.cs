@@ -112,6 +112,43 @@ public class EnemyTests
     }
 
     [Fact]
+    public void A_hit_landing_in_the_physics_step_flashes_for_the_whole_0_12_seconds()
+    {
+        using var scene = new Scene(7);
+        var pool = AddEnemyPool(scene, Record("enemy_a", health: 1000));
+        var enemy = Place(pool, "enemy_a", new Vector2(0, 5));
+        scene.Step(Dt);
+        var material = enemy.GetComponent<SpriteRenderer>()!.Material;
+        var hitter = scene.CreateObject("Hitter").AddComponent(new FixedStepHitter { target = enemy });
+
+        const float frame = 1f / 60f;
+        while (hitter.hitAt < 0) scene.Step(frame);
+        float lit = 0;
+        while (material.GetFloat(Enemy.FlashProperty) > 0 && lit < 1f)
+        {
+            scene.Step(frame);
+            lit = scene.Time.Now - hitter.hitAt;
+        }
+        // Out on the first frame at or past 0.12 s after the hit.
+        Assert.InRange(lit, 0.12f, 0.12f + frame);
+    }
+
+    /// Hits its target once, from a physics step, as bullets do.
+    sealed class FixedStepHitter : Behaviour
+    {
+        public Enemy? target;
+        public float hitAt = -1;
+
+        protected override void FixedUpdate()
+        {
+            if (target == null) return;
+            target.TakeDamage(1, false, BuffType.None);
+            hitAt = Time.Now;
+            target = null;
+        }
+    }
+
+    [Fact]
     public void A_sprite_without_the_flash_property_takes_hits_without_flashing()
     {
         using var scene = new Scene(7);
