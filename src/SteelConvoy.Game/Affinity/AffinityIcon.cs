@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using System.Text;
 using SteelConvoy.Engine;
@@ -24,7 +23,13 @@ public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHan
     public float scaleMin = 1f;
     public float scaleMax = 2f;
     public float duration = 0.2f;
-    Sequence? pulse;
+
+    // The running pulse, advanced in Update rather than by a sequence so that a pulse in battle
+    // allocates nothing: steps still to go (each a grow or a shrink), time into the current step and
+    // the scale it started from.
+    int pulseSteps;
+    float pulseElapsed;
+    Vector2 pulseFrom;
 
     /// Shows the family with its symbol, tint and count.
     public void showAffinity(AffinityType type, string sprite, int count, Color tint)
@@ -57,12 +62,21 @@ public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void Update()
     {
+        if (pulseSteps > 0) AdvancePulse(Time.DeltaTime);
         if (!isPressing) return;
         pressTime += Time.DeltaTime;
         if (pressTime < longPressThreshold) return;
         isPressing = false;
         ShowHighLight();
         ShowDetails();
+    }
+
+    // A hidden icon may come back for another family: it must not come back mid-pulse or enlarged.
+    protected override void OnDisable()
+    {
+        if (pulseSteps == 0) return;
+        pulseSteps = 0;
+        SetScale(scaleMin);
     }
 
     /// Frames every battle and reserve tank of the family.
@@ -116,34 +130,35 @@ public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public void PlayScaleTwice() => PlayScaleTimes(2);
 
-    /// Grows to scaleMax and back to scaleMin the given number of times, restarting a running pulse.
+    /// Grows to scaleMax and back to scaleMin the given number of times, restarting a running pulse
+    /// from the icon's current scale.
     public void PlayScaleTimes(int times)
     {
-        StopSequence(pulse);
-        pulse = null;
-        if (!gameObject.ActiveInHierarchy) return;
-        pulse = StartSequence(Pulse(times));
+        pulseSteps = gameObject.ActiveInHierarchy ? 2 * Math.Max(times, 0) : 0;
+        BeginPulseStep();
     }
 
-    IEnumerator Pulse(int times)
+    void BeginPulseStep()
     {
-        for (int i = 0; i < times; i++)
-        {
-            yield return ScaleTo(scaleMax);
-            yield return ScaleTo(scaleMin);
-        }
-        pulse = null;
+        pulseElapsed = 0;
+        pulseFrom = new Vector2(transform.LocalScale.X, transform.LocalScale.Y);
     }
 
-    IEnumerator ScaleTo(float target)
+    // A pulse starts with an even number of steps: even counts grow to scaleMax, odd ones shrink back,
+    // so every pulse ends at scaleMin.
+    void AdvancePulse(float dt)
     {
-        var from = transform.LocalScale;
-        for (float t = 0; t < duration; t += Time.DeltaTime)
+        float target = pulseSteps % 2 == 0 ? scaleMax : scaleMin;
+        pulseElapsed += dt;
+        if (pulseElapsed < duration)
         {
-            float k = t / duration;
-            transform.LocalScale = new Vector3(from.X + (target - from.X) * k, from.Y + (target - from.Y) * k, 1f);
-            yield return null;
+            float k = pulseElapsed / duration;
+            transform.LocalScale = new Vector3(pulseFrom.X + (target - pulseFrom.X) * k, pulseFrom.Y + (target - pulseFrom.Y) * k, 1f);
+            return;
         }
-        transform.LocalScale = new Vector3(target, target, 1f);
+        SetScale(target);
+        if (--pulseSteps > 0) BeginPulseStep();
     }
+
+    void SetScale(float scale) => transform.LocalScale = new Vector3(scale, scale, 1f);
 }

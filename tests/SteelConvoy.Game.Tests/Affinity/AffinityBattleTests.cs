@@ -132,19 +132,32 @@ public class AffinityBattleTests
     }
 
     [Fact]
-    public void The_in_battle_check_and_its_shots_allocate_nothing_once_running()
+    public void The_in_battle_check_its_shots_and_the_icon_pulses_allocate_nothing_once_running()
     {
         using var b = new Battle(interval: 0, shells: 4);
         b.F.Scene.Audio = new SilentAudioBackend();
+        var canvas = b.F.Scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panelObj = canvas.CreateChild("AffinityPanel");
+        panelObj.AddComponent<RectTransform>().SetRect(0, 0, 100, 1000);
+        var panel = panelObj.AddComponent(new AffinityPanel { affinitySpriteList = AffinityIconTemplate.DefaultSprites() });
+        b.F.Manager.affinityPanel = panel;
+        var icon = panel.affinityIconObjs[0].transform;
         var enemy = b.Enemy(new Vector2(0, 2));
         enemy.stats.currentStats.currentHealth = 1_000_000;
         b.F.Manager.isBattleStarted = true;
         b.Run(3f);
         int health = enemy.stats.currentStats.currentHealth;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        b.Run(4f);
+        float peak = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            b.Run(Dt);
+            peak = MathF.Max(peak, icon.LocalScale.X);
+        }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(health - 4 * 60, enemy.stats.currentStats.currentHealth);
+        Assert.Equal(2f, peak);
     }
 
     [Fact]

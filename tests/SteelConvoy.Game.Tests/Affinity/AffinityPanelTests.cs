@@ -203,5 +203,18 @@ public class AffinityPanelTests
         Assert.Equal(2f, scales.Max());
         Assert.Equal(new Vector3(1, 1, 1), icon.transform.LocalScale);
         Assert.Equal(Vector3.One, s.Icon(0).transform.LocalScale);
+
+        // An icon hidden mid-pulse by a recount comes back at its normal size and stays there.
+        s.F.Manager.AffinityIconAnimate(AffinityType.huimiezhe);
+        for (int i = 0; i < 5; i++) s.F.Scene.Step(Dt);
+        Assert.True(icon.transform.LocalScale.X > 1.2f);
+        var h1 = s.Battle.GetBattleTankList()[1];
+        s.Battle.RemoveBattleTank(h1);
+        s.Apply();
+        Assert.False(icon.gameObject.ActiveSelf);
+        s.Battle.AddBattleTank(h1);
+        s.Apply();
+        for (int i = 0; i < 5; i++) s.F.Scene.Step(Dt);
+        Assert.Equal(Vector3.One, icon.transform.LocalScale);
     }
 }
