@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Tests.Affinity;
 
@@ -41,6 +42,21 @@ public class AffinityContentTests
                 Assert.True(tier.effectIntervalInBattle > 0);
                 Assert.Contains("每" + tier.effectIntervalInBattle + "秒", tier.description);
             }
+        }
+    }
+
+    [Fact]
+    public void Every_family_can_reach_its_top_tier_with_the_shipped_tank_models()
+    {
+        // Without enough distinct models a top tier could only be reached through treasures, and a
+        // player building towards it would never get there.
+        var content = ContentCatalog.LoadAll(RepositoryContent());
+        var models = content.Get<TankCatalogue>().tanks;
+        foreach (var family in Enum.GetValues<AffinityType>())
+        {
+            int top = content.Get<AffinityCatalogue>().allAffinityDatas.Where(t => t.affinityType == family).Max(t => t.requiredCharacters);
+            int members = models.Count(m => m.CharacterData.affinityType.Contains(family));
+            Assert.True(members >= top, $"{family}: top tier needs {top} models, the tank catalogue has {members}");
         }
     }
 
