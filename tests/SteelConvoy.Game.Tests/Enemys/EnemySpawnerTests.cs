@@ -51,6 +51,18 @@ public class EnemySpawnerTests
     }
 
     [Fact]
+    public void At_stage_3_level_9_with_enemy_level_11_lines_place_ordinary_at_24_elites_at_5_and_the_boss_at_3()
+    {
+        using var f = new SpawnerFixture(OnePerType(), Elites, Bosses, enemyLevel: 11);
+        f.Battle.ChangeStage(3, 9);
+        foreach (var (id, rank) in new[] { ("enemy_a", EnemyLevel.Enemy), ("elite_a", EnemyLevel.Elite), ("boss_x", EnemyLevel.Boss) })
+            f.Spawner.StartSequence(f.Spawner.SpawnEnemiesByLine(new EnemyLineData { EnemyID = id, enemyLevel = rank, spawnNum = 1 }, 11));
+
+        var levels = f.Spawner.aliveEnemies.ToDictionary(o => o.Name, o => o.GetComponent<Enemy>()!.stats.level);
+        Assert.Equal(new Dictionary<string, int> { ["enemy_a"] = 24, ["elite_a"] = 5, ["boss_x"] = 3 }, levels);
+    }
+
+    [Fact]
     public void Level_1_gives_two_groups_of_one_ordinary_line_from_the_top_placed_at_random()
     {
         using var f = new SpawnerFixture(OnePerType(), Elites, Bosses);
