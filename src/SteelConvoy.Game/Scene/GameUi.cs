@@ -52,8 +52,11 @@ public static class GameUi
         var squad = Label(prep, "Squad", "", 40, Text);
         squad.gameObject.GetComponent<RectTransform>()!.SetRect(40, 20, 1000, 150);
         squad.WordWrap = true;
-        var count = Label(prep, "TankCount", "", 40, Dim);
-        count.gameObject.GetComponent<RectTransform>()!.SetRect(40, 190, 300, 60);
+        var countCaption = Label(prep, "TankCountCaption", "出战", 40, Dim);
+        countCaption.gameObject.GetComponent<RectTransform>()!.SetRect(40, 190, 100, 60);
+        countCaption.Alignment = TextAlign.Left;
+        var count = Label(prep, "TankCount", "", 40, Text);
+        count.gameObject.GetComponent<RectTransform>()!.SetRect(130, 190, 200, 60);
         count.Alignment = TextAlign.Left;
         var start = MakeButton(prep, "StartButton", PreparationView.StartText, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(440, 140));
 
