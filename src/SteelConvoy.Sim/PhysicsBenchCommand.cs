@@ -16,8 +16,6 @@ public sealed class PhysicsBenchCommand : ISimCommand
     const float ArenaSize = 70f;
 
     public string Name => "bench-physics";
-    // Until the battle bench exists this one answers to "bench" too.
-    public IReadOnlyList<string> Aliases => ["bench"];
     public string Usage => "[--json] [--steps N] [--seed N]";
     public string Summary => "time 1,000 moving trigger colliders, grid broadphase against brute force";
 
