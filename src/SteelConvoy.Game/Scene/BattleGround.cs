@@ -42,7 +42,7 @@ public static class BattleGround
         sprite.SortingLayer = SortingLayers.Background;
         var trigger = root.CreateChild("SpawnTrigger");
         trigger.Layer = Layers.MapTrigger;
-        trigger.AddComponent(new BoxCollider2D { Size = new Vector2(ChunkSize, 0.5f) });
+        trigger.AddComponent(new BoxCollider2D { Size = new Vector2(ChunkSize, 2f) });
         trigger.AddComponent<MapSpawnTrigger>();
         return root;
     }

@@ -108,6 +108,32 @@ public sealed class GameSceneTests
         Assert.False(button.Interactable);
     }
 
+    [Fact]
+    public void The_ground_keeps_covering_the_battle_view_as_the_convoy_rolls_on()
+    {
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11 });
+        var convoy = game.Scene.Find("Convoy")!;
+        var grid = game.Scene.Find("Grid")!.transform;
+        var movement = convoy.GetComponent<SteelConvoy.Game.Player.PlayerMovement>()!;
+        game.Scene.Step(0.02f);
+        movement.ChangeState(SteelConvoy.Game.Player.PlayerMovement.PlayerState.AlertState);
+        movement.moveSpeed = 10f;
+        for (int i = 0; i < 40; i++)
+        {
+            Step(game, 1f);
+            float y = convoy.transform.Position.Y + ConvoyLayout.BattleViewCentre.Y;
+            float lowest = float.MaxValue, highest = float.MinValue;
+            for (int c = 0; c < grid.ChildCount; c++)
+            {
+                lowest = MathF.Min(lowest, grid.GetChild(c).Position.Y - BattleGround.ChunkSize / 2);
+                highest = MathF.Max(highest, grid.GetChild(c).Position.Y + BattleGround.ChunkSize / 2);
+            }
+            Assert.InRange(grid.ChildCount, 2, 6);
+            Assert.True(highest >= y + ConvoyLayout.CameraBattleSize, $"no ground at the top of the view after {i + 1} s");
+            Assert.True(lowest <= y - ConvoyLayout.CameraBattleSize, $"no ground at the bottom of the view after {i + 1} s");
+        }
+    }
+
     static void Step(GameSession game, float seconds)
     {
         for (float t = 0; t < seconds; t += HeadlessBattle.FrameSeconds) game.Scene.Step(HeadlessBattle.FrameSeconds);
