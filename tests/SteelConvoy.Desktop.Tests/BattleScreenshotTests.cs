@@ -10,9 +10,9 @@ namespace SteelConvoy.Desktop.Tests;
 
 public sealed class BattleScreenshotTests(ITestOutputHelper output) : IDisposable
 {
-    const ulong Seed = 3;
-    // About 17 s into the first battle: enemies in range, the flame, missiles and a support shell in the air.
-    const int Frames = 1000;
+    const ulong Seed = 7;
+    // Ten seconds into the first battle: two kinds of enemy in range, the flame burning, missiles in the air.
+    const int Frames = 600;
 
     readonly string temp = Directory.CreateTempSubdirectory("sc-battle-").FullName;
 
