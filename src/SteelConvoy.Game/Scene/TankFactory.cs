@@ -18,8 +18,8 @@ public static class TankFactory
     public const float TankSize = 1.2f;
     const float MuzzleReach = 0.58f;
     const float ContactRadius = 0.5f;
-    const float FlameLength = 2.6f;
-    const float FlameHalfWidth = 1.1f;
+    const float FlameLength = 3.8f;
+    const float FlameHalfWidth = 1.4f;
 
     static readonly Color FlameStart = new(1f, 0.85f, 0.3f, 0.95f);
     static readonly Color FlameMid = new(1f, 0.45f, 0.1f, 0.8f);
@@ -158,7 +158,7 @@ public static class TankFactory
         ps.SortingLayer = SortingLayers.Effects;
         ps.EmissionRate = 70f;
         ps.Lifetime = 0.42f;
-        ps.Speed = 6.2f;
+        ps.Speed = 8.5f;
         ps.Spread = 40f;
         ps.StartSize = 0.25f;
         ps.EndSize = 0.85f;
