@@ -11,9 +11,10 @@ namespace SteelConvoy.Game.Affinity;
 public sealed class AffinityManager : Behaviour
 {
     static readonly AffinityType[] Families = Enum.GetValues<AffinityType>();
-    // Frame times summed in single precision can fall a hair short of a whole interval; without this
-    // slack such a shot would slip to the next check, a full second late.
-    const float IntervalSlack = 0.01f;
+    // Frame times summed in single precision can fall a hair short of a whole second or interval;
+    // without this slack the check would run a frame late every second and a shot would slip to the
+    // next check, a full second late.
+    const float IntervalSlack = 1e-3f;
 
     public static AffinityManager? Instance { get; private set; }
 
@@ -137,7 +138,7 @@ public sealed class AffinityManager : Behaviour
         checkInInterval += dt;
         foreach (var type in Families)
             if (lastEffectTime.TryGetValue(type, out float t)) lastEffectTime[type] = t + dt;
-        if (checkInInterval < 1f) return;
+        if (checkInInterval + IntervalSlack < 1f) return;
         checkInInterval = 0;
         AffintyEffectOnBattling();
     }

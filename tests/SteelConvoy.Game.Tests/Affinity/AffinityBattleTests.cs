@@ -69,15 +69,21 @@ public class AffinityBattleTests
         public void Dispose() => F.Dispose();
     }
 
-    [Fact]
-    public void An_interval_of_zero_fires_at_every_one_second_check()
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 60)]
+    [InlineData(1f / 30)]
+    [InlineData(1f / 144)]
+    public void An_interval_of_zero_fires_at_every_one_second_check(float dt)
     {
-        using var b = new Battle(interval: 0, shells: 10);
+        // Summed frame times fall a hair short of a whole second at some rates; a check a frame late
+        // every second would drift a minute-long battle by a whole shot.
+        using var b = new Battle(interval: 0, shells: 40) { Dt = dt };
         b.Enemy(new Vector2(0, 30));
         b.F.Manager.isBattleStarted = true;
-        b.Run(5.5f);
-        Assert.Equal(5, b.ShotTimes.Count);
-        for (int i = 0; i < 5; i++) Assert.InRange(b.ShotTimes[i], i + 1f, i + 1.1f);
+        b.Run(30.5f);
+        Assert.Equal(30, b.ShotTimes.Count);
+        Assert.InRange(b.ShotTimes[^1], 30f - dt, 30f + 1.5f * dt);
     }
 
     [Fact]
