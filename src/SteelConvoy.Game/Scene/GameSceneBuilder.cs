@@ -37,7 +37,8 @@ public static class GameSceneBuilder
         {
             skills = [new SkillData { skillID = AccelerateSkill, cooldownTime = AccelerateCooldown, energyCost = AccelerateCost }],
         });
-        var affinities = managers.AddComponent(new AffinityManager
+        // Fire support aims at the enemy nearest to the manager, so it rides with the convoy.
+        var affinities = convoy.Root.CreateChild("AffinityManager").AddComponent(new AffinityManager
         {
             allAffinityDatas = setup.Content.Affinities.allAffinityDatas,
             fireSupportSpawnArea = convoy.FireSupportArea,
