@@ -2,6 +2,7 @@ using System.Text;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 
 namespace SteelConvoy.Game.Scene;
@@ -9,7 +10,8 @@ namespace SteelConvoy.Game.Scene;
 /// Stand-in for the screen flow until the run map and the reward and lose panels exist: shows the squad
 /// and the start button, switches to the battle panel while a battle runs, shows a short result text,
 /// and then returns to preparation at the next node's level (a lost battle is revived first), so battles
-/// can be played one after another with the enemy level rising on its schedule.
+/// can be played one after another with the enemy level rising on its schedule. Until the run map picks
+/// the nodes, the next node is an elite at levels 6 and 12 and the stage's boss at level 17.
 public sealed class PreparationView : Behaviour
 {
     public const string StartText = "开始战斗";
@@ -85,10 +87,14 @@ public sealed class PreparationView : Behaviour
     void ShowPreparation()
     {
         var battle = BattleGameManager.Instance;
-        if (phase == Phase.Result && lost && battle != null)
+        if (phase == Phase.Result && battle != null)
         {
-            battle.Revive();
-            battle.ToNextNode();
+            if (lost)
+            {
+                battle.Revive();
+                battle.ToNextNode();
+            }
+            if (battle.currectPathMapNode != null) battle.currectPathMapNode.nodeType = NodeFor(battle.gameProgressInfo.cLevel);
         }
         phase = Phase.Preparing;
         resultText?.gameObject.SetActive(false);
@@ -96,6 +102,13 @@ public sealed class PreparationView : Behaviour
         preparationPanel?.SetActive(true);
         if (squadText != null && battle != null) squadText.Text = SquadText(battle);
     }
+
+    static MapNodeType NodeFor(int level) => level switch
+    {
+        17 => MapNodeType.Boss,
+        6 or 12 => MapNodeType.Elite,
+        _ => MapNodeType.Enemy,
+    };
 
     static string SquadText(BattleGameManager battle)
     {

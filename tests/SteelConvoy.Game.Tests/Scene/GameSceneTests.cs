@@ -1,6 +1,5 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Scene;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
@@ -73,6 +72,23 @@ public sealed class GameSceneTests
         Assert.True(Active(game, "PreparationPanel"));
         Assert.False(Active(game, "ResultText"));
         Assert.Equal("1-2", Text(game, "Stage"));
+    }
+
+    [Theory]
+    [InlineData(1, PathMaps.MapNodeType.Enemy)]
+    [InlineData(5, PathMaps.MapNodeType.Elite)]
+    [InlineData(16, PathMaps.MapNodeType.Boss)]
+    public void After_a_win_the_next_node_follows_the_stand_in_schedule(int level, PathMaps.MapNodeType next)
+    {
+        SquadEntry[] squad = [new("tank_titan", 6), new("tank_doomsday", 6), new("tank_kraken", 6)];
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11, Level = level, Squad = squad });
+        var battle = new HeadlessBattle(game);
+        battle.Run(maxSeconds: 300);
+        Assert.True(battle.Won);
+
+        Step(game, 3.5f);
+        Assert.Equal(level + 1, game.Battle.gameProgressInfo.cLevel);
+        Assert.Equal(next, game.Battle.currectPathMapNode!.nodeType);
     }
 
     [Fact]
