@@ -17,7 +17,7 @@ public sealed class TankArt : ISpriteArt
     public IReadOnlyList<string> Keys =>
     [
         TankLook.HullPrefix, TankLook.TurretPrefix, TankLook.IconPrefix, TankLook.HealthBar,
-        ConvoyLook.Core, ConvoyLook.BattleSlot, ConvoyLook.ReserveSlot, ConvoyLook.ReserveBay, ConvoyLook.Dust,
+        ConvoyLook.Core, ConvoyLook.BattleSlot, ConvoyLook.ReserveSlot, ConvoyLook.ReserveBay,
     ];
 
     public void Draw(ArtCanvas c, string key)
@@ -29,10 +29,6 @@ public sealed class TankArt : ISpriteArt
             case ConvoyLook.BattleSlot: SlotFrame(c, new Color(200, 210, 220, 255)); return;
             case ConvoyLook.ReserveSlot: SlotFrame(c, new Color(150, 160, 170, 255)); return;
             case ConvoyLook.ReserveBay: c.RoundedRect(-0.5f, -0.5f, 1f, 1f, 0.1f, new Color(24, 27, 32, 200)); return;
-            case ConvoyLook.Dust:
-                c.Circle(0, 0, 0.5f, new Color(150, 132, 100, 90));
-                c.Circle(0, 0, 0.3f, new Color(170, 152, 118, 140));
-                return;
         }
         if (!TankLook.TryParse(key, out var look))
         {

@@ -7,6 +7,4 @@ public static class ConvoyLook
     public const string BattleSlot = "convoy.slot.battle";
     public const string ReserveSlot = "convoy.slot.reserve";
     public const string ReserveBay = "convoy.reserve";
-    /// A puff of dust kicked up behind a moving tank.
-    public const string Dust = "convoy.dust";
 }

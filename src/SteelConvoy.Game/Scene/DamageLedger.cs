@@ -31,6 +31,4 @@ public sealed class DamageLedger : Behaviour
 
     /// Damage dealt by the tank so far.
     public long DealtBy(CharacterStats tank) => dealt.TryGetValue(tank, out long sum) ? sum : 0;
-
-    public void Clear() => dealt.Clear();
 }

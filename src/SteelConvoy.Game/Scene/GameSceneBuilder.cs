@@ -25,7 +25,7 @@ public static class GameSceneBuilder
         ConfigurePhysics(scene);
 
         var managers = scene.CreateObject("Managers");
-        var config = managers.AddComponent(new GameConfig { EnemyLevel = setup.EnemyLevel });
+        managers.AddComponent(new GameConfig { EnemyLevel = setup.EnemyLevel });
         managers.AddComponent<AudioManager>();
         managers.AddComponent<NotificationManager>();
         managers.AddComponent<DamageLedger>();
@@ -75,7 +75,7 @@ public static class GameSceneBuilder
         affinities.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
 
         BattleGround.Build(scene, convoy.Root.transform);
-        return new GameSession(scene, battle, convoy.CoreNode.GetComponent<PlayerCore>()!, spawner, config, ui.Preparation, tanks);
+        return new GameSession(scene, battle, convoy.CoreNode.GetComponent<PlayerCore>()!, spawner, ui.Preparation, tanks);
     }
 
     /// The squad's tanks, each built from its model's template and placed into the next battle slot.

@@ -1,6 +1,5 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Enemys;
 using SteelConvoy.Game.Player;
 
@@ -10,13 +9,12 @@ namespace SteelConvoy.Game.Scene;
 public sealed class GameSession : IDisposable
 {
     public GameSession(Engine.Scene scene, BattleGameManager battle, PlayerCore core, EnemySpawner spawner,
-        GameConfig config, PreparationView preparation, IReadOnlyList<SceneObject> tanks)
+        PreparationView preparation, IReadOnlyList<SceneObject> tanks)
     {
         Scene = scene;
         Battle = battle;
         Core = core;
         Spawner = spawner;
-        Config = config;
         Preparation = preparation;
         Tanks = tanks;
     }
@@ -25,7 +23,6 @@ public sealed class GameSession : IDisposable
     public BattleGameManager Battle { get; }
     public PlayerCore Core { get; }
     public EnemySpawner Spawner { get; }
-    public GameConfig Config { get; }
     public PreparationView Preparation { get; }
     /// The squad's tanks in slot order.
     public IReadOnlyList<SceneObject> Tanks { get; }

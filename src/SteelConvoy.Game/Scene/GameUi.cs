@@ -23,8 +23,6 @@ public static class GameUi
 
     public sealed class Parts
     {
-        public required HUDPanel Hud { get; init; }
-        public required BattlePanel BattlePanel { get; init; }
         public required PreparationView Preparation { get; init; }
         public required Button StartButton { get; init; }
         public required Label TankCountText { get; init; }
@@ -36,7 +34,7 @@ public static class GameUi
     {
         var canvasObj = scene.CreateObject("Canvas");
         canvasObj.AddComponent<Canvas>();
-        var hud = Hud(canvasObj);
+        Hud(canvasObj);
         var affinity = canvasObj.CreateChild("AffinityPanel");
         affinity.AddComponent<RectTransform>().SetRect(16, 130, 100, 100);
         var affinityPanel = affinity.AddComponent(new AffinityPanel { affinitySpriteList = AffinityIconTemplate.DefaultSprites() });
@@ -44,7 +42,7 @@ public static class GameUi
         var battleObj = canvasObj.CreateChild("BattlePanel");
         battleObj.AddComponent<RectTransform>().Stretch();
         var acc = MakeButton(battleObj, "AccButton", AccelerateText, new Vector2(1, 1), new Vector2(-170, -150), new Vector2(260, 130));
-        var battlePanel = battleObj.AddComponent(new BattlePanel { accBtn = acc, playerMovement = movement });
+        battleObj.AddComponent(new BattlePanel { accBtn = acc, playerMovement = movement });
 
         var prep = canvasObj.CreateChild("PreparationPanel");
         prep.AddComponent<RectTransform>().SetRect(0, 1500, 1080, 420);
@@ -80,8 +78,6 @@ public static class GameUi
         battleObj.SetActive(false);
         return new Parts
         {
-            Hud = hud,
-            BattlePanel = battlePanel,
             Preparation = view,
             StartButton = start,
             TankCountText = count,
@@ -90,7 +86,7 @@ public static class GameUi
         };
     }
 
-    static HUDPanel Hud(SceneObject canvas)
+    static void Hud(SceneObject canvas)
     {
         var bar = canvas.CreateChild("HUD");
         bar.AddComponent<RectTransform>().SetRect(0, 0, 1080, 112);
@@ -101,7 +97,7 @@ public static class GameUi
         var mana = Value(bar, "Mana", 510, ManaColor);
         Caption(bar, "关卡", 740, StageColor);
         var stage = Value(bar, "Stage", 870, StageColor);
-        return bar.AddComponent(new HUDPanel { healthText = health, manaText = mana, stageText = stage });
+        bar.AddComponent(new HUDPanel { healthText = health, manaText = mana, stageText = stage });
     }
 
     static void Caption(SceneObject bar, string text, float x, Color color)

@@ -9,6 +9,4 @@ public sealed class DragAndDrop : Behaviour
     public TankSlotManager? currentSlot;
 
     public void SetCurrentSlot(TankSlotManager slot) => currentSlot = slot;
-
-    public TankSlotManager? GetCurrentSlot() => currentSlot;
 }

@@ -10,11 +10,7 @@ public sealed class TankSlotManager : Behaviour
     public DragAndDrop? linkedSprite;
     public slotTypeEnum slotType;
 
-    public bool IsEmpty() => linkedSprite == null;
-
     public void LinkSprite(DragAndDrop tank) => linkedSprite = tank;
-
-    public void UnlinkSprite() => linkedSprite = null;
 
     /// Moves a tank into a slot: it leaves the list of the slot it had, stands in the new slot at its
     /// centre and joins that slot's list. The old slot's link is left to the caller.
