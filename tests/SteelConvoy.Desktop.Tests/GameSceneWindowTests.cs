@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
 
-public sealed class BattleScreenshotTests(ITestOutputHelper output) : IDisposable
+public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
 {
     const ulong Seed = 7;
     // Ten seconds into the first battle: two kinds of enemy in range, the flame burning, missiles in the air.
@@ -51,6 +51,26 @@ public sealed class BattleScreenshotTests(ITestOutputHelper output) : IDisposabl
         var button = box.ToWindow(new Rect(Canvas.ReferenceWidth - 300, Canvas.ReferenceHeight - 215, 260, 130));
         int orange = Count(image, button, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
         Assert.True(orange > 2000, $"the accelerate button is missing ({orange} orange pixels)");
+    }
+
+    [Fact]
+    public void Every_sprite_of_the_game_scene_has_its_own_art()
+    {
+        using var scene = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "art"), ContentCatalog.LoadAll(), new SilentAudioBackend(), false));
+        scene.Step(1f / 60f);
+        var sprites = new List<SpriteRenderer>();
+        var images = new List<Image>();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(sprites, includeInactive: true);
+            root.GetComponentsInChildren(images, includeInactive: true);
+        }
+        var keys = sprites.Select(s => s.Sprite).Concat(images.Select(i => i.Sprite)).Where(k => k.Length > 0).Distinct().ToList();
+        var registry = Art.SpriteArtRegistry.Discover();
+
+        Assert.Contains(keys, k => k.StartsWith("enemy.", StringComparison.Ordinal));
+        Assert.Contains(keys, k => k.StartsWith("map.chunk.", StringComparison.Ordinal));
+        Assert.DoesNotContain(keys, k => !registry.IsKnown(k));
     }
 
     static int Distinct(PngImage image)
