@@ -8,35 +8,35 @@ public sealed class GameConfig : Behaviour
 {
     public static GameConfig? Instance { get; private set; }
 
-    // 价格
+    // Prices
     public float ShopPricemultiplier = 1f;
     public float TankPriceMultiplier = 1f;
     public float FlashShopPriceMultiplier = 1f;
-    // 休息处
+    // Rest camp
     public int restPanelUseCount = 1;
     public bool isClearCurseInRestPanel;
     public int attackPlusNum = 5;
-    // 坦克品质
+    // Rarity levels of tanks and items
     public int TankRarityLevel;
     public int ItemRarityLevel;
-    // 敌人等级
+    // Enemy level
     public int EnemyLevel = 1;
-    // 游戏结算
+    // Run scoring
     public int enemyTimes;
-    // 商店
+    // Shop
     public int ShopTankSlotNum = 2;
     public int ShopEquipSlotNum;
-    // 坦克属性限制
+    // Caps on tank stats
     public int MaxArmor = 80;
     public float MaxAttackSpeedMultiplier = 2f;
     public float MaxCritRate = 0.6f;
     public float MaxCritDamageMultiplier = 1.8f;
     public int MaxLevel = 12;
-    // 回蓝
+    // Mana regained per node
     public int ManaRegenValue = 10;
-    // 广告
+    // Rewarded ads
     public bool isShowAd = true;
-    // 游戏难度
+    // Difficulty and revives
     public int GameDifficulty = 1;
     public int reviveCount = 2;
     public int populAddCount = 1;
