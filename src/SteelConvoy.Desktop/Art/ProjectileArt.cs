@@ -10,7 +10,10 @@ namespace SteelConvoy.Desktop.Art;
 public sealed class ProjectileArt : ISpriteArt
 {
     public IReadOnlyList<string> Keys =>
-        [ProjectileLook.Bullet, ProjectileLook.Arrow, ProjectileLook.Missile, ProjectileLook.SupportShell, ProjectileLook.Glow];
+    [
+        ProjectileLook.Bullet, ProjectileLook.Arrow, ProjectileLook.Missile, ProjectileLook.SupportShell,
+        ProjectileLook.Glow, ProjectileLook.Explosion, ProjectileLook.Flame,
+    ];
 
     static readonly Color Pale = new(255, 250, 225, 255);
     static readonly Color Brass = new(232, 200, 120, 255);
@@ -50,6 +53,22 @@ public sealed class ProjectileArt : ISpriteArt
                 c.RoundedRect(-0.24f, -0.38f, 0.48f, 0.8f, 0.24f, Steel);
                 c.Rect(-0.24f, 0.0f, 0.48f, 0.1f, new Color(255, 200, 0, 255));
                 c.Circle(0, 0.3f, 0.12f, Pale);
+                break;
+            case ProjectileLook.Explosion:
+                // A burst: a hot core in a ragged ring of fire.
+                c.Circle(0, 0, 0.48f, new Color(255, 120, 30, 70));
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4;
+                    c.Circle(MathF.Cos(a) * 0.28f, MathF.Sin(a) * 0.28f, 0.14f, new Color(255, 150, 40, 170));
+                }
+                c.Circle(0, 0, 0.24f, new Color(255, 220, 120, 230));
+                break;
+            case ProjectileLook.Flame:
+                // A licking tongue of fire, pointing down the sprite like every shot.
+                c.Circle(0, -0.15f, 0.3f, new Color(255, 90, 20, 150));
+                c.Triangle(new(0, 0.5f), new(-0.26f, -0.05f), new(0.26f, -0.05f), new Color(255, 140, 30, 200));
+                c.Circle(0, -0.15f, 0.17f, new Color(255, 230, 140, 230));
                 break;
             case ProjectileLook.Glow:
                 // A soft round glow for muzzles and sparks.
