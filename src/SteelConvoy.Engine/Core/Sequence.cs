@@ -7,7 +7,10 @@ namespace SteelConvoy.Engine;
 /// to wait until that one has finished.
 public sealed class Sequence
 {
-    internal readonly Stack<IEnumerator> stack = new();
+    // The running iterator, and the ones it is nested in (made only when a sequence nests), so that
+    // starting a plain sequence costs one small record.
+    internal IEnumerator? top;
+    internal Stack<IEnumerator>? outer;
     internal SequenceWait wait;
     internal double wakeTime;
     internal long resumeFrame;
@@ -17,9 +20,28 @@ public sealed class Sequence
     internal Sequence(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        stack.Push(routine);
+        top = routine;
     }
 
     public Behaviour Owner { get; }
+
+    internal void Push(IEnumerator nested)
+    {
+        (outer ??= new Stack<IEnumerator>(4)).Push(top!);
+        top = nested;
+    }
+
+    /// Drops the finished iterator and returns to the one it was nested in; false when none is left.
+    internal bool Pop()
+    {
+        top = outer != null && outer.Count > 0 ? outer.Pop() : null;
+        return top != null;
+    }
+
+    internal void Clear()
+    {
+        top = null;
+        outer?.Clear();
+    }
     public bool IsRunning { get; internal set; } = true;
 }

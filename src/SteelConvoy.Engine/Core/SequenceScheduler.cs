@@ -33,7 +33,7 @@ public sealed class SequenceScheduler
     {
         if (!seq.IsRunning) return;
         seq.IsRunning = false;
-        seq.stack.Clear();
+        seq.Clear();
         needsCompaction = true;
     }
 
@@ -80,12 +80,12 @@ public sealed class SequenceScheduler
 
     void Advance(Sequence s)
     {
-        while (s.IsRunning && s.stack.Count > 0)
+        while (s.IsRunning && s.top != null)
         {
-            var top = s.stack.Peek();
+            var top = s.top;
             if (!top.MoveNext())
             {
-                s.stack.Pop();
+                s.Pop();
                 continue;
             }
             switch (top.Current)
@@ -113,7 +113,7 @@ public sealed class SequenceScheduler
                     s.awaited = other;
                     return;
                 case IEnumerator nested:
-                    s.stack.Push(nested);
+                    s.Push(nested);
                     continue;
                 default:
                     throw new InvalidOperationException($"a sequence yielded an unsupported value: {top.Current}");
