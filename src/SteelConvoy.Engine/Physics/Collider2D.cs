@@ -29,6 +29,14 @@ public abstract class Collider2D : Component
     /// Enabled on an active object: the state in which the collider takes part in physics.
     public bool IsLive => enabled && IsAttached && gameObject.ActiveInHierarchy && !gameObject.IsDestroyed;
 
+    /// Room for contacts made up front, for a zone that many colliders overlap at once (so the list never
+    /// grows in the middle of a battle).
+    public int ContactCapacity
+    {
+        get => contacts.Capacity;
+        set => contacts.Capacity = Math.Max(value, contacts.Count);
+    }
+
     /// The colliders this one overlaps as of the last physics step.
     public IReadOnlyList<Collider2D> Contacts => contacts;
 

@@ -10,8 +10,8 @@ public sealed class AttackRangeDetector : Behaviour
 {
     public static AttackRangeDetector? Instance { get; private set; }
 
-    readonly List<CharacterBase> enemiesInZone = new();
-    readonly List<float> distanceScratch = new();
+    readonly List<CharacterBase> enemiesInZone = new(256);
+    readonly List<float> distanceScratch = new(256);
 
     public IReadOnlyList<CharacterBase> EnemiesInZone => enemiesInZone;
 

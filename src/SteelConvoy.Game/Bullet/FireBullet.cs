@@ -10,7 +10,7 @@ public sealed class FireBullet : Behaviour
     public ParticleEmitter? ps;
     public bool isEmitting;
 
-    readonly List<SceneObject> enemiesInRange = new();
+    readonly List<SceneObject> enemiesInRange = new(64);
 
     protected override void Awake()
     {

@@ -56,8 +56,8 @@ public sealed class TurretAim : Behaviour
     Color buleColor;
     public BarrelState currentState = BarrelState.Idle;
 
-    readonly List<SceneObject> flameTargets = new();
-    readonly List<CharacterBase> missileTargets = new();
+    readonly List<SceneObject> flameTargets = new(64);
+    readonly List<CharacterBase> missileTargets = new(16);
     bool setUp;
 
     public CharacterBase? ClosestEnemy => closestEnemy;

@@ -66,13 +66,13 @@ public static class ConvoyBuilder
 
         var zone = root.CreateChild("AttackZone");
         zone.Layer = Layers.AttackZone;
-        zone.AddComponent(new CircleCollider2D { Radius = EnemyFieldLayout.AttackZoneRadius, IsTrigger = true });
+        zone.AddComponent(new CircleCollider2D { Radius = EnemyFieldLayout.AttackZoneRadius, IsTrigger = true, ContactCapacity = 256 });
         zone.AddComponent<AttackRangeDetector>();
 
         var death = root.CreateChild("EnemyDeathArea");
         death.Layer = Layers.DeathArea;
         death.transform.LocalPosition = new Vector3(ConvoyLayout.BattleViewCentre + EnemyFieldLayout.DeathAreaCenter, 0);
-        death.AddComponent(new BoxCollider2D { Size = EnemyFieldLayout.DeathAreaSize, IsTrigger = true });
+        death.AddComponent(new BoxCollider2D { Size = EnemyFieldLayout.DeathAreaSize, IsTrigger = true, ContactCapacity = 128 });
         death.AddComponent<EnemyDeathArea>();
 
         var support = root.CreateChild("FireSupportArea");

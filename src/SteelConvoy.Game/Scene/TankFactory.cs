@@ -149,6 +149,7 @@ public static class TankFactory
         flame.AddComponent(new PolygonCollider2D
         {
             IsTrigger = true,
+            ContactCapacity = 64,
             Points = [new Vector2(0, 0.2f), new Vector2(-FlameHalfWidth, -FlameLength), new Vector2(FlameHalfWidth, -FlameLength)],
         });
 
