@@ -210,4 +210,26 @@ public class SequenceTests
         host.gameObject.SetActive(false);
         Assert.Throws<InvalidOperationException>(() => host.StartSequence(Enumerable.Empty<object>().GetEnumerator()));
     }
+
+    [Fact]
+    public void A_finished_record_runs_the_next_routine_and_a_running_one_is_never_taken_over()
+    {
+        var (scene, host) = Setup();
+        using var _ = scene;
+        var marks = new List<float>();
+        var first = host.StartSequence(WaitThenMark(0.1f, marks, scene));
+
+        var whileRunning = host.RestartSequence(first, WaitThenMark(0.1f, marks, scene));
+        Assert.NotSame(first, whileRunning);
+        FramesUntilDone(scene, first, 0.02f);
+        FramesUntilDone(scene, whileRunning, 0.02f);
+
+        host.StopSequence(first);
+        var again = host.RestartSequence(first, WaitThenMark(0.2f, marks, scene));
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning);
+        Assert.Equal(10, FramesUntilDone(scene, again, 0.02f));
+        Assert.Equal(3, marks.Count);
+        Assert.Equal(0, scene.Sequences.Count);
+    }
 }

@@ -82,6 +82,17 @@ public abstract class Behaviour : Component
         return scene.Sequences.Start(this, routine);
     }
 
+    /// Runs a routine on a sequence record this behaviour started before and that has finished, so a
+    /// routine started over and over (one spawn line after another) allocates no new record. Starts
+    /// a new sequence when the record is missing, still running or not this behaviour's.
+    public Sequence RestartSequence(Sequence? finished, IEnumerator routine)
+    {
+        if (finished == null || finished.IsRunning || finished.Owner != this) return StartSequence(routine);
+        if (!gameObject.ActiveInHierarchy)
+            throw new InvalidOperationException($"cannot start a sequence on inactive '{gameObject.Name}'");
+        return scene.Sequences.Restart(finished, routine);
+    }
+
     public void StopSequence(Sequence? sequence)
     {
         if (sequence != null) scene.Sequences.Stop(sequence);

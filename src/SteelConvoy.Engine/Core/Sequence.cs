@@ -16,6 +16,8 @@ public sealed class Sequence
     internal long resumeFrame;
     internal Func<bool>? until;
     internal Sequence? awaited;
+    // In the scheduler's list (a stopped record stays there until the list is compacted).
+    internal bool listed;
 
     internal Sequence(Behaviour owner, IEnumerator routine)
     {
@@ -42,6 +44,16 @@ public sealed class Sequence
     {
         top = null;
         outer?.Clear();
+    }
+
+    /// Readies a finished record to run another routine.
+    internal void Rearm(IEnumerator routine)
+    {
+        Clear();
+        top = routine;
+        until = null;
+        awaited = null;
+        IsRunning = true;
     }
     public bool IsRunning { get; internal set; } = true;
 }

@@ -23,8 +23,17 @@ public sealed class SequenceScheduler
 
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
-        var seq = new Sequence(owner, routine);
+        var seq = new Sequence(owner, routine) { listed = true };
         running.Add(seq);
+        Advance(seq);
+        return seq;
+    }
+
+    /// Runs a routine on a finished record of the same owner instead of a new one.
+    internal Sequence Restart(Sequence seq, IEnumerator routine)
+    {
+        seq.Rearm(routine);
+        if (!seq.listed) { running.Add(seq); seq.listed = true; }
         Advance(seq);
         return seq;
     }
@@ -125,7 +134,12 @@ public sealed class SequenceScheduler
     void Compact()
     {
         if (iterating > 0 || !needsCompaction) return;
-        running.RemoveAll(s => !s.IsRunning);
+        running.RemoveAll(static s =>
+        {
+            if (s.IsRunning) return false;
+            s.listed = false;
+            return true;
+        });
         needsCompaction = false;
     }
 }

@@ -14,7 +14,7 @@ public sealed class EnemySpawner : Behaviour
 {
     const int MaxLineSpawnNum = 20;
     const int LevelsPerStage = 17;
-    const float SpawnIntervalPerEnemy = 0.5f;
+    internal const float SpawnIntervalPerEnemy = 0.5f;
 
     public static EnemySpawner? Instance { get; private set; }
 
@@ -42,7 +42,9 @@ public sealed class EnemySpawner : Behaviour
     /// Seconds between groups.
     public float spawnIntervalPerWave = 8f;
 
+    // Every line run so far and its record, kept for reuse once finished (see LineSpawnRoutine).
     readonly List<Sequence> lineSequences = new();
+    readonly List<LineSpawnRoutine> lineRoutines = new();
     readonly List<EnemyInfo> candidates = new();
     readonly List<SpawnAreaType> sharedAreas = new(4);
     readonly List<SpawnPositionType> sharedPositions = new(2);
@@ -137,7 +139,7 @@ public sealed class EnemySpawner : Behaviour
         {
             var lines = enemySpawnQueue[g].enemyLineDatas;
             int enemyLevel = CurrentEnemyLevel;
-            for (int l = 0; l < lines.Count; l++) lineSequences.Add(StartSequence(SpawnEnemiesByLine(lines[l], enemyLevel)));
+            for (int l = 0; l < lines.Count; l++) StartLine(lines[l], enemyLevel);
             yield return Wait.Seconds(spawnIntervalPerWave);
             if (run != queueRun) yield break;
         }
@@ -154,22 +156,20 @@ public sealed class EnemySpawner : Behaviour
 
     /// One line: grows an ordinary line by progress, then places its enemies one by one at its side.
     /// enemyLevel is the run's enemy level; ordinary enemies get the progress bonus on top.
-    public IEnumerator SpawnEnemiesByLine(EnemyLineData line, int enemyLevel)
+    public IEnumerator SpawnEnemiesByLine(EnemyLineData line, int enemyLevel) => new LineSpawnRoutine(this).Begin(line, enemyLevel);
+
+    /// Runs a line of the queue on a finished line's routine and record when there is one.
+    void StartLine(EnemyLineData line, int enemyLevel)
     {
-        var (stage, level) = Progress;
-        if (line.enemyLevel == EnemyLevel.Enemy) line.spawnNum = LineSpawnNum(line.spawnNum, stage, level);
-        int unitLevel = UnitLevel(line.enemyLevel, enemyLevel, stage, level);
-        var pool = PoolOf(line.enemyLevel);
-        var point = GetRandomSpawnPosition(line.spawnAreaType);
-        for (int i = 0; i < line.spawnNum; i++)
+        for (int i = 0; i < lineSequences.Count; i++)
         {
-            var obj = pool?.GetPooledObject(line.EnemyID);
-            if (obj == null) yield break;
-            var at = line.spawnPositionType == SpawnPositionType.Fixed ? point : GetRandomSpawnPosition(line.spawnAreaType);
-            SetEnemyAliveNew(obj, at, unitLevel);
-            yield return Wait.Seconds(SpawnIntervalPerEnemy);
+            if (lineSequences[i].IsRunning) continue;
+            lineSequences[i] = RestartSequence(lineSequences[i], lineRoutines[i].Begin(line, enemyLevel));
+            return;
         }
-        yield return Wait.Seconds(SpawnIntervalPerEnemy);
+        var routine = new LineSpawnRoutine(this);
+        lineRoutines.Add(routine);
+        lineSequences.Add(StartSequence(routine.Begin(line, enemyLevel)));
     }
 
     /// Enemies in an ordinary line at a stage and level: two more per five levels of progress,
@@ -194,7 +194,7 @@ public sealed class EnemySpawner : Behaviour
         _ => 0,
     };
 
-    static EnemyPoolBase? PoolOf(EnemyLevel rank) => rank switch
+    internal static EnemyPoolBase? PoolOf(EnemyLevel rank) => rank switch
     {
         EnemyLevel.Elite => ElitePool.Instance,
         EnemyLevel.Boss => BossPool.Instance,
@@ -274,12 +274,11 @@ public sealed class EnemySpawner : Behaviour
     void StopLines()
     {
         foreach (var s in lineSequences) StopSequence(s);
-        lineSequences.Clear();
     }
 
     static int CurrentEnemyLevel => GameConfig.Instance?.EnemyLevel ?? 1;
 
-    static (int Stage, int Level) Progress
+    internal static (int Stage, int Level) Progress
     {
         get
         {
