@@ -19,6 +19,12 @@ public static class GameHost
     public static int Run(HostOptions options)
     {
         bool screenshot = options.ScreenshotPath != null;
+        string? noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine($"could not open a window: {noDisplay}");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
