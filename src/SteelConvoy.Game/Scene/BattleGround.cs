@@ -14,6 +14,7 @@ public static class BattleGround
     public const float ChunkSize = 16f;
     const int Styles = 4;
     const int VariantsPerStyle = 2;
+    const int ReservePerTemplate = 8;
 
     /// Ground style of a chunk key "map.chunk.{style}.{variant}": 0 slate, 1 dunes, 2 craters, 3 rocks.
     public static int ChunkStyle(string key) =>
@@ -21,14 +22,26 @@ public static class BattleGround
             ? (key[ChunkSpritePrefix.Length] - '0') % Styles
             : 0;
 
-    public static Template[] ChunkTemplates()
+    /// The chunk templates of a scene. Each hands out chunks built with the scene and kept in an inactive
+    /// reserve (about an hour of travel in all) before it builds new ones, so laying ground in a battle
+    /// allocates nothing; the generator still destroys the chunks it drops.
+    static Template[] ChunkTemplates(Engine.Scene scene)
     {
+        var reserve = scene.CreateObject("ChunkReserve");
+        reserve.SetActive(false);
         var templates = new Template[Styles * VariantsPerStyle];
         for (int s = 0; s < Styles; s++)
             for (int v = 0; v < VariantsPerStyle; v++)
             {
                 string key = ChunkSpritePrefix + s + "." + v;
-                templates[s * VariantsPerStyle + v] = new Template("MapChunk " + key, scene => Chunk(scene, key));
+                var ready = new Stack<SceneObject>(ReservePerTemplate);
+                for (int i = 0; i < ReservePerTemplate; i++)
+                {
+                    var chunk = Chunk(scene, key);
+                    chunk.transform.SetParent(reserve.transform, false);
+                    ready.Push(chunk);
+                }
+                templates[s * VariantsPerStyle + v] = new Template("MapChunk " + key, sc => ready.Count > 0 ? ready.Pop() : Chunk(sc, key));
             }
         return templates;
     }
@@ -54,7 +67,7 @@ public static class BattleGround
         var grid = scene.CreateObject("Grid");
         var host = scene.CreateObject("MapGenerator");
         var generator = host.AddComponent<MapGenerator>();
-        generator.mapChunkTemplates = ChunkTemplates();
+        generator.mapChunkTemplates = ChunkTemplates(scene);
         generator.player = convoy;
         generator.grid = grid.transform;
         generator.chunkHeight = ChunkSize;
