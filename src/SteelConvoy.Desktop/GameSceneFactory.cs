@@ -1,5 +1,5 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Desktop;
 

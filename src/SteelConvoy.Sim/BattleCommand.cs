@@ -3,7 +3,7 @@ using System.Text.Json;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.PathMaps;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Sim;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Desktop.Tests;
 

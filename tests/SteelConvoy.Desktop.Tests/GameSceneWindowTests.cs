@@ -3,7 +3,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemys;
 using SteelConvoy.Game.Player;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;

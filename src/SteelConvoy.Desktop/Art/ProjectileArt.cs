@@ -1,5 +1,5 @@
 using Raylib_cs;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Desktop.Art;
 

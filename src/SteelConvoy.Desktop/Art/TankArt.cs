@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Desktop.Art;

@@ -11,7 +11,7 @@ public static class AffinityIconTemplate
 
     public static readonly Template Default = new("AffinityIcon", Build);
 
-    static SceneObject Build(Engine.Scene scene)
+    static SceneObject Build(Scene scene)
     {
         var o = scene.CreateObject("AffinityIcon");
         o.AddComponent<RectTransform>().SetRect(0, 0, Size, Size);

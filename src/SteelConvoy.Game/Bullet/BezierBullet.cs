@@ -3,7 +3,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Bullet;
 

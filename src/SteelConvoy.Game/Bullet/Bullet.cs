@@ -2,7 +2,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Bullet;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Bullet;
 
@@ -74,7 +74,7 @@ public static class CombatTemplates
         return o;
     }
 
-    static SceneObject Projectile(Engine.Scene s, string name, string sprite, Vector2 size, float radius, Action<SceneObject> add)
+    static SceneObject Projectile(Scene s, string name, string sprite, Vector2 size, float radius, Action<SceneObject> add)
     {
         var o = s.CreateObject(name);
         o.Layer = Layers.PlayerBullet;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Enemys;
 

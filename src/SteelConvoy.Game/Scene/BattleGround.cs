@@ -2,7 +2,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Maps;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// The background chunk templates of the battle view and the chunk generator that lays them. A chunk
 /// is one square of procedurally drawn ground with a spawn trigger across its middle; the convoy's
@@ -25,7 +25,7 @@ public static class BattleGround
     /// The chunk templates of a scene. Each hands out chunks built with the scene and kept in an inactive
     /// reserve (about an hour of travel in all) before it builds new ones, so laying ground in a battle
     /// allocates nothing; the generator still destroys the chunks it drops.
-    static Template[] ChunkTemplates(Engine.Scene scene)
+    static Template[] ChunkTemplates(Scene scene)
     {
         var reserve = scene.CreateObject("ChunkReserve");
         reserve.SetActive(false);
@@ -46,7 +46,7 @@ public static class BattleGround
         return templates;
     }
 
-    static SceneObject Chunk(Engine.Scene scene, string key)
+    static SceneObject Chunk(Scene scene, string key)
     {
         var root = scene.CreateObject("MapChunk");
         var sprite = root.AddComponent<SpriteRenderer>();
@@ -62,7 +62,7 @@ public static class BattleGround
 
     /// The generator under its own object, laying chunks from the convoy's start height upward, and
     /// the convoy's sensor one chunk ahead so new ground appears before the view reaches it.
-    public static MapGenerator Build(Engine.Scene scene, Transform convoy)
+    public static MapGenerator Build(Scene scene, Transform convoy)
     {
         var grid = scene.CreateObject("Grid");
         var host = scene.CreateObject("MapGenerator");

@@ -3,7 +3,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Manager;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// The projectile and effect templates of the battle and the pools that hold them, all filled when the
 /// scene is built, so no projectile, effect or floating number is made during a battle.
@@ -76,7 +76,7 @@ public static class CombatPools
         return o;
     });
 
-    public static void Build(Engine.Scene scene)
+    public static void Build(Scene scene)
     {
         var bullets = scene.CreateObject("BulletPool");
         bullets.AddComponent(new BulletPool
@@ -111,7 +111,7 @@ public static class CombatPools
         texts.AddComponent(new DamageTextSpawner { initialPoolSize = DamageTextPoolSize });
     }
 
-    static SceneObject Projectile(Engine.Scene s, string name, string sprite, Vector2 size, float radius)
+    static SceneObject Projectile(Scene s, string name, string sprite, Vector2 size, float radius)
     {
         var o = s.CreateObject(name);
         o.Layer = Layers.PlayerBullet;

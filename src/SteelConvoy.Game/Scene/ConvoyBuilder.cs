@@ -6,7 +6,7 @@ using SteelConvoy.Game.Enemys;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.TankSlot;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Builds the convoy: the mover carrying the core, the battle-slot frames, the reserve, the camera, the
 /// turrets' attack zone, the death area behind and the fire-support strip.
@@ -26,7 +26,7 @@ public static class ConvoyBuilder
         public required BoxCollider2D FireSupportArea { get; init; }
     }
 
-    public static Parts Build(Engine.Scene scene)
+    public static Parts Build(Scene scene)
     {
         var root = scene.CreateObject("Convoy");
         var movement = root.AddComponent<PlayerMovement>();

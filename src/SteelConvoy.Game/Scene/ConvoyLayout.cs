@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Where the convoy's parts sit, relative to the convoy (which faces up and rolls up the screen). The
 /// camera rests below the convoy so the preparation view leaves room for the squad panel; in battle it

@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Art keys of the convoy's own hardware.
 public static class ConvoyLook

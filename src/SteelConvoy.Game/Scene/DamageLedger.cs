@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Sums the damage each tank has dealt, for the simulator's battle report. Turrets and their projectiles
 /// report every hit that lands with the dealt amount; without a ledger in the scene nothing is counted.

@@ -1,6 +1,6 @@
 using SteelConvoy.Engine;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// The demo convoy's alert ring: counts the enemies inside it through trigger enter and exit.
 public sealed class DemoAlertZone : Behaviour

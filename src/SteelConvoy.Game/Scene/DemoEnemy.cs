@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using SteelConvoy.Engine;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// A stand-in enemy for the demo scene: wanders between random points above the convoy, flashes when
 /// hit and comes back from the top edge when its health runs out.

@@ -1,9 +1,8 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Manager;
-using EngineScene = SteelConvoy.Engine.Scene;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// A small scene that exercises the whole host path until the game scene exists: two convoy tanks
 /// whose turrets track wandering enemies, an alert ring counting them by triggers, the title and a
@@ -16,7 +15,7 @@ public static class DemoScene
     const int EnemyCount = 6;
 
     /// Fills the scene; autostart is ignored here (the demo has no battle to start).
-    public static EngineScene Build(EngineScene scene, bool autostart)
+    public static Scene Build(Scene scene, bool autostart)
     {
         var cam = scene.CreateObject("Main Camera").AddComponent<Camera>();
         cam.OrthographicSize = 8f;
@@ -34,7 +33,7 @@ public static class DemoScene
         return scene;
     }
 
-    static void BuildConvoy(EngineScene scene, Label counter)
+    static void BuildConvoy(Scene scene, Label counter)
     {
         var convoy = scene.CreateObject("Convoy");
         convoy.transform.LocalPosition = new Vector3(0, -3.2f, 0);
@@ -84,7 +83,7 @@ public static class DemoScene
         }
     }
 
-    static void BuildEnemies(EngineScene scene)
+    static void BuildEnemies(Scene scene)
     {
         var tints = new[] { "#FF6B81", "#7BED9F", "#70A1FF", "#ECCC68", "#FF7F50", "#A29BFE" };
         for (int i = 0; i < EnemyCount; i++)
@@ -108,7 +107,7 @@ public static class DemoScene
         }
     }
 
-    static Label BuildUi(EngineScene scene)
+    static Label BuildUi(Scene scene)
     {
         var root = scene.CreateObject("Canvas");
         root.AddComponent<Canvas>();

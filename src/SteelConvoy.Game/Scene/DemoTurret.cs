@@ -3,7 +3,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Manager;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// A demo turret: turns toward the nearest enemy in range and, once on target, fires a short beam.
 public sealed class DemoTurret : Behaviour

@@ -2,13 +2,13 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Enemys;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// The three enemy pools filled from the catalogue, and the wave spawner with its four side areas. The
 /// areas ride on the convoy around the battle view, so enemies always walk in from just off screen.
 public static class EnemyForces
 {
-    public static EnemySpawner Build(Engine.Scene scene, EnemyCatalogue catalogue, SceneObject convoy, Vector2 battleViewCentre)
+    public static EnemySpawner Build(Scene scene, EnemyCatalogue catalogue, SceneObject convoy, Vector2 battleViewCentre)
     {
         scene.CreateObject("EnemyPoolManager")
             .AddComponent(new EnemyPoolManager { pools = EnemyTemplates.PoolsOf(catalogue.enemies, EnemyLevel.Enemy) });

@@ -3,7 +3,7 @@ using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemys;
 using SteelConvoy.Game.ShopItems;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// The catalogues a game scene is built from, loaded and validated once and shared by every scene made
 /// from them (records are never changed; scenes work on copies).

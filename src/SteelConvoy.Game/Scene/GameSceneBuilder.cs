@@ -8,7 +8,7 @@ using SteelConvoy.Game.Player;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Builds the game scene: managers, convoy, pools, enemies, the battle manager with the squad placed
 /// through the slot placement path, affinities, background and interface. The same scene runs in the
@@ -21,7 +21,7 @@ public static class GameSceneBuilder
 
     public static GameSession Build(GameSetup setup)
     {
-        var scene = new Engine.Scene(setup.Seed, setup.Audio);
+        var scene = new Scene(setup.Seed, setup.Audio);
         ConfigurePhysics(scene);
 
         var managers = scene.CreateObject("Managers");
@@ -79,7 +79,7 @@ public static class GameSceneBuilder
     }
 
     /// The squad's tanks, each built from its model's template and placed into the next battle slot.
-    static List<SceneObject> PlaceSquad(Engine.Scene scene, GameSetup setup, List<TankSlotManager> slots)
+    static List<SceneObject> PlaceSquad(Scene scene, GameSetup setup, List<TankSlotManager> slots)
     {
         var squad = setup.Squad ?? StarterSquad(setup.Content.Tanks);
         if (squad.Count > slots.Count)
@@ -107,7 +107,7 @@ public static class GameSceneBuilder
 
     /// Only the pairs the game reacts to: enemies against the player's units, bullets, the attack zone
     /// and the death area; tanks against slots; the chunk sensor against the chunk triggers.
-    static void ConfigurePhysics(Engine.Scene scene)
+    static void ConfigurePhysics(Scene scene)
     {
         var physics = scene.Physics;
         for (int a = 0; a < 32; a++)

@@ -3,12 +3,12 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Enemys;
 using SteelConvoy.Game.Player;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// A built game scene and the parts that the host, the simulator and tests drive or read.
 public sealed class GameSession : IDisposable
 {
-    public GameSession(Engine.Scene scene, BattleGameManager battle, PlayerCore core, EnemySpawner spawner,
+    public GameSession(Scene scene, BattleGameManager battle, PlayerCore core, EnemySpawner spawner,
         PreparationView preparation, IReadOnlyList<SceneObject> tanks)
     {
         Scene = scene;
@@ -19,7 +19,7 @@ public sealed class GameSession : IDisposable
         Tanks = tanks;
     }
 
-    public Engine.Scene Scene { get; }
+    public Scene Scene { get; }
     public BattleGameManager Battle { get; }
     public PlayerCore Core { get; }
     public EnemySpawner Spawner { get; }

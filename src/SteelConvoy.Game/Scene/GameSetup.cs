@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.PathMaps;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// What a game scene starts from: the content, the seed, the sound backend, and the run's starting
 /// point. The defaults are a new run: stage 1, level 1, enemy level 1, the two starter tanks.

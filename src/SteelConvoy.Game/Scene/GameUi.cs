@@ -4,7 +4,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Player;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// The interface over the battle view, laid out on the 1080×1920 canvas: the HUD bar, the affinity
 /// icons down the left edge, the battle panel with the accelerate button, the details pop-up, and the
@@ -30,7 +30,7 @@ public static class GameUi
         public required SceneObject DescriptionPanel { get; init; }
     }
 
-    public static Parts Build(Engine.Scene scene, PlayerMovement movement, SceneObject reserve, bool autostart)
+    public static Parts Build(Scene scene, PlayerMovement movement, SceneObject reserve, bool autostart)
     {
         var canvasObj = scene.CreateObject("Canvas");
         canvasObj.AddComponent<Canvas>();

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Runs one battle of a game session without a window, at a fixed frame time, and reports how it went.
 /// It presses the start button like a player would and watches the same signals as the preparation

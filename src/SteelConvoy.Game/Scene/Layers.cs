@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Physics layers of the game's scene objects, and masks built from them.
 public static class Layers

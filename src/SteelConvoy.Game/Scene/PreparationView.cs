@@ -5,7 +5,7 @@ using SteelConvoy.Game.Enemys;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Stand-in for the screen flow until the run map and the reward and lose panels exist: shows the squad
 /// and the start button, switches to the battle panel while a battle runs, shows a short result text,

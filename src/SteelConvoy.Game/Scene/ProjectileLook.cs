@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Art keys of the projectiles and effects the scene's templates use.
 public static class ProjectileLook

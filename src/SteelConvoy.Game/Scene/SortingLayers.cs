@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Drawing order of world sprites, back to front.
 public static class SortingLayers

@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// One tank of a starting squad: a catalogue model at a level.
 public readonly record struct SquadEntry(string ModelId, int Level = 1);

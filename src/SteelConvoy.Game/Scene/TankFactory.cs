@@ -6,7 +6,7 @@ using SteelConvoy.Game.Character;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// Builds the tank template of a catalogue model: hull and contact volume, stat block, controller and
 /// drag handler, a health bar, a dust trail for the battle, the affinity highlight, and a turret with its
@@ -45,7 +45,7 @@ public static class TankFactory
         return new Template("Tank " + record.ID, scene => Build(scene, record.ID, baseStats, record.bulletType, look));
     }
 
-    static SceneObject Build(Engine.Scene scene, string id, CharacterData baseStats, BulletType weapon, TankLook look)
+    static SceneObject Build(Scene scene, string id, CharacterData baseStats, BulletType weapon, TankLook look)
     {
         var tank = scene.CreateObject("Tank " + id);
         tank.Tag = PlayerTag;

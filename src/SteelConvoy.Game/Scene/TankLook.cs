@@ -2,7 +2,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.ShopItems;
 
-namespace SteelConvoy.Game.Scene;
+namespace SteelConvoy.Game.Scenes;
 
 /// What a tank model looks like, derived from its catalogue record: hull, turret and barrel by weapon,
 /// colours by family (a second family shows as a stripe), trim by rarity, and one barrel, rail, nozzle or

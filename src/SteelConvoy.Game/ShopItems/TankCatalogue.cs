@@ -1,7 +1,7 @@
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Content;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.ShopItems;
 

@@ -4,7 +4,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Tests.Affinity;
 

@@ -7,14 +7,14 @@ namespace SteelConvoy.Game.Tests.Affinity;
 sealed class AffinityFixture : IDisposable
 {
     public readonly RecordingAudioBackend Audio = new();
-    public readonly Engine.Scene Scene;
+    public readonly Scene Scene;
     public readonly SceneObject Managers;
     public readonly AffinityManager Manager;
     public readonly StandInTreasures Treasures = new();
 
     public AffinityFixture(params AffinityData[] tiers)
     {
-        Scene = new Engine.Scene(11, Audio);
+        Scene = new Scene(11, Audio);
         Managers = Scene.CreateObject("Managers");
         Manager = Managers.AddComponent<AffinityManager>();
         Manager.allAffinityDatas.AddRange(tiers.Length > 0 ? tiers : DefaultTiers());

@@ -17,7 +17,7 @@ namespace SteelConvoy.Game.Tests.BattleGames;
 sealed class BattleFixture : IDisposable
 {
     public readonly RecordingAudioBackend Audio = new();
-    public readonly Engine.Scene Scene;
+    public readonly Scene Scene;
     public readonly GameConfig Config;
     public readonly NotificationManager Notifications;
     public readonly ShopManager Shop;
@@ -32,7 +32,7 @@ sealed class BattleFixture : IDisposable
 
     public BattleFixture(MapNodeType nodeType = MapNodeType.Enemy)
     {
-        Scene = new Engine.Scene(11, Audio);
+        Scene = new Scene(11, Audio);
         var managers = Scene.CreateObject("Managers");
         Config = managers.AddComponent<GameConfig>();
         Notifications = managers.AddComponent<NotificationManager>();

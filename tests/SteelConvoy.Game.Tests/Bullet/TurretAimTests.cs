@@ -3,7 +3,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Tests.Character;
 
 namespace SteelConvoy.Game.Tests.Bullet;

@@ -5,7 +5,7 @@ using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Tests.Character;
 
@@ -15,12 +15,12 @@ sealed class CombatFixture : IDisposable
 {
     public const float Dt = 0.02f;
     public readonly RecordingAudioBackend Audio = new();
-    public readonly Engine.Scene Scene;
+    public readonly Scene Scene;
     public readonly DamageTextSpawner Texts;
 
     public CombatFixture(ulong seed = 3)
     {
-        Scene = new Engine.Scene(seed, Audio);
+        Scene = new Scene(seed, Audio);
         var managers = Scene.CreateObject("Managers");
         managers.AddComponent<GameConfig>();
         managers.AddComponent<AudioManager>();

@@ -1,13 +1,13 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Maps;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Tests.Maps;
 
 public sealed class MapGeneratorTests : IDisposable
 {
-    readonly Engine.Scene scene = new(7);
+    readonly Scene scene = new(7);
     readonly SceneObject grid;
     readonly SceneObject convoy;
     readonly MapGenerator generator;

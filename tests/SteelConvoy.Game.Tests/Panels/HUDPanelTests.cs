@@ -7,7 +7,7 @@ namespace SteelConvoy.Game.Tests.Panels;
 
 public sealed class HUDPanelTests : IDisposable
 {
-    readonly Engine.Scene scene = new(3);
+    readonly Scene scene = new(3);
     readonly BattleGameManager battle;
     readonly PlayerCore core;
     readonly HUDPanel hud;

@@ -3,13 +3,13 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Enemys;
 using SteelConvoy.Game.Player;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Tests.Player;
 
 public class EnemyDeathAreaTests
 {
-    static SceneObject Walker(Engine.Scene scene, string tag, Vector2 at)
+    static SceneObject Walker(Scene scene, string tag, Vector2 at)
     {
         var o = scene.CreateObject("Walker");
         o.Tag = tag;
@@ -24,7 +24,7 @@ public class EnemyDeathAreaTests
     [Fact]
     public void Only_an_enemy_entering_the_area_dies()
     {
-        using var scene = new Engine.Scene();
+        using var scene = new Scene();
         scene.Physics.SetLayerCollision(Layers.Enemy, Layers.DeathArea, true);
         var area = scene.CreateObject("DeathArea");
         area.Layer = Layers.DeathArea;

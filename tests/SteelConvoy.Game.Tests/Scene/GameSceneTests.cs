@@ -1,10 +1,10 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
 
-namespace SteelConvoy.Game.Tests.Scene;
+namespace SteelConvoy.Game.Tests.Scenes;
 
 public sealed class GameSceneTests
 {

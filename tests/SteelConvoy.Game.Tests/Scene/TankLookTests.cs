@@ -1,7 +1,7 @@
-using SteelConvoy.Game.Scene;
+using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 
-namespace SteelConvoy.Game.Tests.Scene;
+namespace SteelConvoy.Game.Tests.Scenes;
 
 public sealed class TankLookTests
 {

@@ -9,13 +9,13 @@ namespace SteelConvoy.Game.Tests.Stats;
 sealed class StatsFixture : IDisposable
 {
     public readonly RecordingAudioBackend Audio = new();
-    public readonly Engine.Scene Scene;
+    public readonly Scene Scene;
     public readonly GameConfig Config;
     public readonly NotificationManager Notifications;
 
     public StatsFixture()
     {
-        Scene = new Engine.Scene(7, Audio);
+        Scene = new Scene(7, Audio);
         var managers = Scene.CreateObject("Managers");
         Config = managers.AddComponent<GameConfig>();
         Notifications = managers.AddComponent<NotificationManager>();
