@@ -8,7 +8,7 @@ public sealed class Scene : IDisposable
     readonly List<SceneObject> roots = new();
     readonly List<Behaviour> behaviours = new();
     readonly List<Behaviour> pendingStart = new();
-    readonly List<SceneObject> toDestroy = new();
+    readonly List<SceneObject> toDestroy = new(64);
     readonly List<Renderer> renderers = new();
     readonly List<Canvas> canvases = new();
     readonly List<Camera> cameras = new();

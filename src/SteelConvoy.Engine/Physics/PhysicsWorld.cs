@@ -8,7 +8,7 @@ public sealed class PhysicsWorld
 {
     readonly Scene scene;
     readonly List<Collider2D?> byId = new();
-    readonly Stack<int> freeIds = new();
+    readonly Stack<int> freeIds = new(256);
     readonly uint[] layerMatrix = new uint[32];
     readonly UniformGrid grid = new();
     // Sized for a busy battle up front, so that a new peak of overlaps does not allocate mid-battle.
