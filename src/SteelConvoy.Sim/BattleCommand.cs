@@ -35,20 +35,10 @@ public sealed class BattleCommand : ISimCommand
             else if (parsed.Value("--squad") is string s && !TryParseSquad(s, out squad, out error))
                 parsed = null;
         }
-        if (parsed == null)
-        {
-            Console.Error.WriteLine($"{Name}: {error}");
-            Console.Error.WriteLine($"usage: SteelConvoy.Sim {Name} {Usage}");
-            return 2;
-        }
+        if (parsed == null) return CommandErrors.BadArguments(this, error);
 
-        GameContent content;
-        try { content = GameContent.Load(parsed.Value("--content")); }
-        catch (ContentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
+        var content = CommandErrors.LoadContent(parsed.Value("--content"));
+        if (content == null) return 1;
         if (squad != null)
             foreach (var entry in squad)
                 if (content.Tanks.Find(entry.ModelId) == null)

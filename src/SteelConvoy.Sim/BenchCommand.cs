@@ -36,19 +36,9 @@ public sealed class BenchCommand : ISimCommand
         int seed = 7, tankLevel = 12;
         if (parsed != null && (!parsed.TryInt("--seed", 7, out seed) || !parsed.TryInt("--tank-level", 12, out tankLevel) || tankLevel < 1))
             (parsed, error) = (null, "--seed and --tank-level take whole numbers (a level of at least 1)");
-        if (parsed == null)
-        {
-            Console.Error.WriteLine($"{Name}: {error}");
-            Console.Error.WriteLine($"usage: SteelConvoy.Sim {Name} {Usage}");
-            return 2;
-        }
-        GameContent content;
-        try { content = GameContent.Load(parsed.Value("--content")); }
-        catch (ContentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
+        if (parsed == null) return CommandErrors.BadArguments(this, error);
+        var content = CommandErrors.LoadContent(parsed.Value("--content"));
+        if (content == null) return 1;
 
         var squad = new List<SquadEntry>(Squad.Length);
         foreach (var id in Squad) squad.Add(new SquadEntry(id, tankLevel));

@@ -12,12 +12,7 @@ public sealed class CheckContentCommand : ISimCommand
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var parsed = SimArgs.Parse(args, [], ["--content"], out string error);
-        if (parsed == null)
-        {
-            Console.Error.WriteLine($"{Name}: {error}");
-            Console.Error.WriteLine($"usage: SteelConvoy.Sim {Name} {Usage}");
-            return 2;
-        }
+        if (parsed == null) return CommandErrors.BadArguments(this, error);
 
         var content = ContentCatalog.Check(parsed.Value("--content"));
         foreach (var e in content.Errors) output.WriteLine(e);

@@ -24,12 +24,7 @@ public sealed class PhysicsBenchCommand : ISimCommand
         var parsed = SimArgs.Parse(args, ["--json"], ["--steps", "--seed"], out string error);
         if (parsed != null && (!parsed.TryInt("--steps", 3000, out _) || !parsed.TryInt("--seed", 7, out _)))
             (parsed, error) = (null, "--steps and --seed take whole numbers");
-        if (parsed == null)
-        {
-            Console.Error.WriteLine($"{Name}: {error}");
-            Console.Error.WriteLine($"usage: SteelConvoy.Sim {Name} {Usage}");
-            return 2;
-        }
+        if (parsed == null) return CommandErrors.BadArguments(this, error);
         parsed.TryInt("--steps", 3000, out int steps);
         parsed.TryInt("--seed", 7, out int seed);
         steps = Math.Max(1, steps);

@@ -19,9 +19,9 @@ public class AffinityCountingTests
     {
         using var f = new AffinityFixture();
         var squad = new List<CharacterStats>();
-        foreach (var spec in tanks.Split(' '))
+        foreach (var entry in tanks.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             squad.Add(f.Tank(parts[0], parts[1].Split('+').Select(Enum.Parse<AffinityType>).ToArray()));
         }
         if (treasures.Length > 0) f.Treasures.Families.AddRange(treasures.Split(' ').Select(Enum.Parse<AffinityType>));
