@@ -1,4 +1,5 @@
 using SteelConvoy.Desktop.Art;
+using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Desktop.Tests;
 
@@ -33,7 +34,7 @@ public sealed class SpriteArtRegistryTests
     public void Discovery_finds_the_art_files_of_the_host()
     {
         var registry = SpriteArtRegistry.Discover();
-        Assert.IsType<DemoArt>(registry.Resolve("demo.hull"));
+        Assert.IsType<ProjectileArt>(registry.Resolve(ProjectileLook.Bullet));
         Assert.Same(registry.Placeholder, registry.Resolve("no.such.sprite"));
     }
 }
