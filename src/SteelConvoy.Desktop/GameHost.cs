@@ -42,9 +42,9 @@ public static class GameHost
         var sprites = new SpriteCache(SpriteArtRegistry.Discover());
 
         int code;
-        ContentCatalog? content = null;
+        ContentLibrary? content = null;
         ContentException? failure = null;
-        try { content = ContentCatalog.LoadAll(); }
+        try { content = ContentLibrary.LoadAll(); }
         catch (ContentException e) { failure = e; }
 
         if (failure != null)

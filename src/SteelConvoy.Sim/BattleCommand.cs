@@ -4,6 +4,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Sim;
 

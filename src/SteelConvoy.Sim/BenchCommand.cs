@@ -59,7 +59,7 @@ public sealed class BenchCommand : ISimCommand
         new HeadlessBattle(game).Run(MaxSeconds);
         for (float t = 0; t < ReturnSeconds; t += HeadlessBattle.FrameSeconds) game.Scene.Step(HeadlessBattle.FrameSeconds);
         game.Battle.Revive();
-        game.Battle.currectPathMapNode!.nodeType = MapNodeType.Boss;
+        game.Battle.currentPathMapNode!.nodeType = MapNodeType.Boss;
         var result = Measure(new HeadlessBattle(game));
 
         if (parsed.Has("--json"))

@@ -14,7 +14,7 @@ public sealed class CheckContentCommand : ISimCommand
         var parsed = SimArgs.Parse(args, [], ["--content"], out string error);
         if (parsed == null) return CommandErrors.BadArguments(this, error);
 
-        var content = ContentCatalog.Check(parsed.Value("--content"));
+        var content = ContentLibrary.Check(parsed.Value("--content"));
         foreach (var e in content.Errors) output.WriteLine(e);
         if (content.HasErrors)
         {

@@ -56,7 +56,7 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
     /// The largest fully opaque label with hanzi in it after the scene has run the given frames.
     static (Rect Rect, Color Colour, string Text) Headline(ulong seed, int frames, string dataDir)
     {
-        using var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, ContentCatalog.LoadAll(), new SilentAudioBackend(), false));
+        using var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, ContentLibrary.LoadAll(), new SilentAudioBackend(), false));
         for (int i = 0; i < frames; i++) scene.Step(1f / 60f);
         var labels = new List<Label>();
         foreach (var canvas in scene.Canvases) canvas.gameObject.GetComponentsInChildren(labels);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Content;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Scenes;
 using Xunit.Abstractions;
@@ -28,7 +28,7 @@ public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, r.ExitCode);
 
         // The same scene stepped headless is in the middle of its battle at that frame.
-        using (var scene = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "headless"), ContentCatalog.LoadAll(), new SilentAudioBackend(), true)))
+        using (var scene = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "headless"), ContentLibrary.LoadAll(), new SilentAudioBackend(), true)))
         {
             for (int i = 0; i < Frames; i++) scene.Step(1f / 60f);
             Assert.True(EnemySpawner.Instance!.isBattleStart, "the battle is over before the screenshot");
@@ -56,7 +56,7 @@ public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Every_sprite_of_the_game_scene_has_its_own_art()
     {
-        using var scene = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "art"), ContentCatalog.LoadAll(), new SilentAudioBackend(), false));
+        using var scene = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "art"), ContentLibrary.LoadAll(), new SilentAudioBackend(), false));
         scene.Step(1f / 60f);
         var sprites = new List<SpriteRenderer>();
         var images = new List<Image>();

@@ -1,5 +1,6 @@
 using SteelConvoy.Desktop.Art;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 using EColor = SteelConvoy.Engine.Color;
 
 namespace SteelConvoy.Desktop.Art;

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Desktop.Art;
 

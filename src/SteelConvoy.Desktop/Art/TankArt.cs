@@ -4,6 +4,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Desktop.Art;
 
@@ -79,7 +80,7 @@ public sealed class TankArt : ISpriteArt
                 c.Convex([new(0, -0.48f), new(0.27f, -0.2f), new(0.27f, 0.4f), new(-0.27f, 0.4f), new(-0.27f, -0.2f)], trim);
                 c.Convex([new(0, -0.42f), new(0.22f, -0.18f), new(0.22f, 0.35f), new(-0.22f, 0.35f), new(-0.22f, -0.18f)], paint);
                 break;
-            case BulletType.LasserBullet:
+            case BulletType.LaserBullet:
                 Treads(c, 0.38f, 0.13f, 0.8f);
                 c.Polygon(0, 0, 6, 0.36f, trim);
                 c.Polygon(0, 0, 6, 0.36f - trimWidth, paint);
@@ -191,7 +192,7 @@ public sealed class TankArt : ISpriteArt
                 c.RoundedRect(-0.14f, -0.12f, 0.28f, 0.24f, 0.06f, paint);
                 c.Line(-0.22f, -0.06f * dir, 0.22f, -0.06f * dir, 0.04f, Metal);
                 break;
-            case BulletType.LasserBullet:
+            case BulletType.LaserBullet:
                 // Thin emitters with glowing lenses.
                 for (int i = 0; i < n; i++)
                 {

@@ -10,7 +10,7 @@ public sealed class AffinityCatalogue : ContentCatalogue
     /// All tiers of all families, in file order (the order ties between tiers are settled by).
     public List<AffinityData> allAffinityDatas { get; private set; } = new();
 
-    protected internal override void Load(ContentCatalog content)
+    protected internal override void Load(ContentLibrary content)
     {
         var file = content.Read(FileName, AffinityJsonContext.Default.AffinityCatalogueFile);
         if (file == null) return;
@@ -30,7 +30,7 @@ public sealed class AffinityCatalogue : ContentCatalogue
         }
     }
 
-    protected internal override void Validate(ContentCatalog content)
+    protected internal override void Validate(ContentLibrary content)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (int t = 0; t < allAffinityDatas.Count; t++)
@@ -56,7 +56,7 @@ public sealed class AffinityCatalogue : ContentCatalogue
         }
     }
 
-    static void ValidateModifier(ContentCatalog content, string id, AffinityEffectTriggerTime trigger, int i, StatModifier m)
+    static void ValidateModifier(ContentLibrary content, string id, AffinityEffectTriggerTime trigger, int i, StatModifier m)
     {
         string at = $"modifiers[{i}]";
         if (m.sourceType != ModifierSourceType.Affinity)

@@ -140,11 +140,11 @@ public sealed class AffinityManager : Behaviour
             if (lastEffectTime.TryGetValue(type, out float t)) lastEffectTime[type] = t + dt;
         if (checkInInterval + IntervalSlack < 1f) return;
         checkInInterval = 0;
-        AffintyEffectOnBattling();
+        AffinityEffectOnBattling();
     }
 
     /// The once-a-second check: each battling tier whose interval has passed fires and restarts its timer.
-    public void AffintyEffectOnBattling()
+    public void AffinityEffectOnBattling()
     {
         foreach (var (type, count) in activeAffinityCount)
         {
@@ -167,7 +167,7 @@ public sealed class AffinityManager : Behaviour
     {
         var enemy = AttackRangeDetector.Instance?.FindNearestEnemy(transform.Position2D);
         if (enemy == null) return;
-        var pools = BulletsPool.Instance;
+        var pools = TaggedProjectilePool.Instance;
         var shell = pools?.GetPooledObject(BulletSupport.PoolTag);
         if (shell == null) return;
         var support = shell.GetComponent<BulletSupport>();
@@ -195,7 +195,7 @@ public sealed class AffinityManager : Behaviour
     }
 
     /// Hands out the battle-end tiers after a won battle.
-    public void AffintyEffectOnBattleEnd()
+    public void AffinityEffectOnBattleEnd()
     {
         foreach (var (type, count) in activeAffinityCount)
         {

@@ -6,7 +6,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Cameras;
 using SteelConvoy.Game.Character;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
@@ -46,7 +46,7 @@ public sealed class BattleGameManager : Behaviour
     public PlayerMovement? playerMovement;
     public SceneObject? playerCoreNode;
     public PlayerCore? playerCore;
-    public MapNode? currectPathMapNode;
+    public MapNode? currentPathMapNode;
     public GameProgressInfo gameProgressInfo = new();
     public CameraController? cameraController;
     public GameStatsData gameStatsData = new();
@@ -104,7 +104,7 @@ public sealed class BattleGameManager : Behaviour
 
     void OnStartBattleClicked()
     {
-        if (currectPathMapNode != null) StartBattle(currectPathMapNode.nodeType);
+        if (currentPathMapNode != null) StartBattle(currentPathMapNode.nodeType);
     }
 
     public void ChangeStage(int stage, int level)
@@ -133,7 +133,7 @@ public sealed class BattleGameManager : Behaviour
 
     public List<CharacterStats> GetBattleTankStatsList() => CollectFromBattleTanks<CharacterStats>();
 
-    public List<TankController> GetBattleTankControll() => CollectFromBattleTanks<TankController>();
+    public List<TankController> GetBattleTankControllers() => CollectFromBattleTanks<TankController>();
 
     /// A new list of the battle tanks' T, in list order, skipping tanks without one.
     List<T> CollectFromBattleTanks<T>() where T : class
@@ -288,13 +288,13 @@ public sealed class BattleGameManager : Behaviour
     {
         AudioManager.Instance?.PlaySFX("LevelWin");
         EndBattle();
-        switch (currectPathMapNode?.nodeType)
+        switch (currentPathMapNode?.nodeType)
         {
             case MapNodeType.Boss: gameStatsData.gameStatsBossNum++; break;
-            case MapNodeType.Elite: gameStatsData.gameStatsAliteNum++; break;
+            case MapNodeType.Elite: gameStatsData.gameStatsEliteNum++; break;
             case MapNodeType.Enemy: gameStatsData.gameStatsEnemyNum++; break;
         }
-        AffinityManager.Instance?.AffintyEffectOnBattleEnd();
+        AffinityManager.Instance?.AffinityEffectOnBattleEnd();
         yield return Wait.Seconds(1f);
         cameraController?.SmoothReset();
         ToNextNode();
@@ -315,7 +315,7 @@ public sealed class BattleGameManager : Behaviour
     public void RefreshLevelWinPanel()
     {
         int awardLevel;
-        switch (currectPathMapNode?.nodeType)
+        switch (currentPathMapNode?.nodeType)
         {
             case MapNodeType.Enemy: awardLevel = 0; break;
             case MapNodeType.Elite: awardLevel = 1; break;
@@ -348,7 +348,7 @@ public sealed class BattleGameManager : Behaviour
     {
         var meta = GameSaveManager.Instance?.gameSaveData.gameMetaProgressData.gameBaseData;
         if (meta == null) return;
-        meta.Score += gameStatsData.gameStatsEnemyNum * 5 + gameStatsData.gameStatsAliteNum * 20 + gameStatsData.gameStatsBossNum * 50;
+        meta.Score += gameStatsData.gameStatsEnemyNum * 5 + gameStatsData.gameStatsEliteNum * 20 + gameStatsData.gameStatsBossNum * 50;
     }
 
     public void EnemyLevelUpgrade()
@@ -366,7 +366,7 @@ public sealed class BattleGameManager : Behaviour
         if (level is 3 or 7 or 11 or 15 or 17) EnemyLevelUpgrade();
         if (level is 9 or 16 && config != null) config.TankRarityLevel += 1;
 
-        if (currectPathMapNode?.nodeType == MapNodeType.Boss)
+        if (currentPathMapNode?.nodeType == MapNodeType.Boss)
         {
             if (gameProgressInfo.cStage < maxStage)
             {
@@ -379,7 +379,7 @@ public sealed class BattleGameManager : Behaviour
         else
         {
             gameProgressInfo.cLevel += 1;
-            currectPathMapNode?.GoToNextNode();
+            currentPathMapNode?.GoToNextNode();
             if (OpensBattleSlot(gameProgressInfo.cStage, gameProgressInfo.cLevel))
             {
                 MaxTankNum = maxTankNum + 1;

@@ -8,7 +8,7 @@ public sealed class GameStatsData
     /// Battles won on Enemy nodes.
     public int gameStatsEnemyNum;
     /// Battles won on Elite nodes.
-    public int gameStatsAliteNum;
+    public int gameStatsEliteNum;
     /// Battles won on Boss nodes.
     public int gameStatsBossNum;
     /// Money earned over the run.

@@ -3,7 +3,6 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Bullet;
 
@@ -114,7 +113,7 @@ public sealed class BezierBullet : Behaviour
     void ReturnToPool()
     {
         isMoving = false;
-        var pool = BulletPool.Instance;
+        var pool = BulletMissilePool.Instance;
         if (pool != null) pool.ReturnBezierBulletToPool(this);
         else gameObject.Destroy();
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
-using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
 
@@ -60,7 +60,7 @@ public class Bullet : Behaviour
 
     protected virtual void ReturnToPool()
     {
-        var pool = BulletPool.Instance;
+        var pool = BulletMissilePool.Instance;
         if (pool != null) pool.ReturnBulletToPool(this);
         else gameObject.Destroy();
     }

@@ -11,7 +11,7 @@ public sealed class BulletArrow : Bullet
 
     protected override void ReturnToPool()
     {
-        var pool = BulletsPool.Instance;
+        var pool = TaggedProjectilePool.Instance;
         if (pool != null) pool.ReturnToPool(PoolTag, gameObject);
         else gameObject.Destroy();
     }

@@ -47,7 +47,7 @@ public sealed class BulletSupport : Behaviour
     void Explode()
     {
         var pos = transform.Position;
-        var pools = BulletsPool.Instance;
+        var pools = TaggedProjectilePool.Instance;
         var fx = pools?.GetPooledObject(ExplosionTag);
         var explosion = fx?.GetComponent<Explosion1>();
         if (fx != null)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Bullet;
 
@@ -9,7 +9,7 @@ namespace SteelConvoy.Game.Bullet;
 public static class CombatTemplates
 {
     public static readonly Template Bullet = new("Bullet", s =>
-        Projectile(s, "Bullet", "bullet.nomal", new Vector2(0.15f, 0.3f), 0.1f, o => o.AddComponent<Bullet>()));
+        Projectile(s, "Bullet", "bullet.normal", new Vector2(0.15f, 0.3f), 0.1f, o => o.AddComponent<Bullet>()));
 
     public static readonly Template Arrow = new("BulletArrow", s =>
         Projectile(s, "BulletArrow", "bullet.arrow", new Vector2(0.1f, 0.4f), 0.1f, o => o.AddComponent<BulletArrow>()));
@@ -50,7 +50,7 @@ public static class CombatTemplates
 
     /// A flame thrower under a turret: a cone-shaped trigger along the turret's negative up axis, its
     /// particles and the FireBullet that lists the enemies inside. Give the result to the turret as
-    /// fireBullectObj before the turret is added.
+    /// fireBulletObj before the turret is added.
     public static SceneObject Flame(SceneObject turret, float length = 3f, float width = 1.6f)
     {
         var o = turret.CreateChild("FireBullet");

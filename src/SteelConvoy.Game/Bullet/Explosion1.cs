@@ -8,7 +8,7 @@ namespace SteelConvoy.Game.Bullet;
 public sealed class Explosion1 : Behaviour
 {
     public ParticleEmitter? ps;
-    /// The BulletsPool tag this effect returns to.
+    /// The TaggedProjectilePool tag this effect returns to.
     public string PoolName = "Explosion1";
     /// Seconds the emitter runs per burst.
     public float playTime = 0.3f;
@@ -44,6 +44,6 @@ public sealed class Explosion1 : Behaviour
             if (ps.Count > 0) return;
         }
         gameObject.SetActive(false);
-        BulletsPool.Instance?.ReturnToPool(PoolName, gameObject);
+        TaggedProjectilePool.Instance?.ReturnToPool(PoolName, gameObject);
     }
 }

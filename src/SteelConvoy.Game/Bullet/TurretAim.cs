@@ -4,7 +4,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Bullet;
 
@@ -50,10 +50,10 @@ public sealed class TurretAim : Behaviour
     /// The beam: an object with a LineRenderer. A plain beam is made when none is given.
     public Template? laserTemplate;
     LineRenderer? lineRenderer;
-    public SceneObject? fireBullectObj;
+    public SceneObject? fireBulletObj;
     FireBullet? fireBullet;
     PolygonCollider2D? fireBulletCollider;
-    Color buleColor;
+    Color blueColor;
     public BarrelState currentState = BarrelState.Idle;
 
     readonly List<SceneObject> flameTargets = new(64);
@@ -73,20 +73,20 @@ public sealed class TurretAim : Behaviour
         if (setUp) return;
         setUp = true;
         stats = transform.Parent?.gameObject.GetComponentInParent<CharacterStats>();
-        if (bulletType == BulletType.LasserBullet)
+        if (bulletType == BulletType.LaserBullet)
         {
             laserObject = (laserTemplate ?? CombatTemplates.LaserBeam).Create(scene, gameObject);
             lineRenderer = laserObject.GetComponent<LineRenderer>();
             lineRenderer?.SetPositionCount(2);
             laserObject.SetActive(false);
         }
-        if (bulletType == BulletType.FireBullet && fireBullectObj != null)
+        if (bulletType == BulletType.FireBullet && fireBulletObj != null)
         {
-            fireBullet = fireBullectObj.GetComponent<FireBullet>();
-            fireBulletCollider = fireBullectObj.GetComponent<PolygonCollider2D>();
+            fireBullet = fireBulletObj.GetComponent<FireBullet>();
+            fireBulletCollider = fireBulletObj.GetComponent<PolygonCollider2D>();
             if (fireBulletCollider != null) fireBulletCollider.Enabled = false;
         }
-        buleColor = Color.FromHex("#00c3ffff");
+        blueColor = Color.FromHex("#00c3ffff");
     }
 
     public void ChangeState(BarrelState newState)
@@ -97,10 +97,10 @@ public sealed class TurretAim : Behaviour
         switch (newState)
         {
             case BarrelState.Attacking:
-                if (bulletType == BulletType.LasserBullet) laserObject?.SetActive(true);
+                if (bulletType == BulletType.LaserBullet) laserObject?.SetActive(true);
                 break;
             case BarrelState.AlertState:
-                if (bulletType == BulletType.LasserBullet) ColourBeam();
+                if (bulletType == BulletType.LaserBullet) ColourBeam();
                 if (bulletType == BulletType.FireBullet) ArmFlame();
                 break;
             case BarrelState.Idle:
@@ -109,7 +109,7 @@ public sealed class TurretAim : Behaviour
                     fireBullet?.StopEmit();
                     if (fireBulletCollider != null) fireBulletCollider.Enabled = false;
                 }
-                if (bulletType == BulletType.LasserBullet) laserObject?.SetActive(false);
+                if (bulletType == BulletType.LaserBullet) laserObject?.SetActive(false);
                 break;
         }
     }
@@ -139,7 +139,7 @@ public sealed class TurretAim : Behaviour
         {
             BuffType.Poison => PoisonBeam,
             BuffType.Fire => FireBeam,
-            BuffType.SpeedDown => buleColor,
+            BuffType.SpeedDown => blueColor,
             _ => new Color(1, 1, 1, 1),
         };
         lineRenderer.StartColor = color;
@@ -231,7 +231,7 @@ public sealed class TurretAim : Behaviour
         {
             // Nothing left to shoot at: the beam goes out, and so does the flame, which would
             // otherwise burn at nothing until the battle ends.
-            if (bulletType == BulletType.LasserBullet) laserObject?.SetActive(false);
+            if (bulletType == BulletType.LaserBullet) laserObject?.SetActive(false);
             if (bulletType == BulletType.FireBullet) fireBullet?.StopEmit();
             FindClosestEnemy();
             return;
@@ -239,17 +239,17 @@ public sealed class TurretAim : Behaviour
         AimAtTarget(closestEnemy!.transform.Position2D);
         switch (bulletType)
         {
-            case BulletType.NomalBullet:
+            case BulletType.NormalBullet:
             case BulletType.ArrowBullet:
-                FireNomalBullet(bulletType);
+                FireNormalBullet(bulletType);
                 break;
-            case BulletType.LasserBullet:
+            case BulletType.LaserBullet:
                 if (laserObject != null && !laserObject.ActiveSelf)
                 {
                     laserObject.SetActive(true);
                     AudioManager.Instance?.PlaySFX("LaserShoot1");
                 }
-                FireLasserBullet();
+                FireLaserBullet();
                 break;
             case BulletType.FireBullet:
                 FireFireBullet();
@@ -287,7 +287,7 @@ public sealed class TurretAim : Behaviour
         return CharacterBase.RollAttackDamage(stats.currentStats, scene.Random, out isCrit);
     }
 
-    void FireNomalBullet(BulletType type)
+    void FireNormalBullet(BulletType type)
     {
         if (!canFire || !canAttack()) return;
         attackTimer = 0;
@@ -301,7 +301,7 @@ public sealed class TurretAim : Behaviour
         var dir = FiringDirection;
         if (type == BulletType.ArrowBullet)
         {
-            var pool = BulletsPool.Instance;
+            var pool = TaggedProjectilePool.Instance;
             for (int j = 0; j < s.currentStats.attackTargetCount; j++)
             {
                 var obj = pool?.GetPooledObject(BulletArrow.PoolTag);
@@ -317,7 +317,7 @@ public sealed class TurretAim : Behaviour
             AudioManager.Instance?.PlaySFX("ArrowShoot1");
             return;
         }
-        var bullet = BulletPool.Instance?.GetBulletFromPool(dir, damage, isCrit);
+        var bullet = BulletMissilePool.Instance?.GetBulletFromPool(dir, damage, isCrit);
         if (bullet == null) return;
         bullet.Init(new Vector3(dir, 0), damage, isCrit, s.attackBuffEffects);
         bullet.maxHits = s.currentStats.attackTargetCount;
@@ -333,7 +333,7 @@ public sealed class TurretAim : Behaviour
         return new Vector2(v.X * c - v.Y * sn, v.X * sn + v.Y * c);
     }
 
-    void FireLasserBullet()
+    void FireLaserBullet()
     {
         var origin = MuzzlePosition;
         var origin2 = new Vector2(origin.X, origin.Y);
@@ -360,7 +360,7 @@ public sealed class TurretAim : Behaviour
         int damage = RollDamage(out bool isCrit);
         Projectile.ApplyEffects(enemy, s.attackBuffEffects);
         AudioManager.Instance?.PlaySFX("LaserHit1");
-        var pool = BulletsPool.Instance;
+        var pool = TaggedProjectilePool.Instance;
         for (int i = 0; i < s.currentStats.attackTargetCount; i++)
         {
             var fx = pool?.GetPooledObject("LaserHit");
@@ -430,7 +430,7 @@ public sealed class TurretAim : Behaviour
     void GenerateBezierBullet(CharacterBase enemy)
     {
         int damage = RollDamage(out bool isCrit);
-        var missile = BulletPool.Instance?.GetBezierBulletFromPool(FiringDirection, damage, isCrit, enemy.gameObject, MuzzlePosition,
+        var missile = BulletMissilePool.Instance?.GetBezierBulletFromPool(FiringDirection, damage, isCrit, enemy.gameObject, MuzzlePosition,
             stats!.attackBuffEffects);
         if (missile != null) missile.shooter = stats;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Manager;
 

@@ -1,5 +1,5 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Maps;
 

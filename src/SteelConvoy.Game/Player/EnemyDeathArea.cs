@@ -1,5 +1,5 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 
 namespace SteelConvoy.Game.Player;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Maps;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Scenes;
 

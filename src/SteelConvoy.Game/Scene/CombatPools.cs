@@ -2,6 +2,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Scenes;
 
@@ -78,31 +79,31 @@ public static class CombatPools
 
     public static void Build(Scene scene)
     {
-        var bullets = scene.CreateObject("BulletPool");
-        bullets.AddComponent(new BulletPool
+        var bullets = scene.CreateObject("BulletMissilePool");
+        bullets.AddComponent(new BulletMissilePool
         {
             bulletTemplate = BulletTemplate,
             bezierBulletTemplate = MissileTemplate,
             poolSize = BulletPoolSize,
         });
 
-        var effects = scene.CreateObject("BulletsPool");
-        effects.AddComponent(new BulletsPool
+        var effects = scene.CreateObject("TaggedProjectilePool");
+        effects.AddComponent(new TaggedProjectilePool
         {
             pools =
             [
-                new BulletsPool.Pool { tag = BulletArrow.PoolTag, templateObject = ArrowTemplate, size = ArrowPoolSize },
-                new BulletsPool.Pool
+                new TaggedProjectilePool.Pool { tag = BulletArrow.PoolTag, templateObject = ArrowTemplate, size = ArrowPoolSize },
+                new TaggedProjectilePool.Pool
                 {
                     tag = "LaserHit", size = LaserHitPoolSize,
                     templateObject = ExplosionTemplate("LaserHit", new Color(0.6f, 0.95f, 1f, 1f), new Color(0f, 0.5f, 1f, 0f), 0.9f),
                 },
-                new BulletsPool.Pool
+                new TaggedProjectilePool.Pool
                 {
                     tag = "Explosion1", size = ExplosionPoolSize,
                     templateObject = ExplosionTemplate("Explosion1", new Color(1f, 0.8f, 0.3f, 1f), new Color(0.6f, 0.1f, 0f, 0f), 2.4f),
                 },
-                new BulletsPool.Pool { tag = BulletSupport.PoolTag, templateObject = SupportShellTemplate, size = SupportShellPoolSize },
+                new TaggedProjectilePool.Pool { tag = BulletSupport.PoolTag, templateObject = SupportShellTemplate, size = SupportShellPoolSize },
             ],
         });
 

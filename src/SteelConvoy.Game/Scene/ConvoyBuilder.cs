@@ -2,9 +2,10 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Cameras;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Scenes;
 

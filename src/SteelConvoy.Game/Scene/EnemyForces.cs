@@ -1,6 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 
 namespace SteelConvoy.Game.Scenes;
 
@@ -15,12 +15,12 @@ public static class EnemyForces
         scene.CreateObject("ElitePool").AddComponent(new ElitePool
         {
             pools = EnemyTemplates.PoolsOf(catalogue.elites, EnemyLevel.Elite),
-            eliteEnemys = EnemyTemplates.InfosOf(catalogue.elites),
+            eliteEnemies = EnemyTemplates.InfosOf(catalogue.elites),
         });
         scene.CreateObject("BossPool").AddComponent(new BossPool
         {
             pools = EnemyTemplates.PoolsOf(catalogue.bosses, EnemyLevel.Boss),
-            BossEnemys = EnemyTemplates.InfosOf(catalogue.bosses),
+            bossEnemies = EnemyTemplates.InfosOf(catalogue.bosses),
         });
 
         var areas = convoy.CreateChild("SpawnAreas");

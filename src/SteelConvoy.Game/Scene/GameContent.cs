@@ -1,6 +1,6 @@
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Content;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Scenes;
@@ -22,9 +22,9 @@ public sealed class GameContent
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
     /// ContentException listing every report if anything is wrong.
-    public static GameContent Load(string? directory = null) => From(ContentCatalog.LoadAll(directory));
+    public static GameContent Load(string? directory = null) => From(ContentLibrary.LoadAll(directory));
 
     /// The catalogues of an already loaded folder.
-    public static GameContent From(ContentCatalog content) =>
+    public static GameContent From(ContentLibrary content) =>
         new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>());
 }

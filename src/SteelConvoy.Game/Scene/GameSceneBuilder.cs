@@ -7,6 +7,7 @@ using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Scenes;
 
@@ -64,7 +65,7 @@ public static class GameSceneBuilder
             battleSlots = battleSlots,
             battleInventory = convoy.Reserve,
             cameraController = convoy.Camera,
-            currectPathMapNode = node,
+            currentPathMapNode = node,
             startBattleButton = ui.StartButton,
             battleTankNumText = ui.TankCountText,
         });

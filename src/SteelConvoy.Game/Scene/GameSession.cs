@@ -1,6 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
 
 namespace SteelConvoy.Game.Scenes;

@@ -1,7 +1,7 @@
 using System.Text;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 
@@ -94,7 +94,7 @@ public sealed class PreparationView : Behaviour
                 battle.Revive();
                 battle.ToNextNode();
             }
-            if (battle.currectPathMapNode != null) battle.currectPathMapNode.nodeType = NodeFor(battle.gameProgressInfo.cLevel);
+            if (battle.currentPathMapNode != null) battle.currentPathMapNode.nodeType = NodeFor(battle.gameProgressInfo.cLevel);
         }
         phase = Phase.Preparing;
         resultText?.gameObject.SetActive(false);

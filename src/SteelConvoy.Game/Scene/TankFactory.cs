@@ -5,6 +5,7 @@ using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Scenes;
 
@@ -134,8 +135,8 @@ public static class TankFactory
             bulletType = weapon,
             muzzlePoint = muzzle,
             hitLayers = Layers.Mask(Layers.Enemy),
-            laserTemplate = weapon == BulletType.LasserBullet ? LaserBeam : null,
-            fireBullectObj = weapon == BulletType.FireBullet ? Flame(turretObj) : null,
+            laserTemplate = weapon == BulletType.LaserBullet ? LaserBeam : null,
+            fireBulletObj = weapon == BulletType.FireBullet ? Flame(turretObj) : null,
         };
         turretObj.AddComponent(turret);
     }

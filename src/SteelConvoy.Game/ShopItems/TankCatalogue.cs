@@ -1,7 +1,6 @@
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Content;
-using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.ShopItems;
 
@@ -21,7 +20,7 @@ public sealed class TankCatalogue : ContentCatalogue
         return null;
     }
 
-    protected internal override void Load(ContentCatalog content)
+    protected internal override void Load(ContentLibrary content)
     {
         var file = content.Read(FileName, TankJsonContext.Default.TankCatalogueFile);
         if (file == null) return;
@@ -31,7 +30,7 @@ public sealed class TankCatalogue : ContentCatalogue
             if (t?.CharacterData != null) t.Icon = TankLook.Of(t).IconKey;
     }
 
-    protected internal override void Validate(ContentCatalog content)
+    protected internal override void Validate(ContentLibrary content)
     {
         if (tanks.Count == 0) content.Report(FileName, "", "tanks", "is empty");
         var ids = new HashSet<string>(StringComparer.Ordinal);
@@ -59,9 +58,9 @@ public sealed class TankCatalogue : ContentCatalogue
     }
 
     static bool IsTurretWeapon(BulletType b) =>
-        b is BulletType.NomalBullet or BulletType.ArrowBullet or BulletType.LasserBullet or BulletType.FireBullet or BulletType.BezierBullet;
+        b is BulletType.NormalBullet or BulletType.ArrowBullet or BulletType.LaserBullet or BulletType.FireBullet or BulletType.BezierBullet;
 
-    static void ValidateStats(ContentCatalog content, string id, ShopTankData t)
+    static void ValidateStats(ContentLibrary content, string id, ShopTankData t)
     {
         var c = t.CharacterData;
         const string at = "CharacterData.";
@@ -88,7 +87,7 @@ public sealed class TankCatalogue : ContentCatalogue
         }
     }
 
-    void ValidateStarters(ContentCatalog content)
+    void ValidateStarters(ContentLibrary content)
     {
         if (starterTanks.Count != 2) content.Report(FileName, "", "starterTanks", $"lists {starterTanks.Count} models; a run starts with 2");
         for (int i = 0; i < starterTanks.Count; i++)

@@ -5,6 +5,7 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Tests.Affinity;
 
@@ -16,7 +17,7 @@ public class AffinityBattleTests
     sealed class Battle : IDisposable
     {
         public readonly AffinityFixture F;
-        public readonly BulletsPool Pools;
+        public readonly TaggedProjectilePool Pools;
         public readonly List<float> ShotTimes = new();
         public float Dt = AffinityBattleTests.Dt;
         float clock;
@@ -27,7 +28,7 @@ public class AffinityBattleTests
             F = new AffinityFixture(AffinityFixture.Tier(AffinityType.huimiezhe, 1, "炮火", CharacterStatType.FireSupport, damage,
                 AffinityEffectTriggerTime.battling, interval));
             F.Managers.AddComponent<AudioManager>();
-            Pools = F.Scene.CreateObject("Pools").AddComponent(new BulletsPool
+            Pools = F.Scene.CreateObject("Pools").AddComponent(new TaggedProjectilePool
             {
                 pools =
                 [
@@ -211,8 +212,8 @@ public class AffinityBattleTests
         foreach (var t in new[] { a, twin, b, other }) battle.AddBattleTank(t.gameObject);
         f.Manager.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
 
-        f.Manager.AffintyEffectOnBattleEnd();
-        f.Manager.AffintyEffectOnBattleEnd();
+        f.Manager.AffinityEffectOnBattleEnd();
+        f.Manager.AffinityEffectOnBattleEnd();
 
         Assert.Equal((116, 116, 116, 100), (a.currentStats.maxHealth, twin.currentStats.maxHealth, b.currentStats.maxHealth, other.currentStats.maxHealth));
         Assert.Equal(16, a.permanentChangeStats.maxHealth);

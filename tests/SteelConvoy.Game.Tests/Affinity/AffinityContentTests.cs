@@ -11,7 +11,7 @@ public class AffinityContentTests
     static string RepositoryContent([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
 
-    static ContentCatalog Check(string directory) => ContentCatalog.Check(directory, [new AffinityCatalogue()]);
+    static ContentLibrary Check(string directory) => ContentLibrary.Check(directory, [new AffinityCatalogue()]);
 
     [Fact]
     public void Shipped_tiers_cover_every_family_and_trigger_time_and_state_their_numbers()
@@ -50,7 +50,7 @@ public class AffinityContentTests
     {
         // Without enough distinct models a top tier could only be reached through treasures, and a
         // player building towards it would never get there.
-        var content = ContentCatalog.LoadAll(RepositoryContent());
+        var content = ContentLibrary.LoadAll(RepositoryContent());
         var models = content.Get<TankCatalogue>().tanks;
         foreach (var family in Enum.GetValues<AffinityType>())
         {

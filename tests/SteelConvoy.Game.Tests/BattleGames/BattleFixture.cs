@@ -56,7 +56,7 @@ sealed class BattleFixture : IDisposable
         {
             playerCoreNode = coreObj,
             playerMovementObj = Convoy,
-            currectPathMapNode = Node,
+            currentPathMapNode = Node,
             battleSlots = Slots,
             battleTankNum = 0,     // no starter tanks here; each test places its own
         });

@@ -93,7 +93,7 @@ public class BattleFlowTests
         Assert.Equal(1, f.Audio.Count("LevelWin"));
         Assert.False(f.Skills.isBattleRunning);
         var stats = f.Battle.gameStatsData;
-        Assert.Equal((enemy, elite, boss), (stats.gameStatsEnemyNum, stats.gameStatsAliteNum, stats.gameStatsBossNum));
+        Assert.Equal((enemy, elite, boss), (stats.gameStatsEnemyNum, stats.gameStatsEliteNum, stats.gameStatsBossNum));
 
         f.Run(0.9f);
         Assert.Equal(0, f.Shop.refreshCount);
@@ -169,7 +169,7 @@ public class BattleFlowTests
         using var f = new BattleFixture();
         f.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score = 7;
         f.Battle.gameStatsData.gameStatsEnemyNum = 4;
-        f.Battle.gameStatsData.gameStatsAliteNum = 2;
+        f.Battle.gameStatsData.gameStatsEliteNum = 2;
         f.Battle.gameStatsData.gameStatsBossNum = 1;
         f.Battle.GameEnd();
         Assert.Equal(7 + 20 + 40 + 50, f.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score);

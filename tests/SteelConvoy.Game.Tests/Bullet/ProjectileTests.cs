@@ -15,7 +15,7 @@ public class ProjectileTests
     {
         using var f = new CombatFixture();
         f.Camera(20);
-        var pool = f.BulletPool();
+        var pool = f.BulletMissilePool();
         var bystander = f.Scene.CreateObject("Crate");
         bystander.Tag = "Player";
         bystander.transform.Position2D = new(0, -0.6f);
@@ -39,7 +39,7 @@ public class ProjectileTests
     {
         using var f = new CombatFixture();
         f.Camera(2);
-        var pool = f.BulletPool();
+        var pool = f.BulletMissilePool();
         var bullet = pool.GetBulletFromPool(new(0, 1), 10, false)!;
         Assert.Equal(9, pool.AvailableBullets);
 
@@ -54,11 +54,11 @@ public class ProjectileTests
     {
         using var f = new CombatFixture();
         f.Camera(20);
-        var pool = f.BulletPool(size: 10);
+        var pool = f.BulletMissilePool(size: 10);
         for (int i = 0; i < 10; i++) Assert.NotNull(pool.GetBulletFromPool(new(1, 0), 1, false));
         Assert.Null(pool.GetBulletFromPool(new(1, 0), 1, false));
 
-        var pools = f.BulletsPool(size: 2);
+        var pools = f.TaggedProjectilePool(size: 2);
         Assert.NotNull(pools.GetPooledObject("BulletArrow"));
         Assert.NotNull(pools.GetPooledObject("BulletArrow"));
         Assert.Null(pools.GetPooledObject("BulletArrow"));
@@ -70,10 +70,10 @@ public class ProjectileTests
     }
 
     /// A missile launched from the origin at a plain target object standing at (0, 4).
-    static (BulletPool, SceneObject, BezierBullet) MissileFromOriginAt04(CombatFixture f)
+    static (BulletMissilePool, SceneObject, BezierBullet) MissileFromOriginAt04(CombatFixture f)
     {
         f.Camera(20);
-        var pool = f.BulletPool();
+        var pool = f.BulletMissilePool();
         var target = f.Scene.CreateObject("Target");
         target.transform.Position2D = new(0, 4);
         return (pool, target, pool.GetBezierBulletFromPool(new(0, 1), 10, false, target, Vector3.Zero, null)!);
@@ -125,7 +125,7 @@ public class ProjectileTests
     {
         using var f = new CombatFixture();
         f.Camera(20);
-        var pool = f.BulletPool();
+        var pool = f.BulletMissilePool();
         var target = f.Unit(position: new(0, 6));
         var inTheWay = f.Unit(position: new(0, 3), radius: 3f);
 
@@ -142,7 +142,7 @@ public class ProjectileTests
     {
         using var f = new CombatFixture();
         f.Camera(20);
-        var pools = f.BulletsPool(size: 3);
+        var pools = f.TaggedProjectilePool(size: 3);
         var aimedAt = f.Unit(position: new(5, 0));
         var beside = f.Unit(position: new(5.6f, 0.6f));
         var outside = f.Unit(position: new(7, 0));

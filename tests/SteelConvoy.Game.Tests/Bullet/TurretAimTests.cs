@@ -5,6 +5,7 @@ using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Tests.Character;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Tests.Bullet;
 
@@ -18,8 +19,8 @@ public class TurretAimTests
         var f = new CombatFixture();
         f.Camera(20);
         f.Zone();
-        f.BulletPool();
-        f.BulletsPool();
+        f.BulletMissilePool();
+        f.TaggedProjectilePool();
         return f;
     }
 
@@ -46,7 +47,7 @@ public class TurretAimTests
         Assert.True(f.StepUntil(() => f.Audio.Count("ArrowShoot1") > 0));
 
         var fire = -tank.turretAim!.transform.Up;
-        var arrows = Pooled<BulletArrow>(BulletsPool.Instance!).GetRange(0, 3);
+        var arrows = Pooled<BulletArrow>(TaggedProjectilePool.Instance!).GetRange(0, 3);
         Assert.All(arrows, a => Assert.True(a.gameObject.ActiveSelf));
         var angles = arrows.ConvertAll(a => MathF.Round(SignedAngle(fire, new Vector2(a.direction.X, a.direction.Y)), 2));
         Assert.Equal([0f, -10f, 10f], angles);
@@ -57,14 +58,14 @@ public class TurretAimTests
     public void A_straight_shot_leaves_the_muzzle_spent_after_as_many_hits_as_the_tank_has_targets()
     {
         using var f = Battle();
-        var tank = f.Tank(BulletType.NomalBullet, targets: 3, interval: 0.5f, attack: 7);
+        var tank = f.Tank(BulletType.NormalBullet, targets: 3, interval: 0.5f, attack: 7);
         f.Unit(CombatFixture.Record(health: 1000), position: new(6, 0));
         f.Step(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
 
         Assert.True(f.StepUntil(() => f.Audio.Count("shoot2") > 0));
 
-        var bullet = Pooled<SteelConvoy.Game.Bullet.Bullet>(BulletPool.Instance!).Find(b => b.gameObject.ActiveSelf)!;
+        var bullet = Pooled<SteelConvoy.Game.Bullet.Bullet>(BulletMissilePool.Instance!).Find(b => b.gameObject.ActiveSelf)!;
         Assert.Equal((3, 7), (bullet.maxHits, bullet.damage));
         Assert.InRange(bullet.transform.Position2D.Length(), 0f, 0.1f);
     }
@@ -73,7 +74,7 @@ public class TurretAimTests
     public void A_laser_with_two_targets_deals_two_hits_with_two_hit_effects_per_attack()
     {
         using var f = Battle();
-        var tank = f.Tank(BulletType.LasserBullet, targets: 2, interval: 0.5f, attack: 10,
+        var tank = f.Tank(BulletType.LaserBullet, targets: 2, interval: 0.5f, attack: 10,
             configure: (t, _) => t.hitLayers = Layers.Mask(Layers.Enemy));
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));
         var enemy = f.Unit(CombatFixture.Record(health: 1000), position: new(4, 0));
@@ -84,7 +85,7 @@ public class TurretAimTests
 
         Assert.Equal(980, Health(enemy));
         Assert.Equal(BuffType.SpeedDown, Assert.Single(enemy.buffManager.Buffs).buffData.BuffID);
-        Assert.Equal(8, BulletsPool.Instance!.CountAvailable("LaserHit"));
+        Assert.Equal(8, TaggedProjectilePool.Instance!.CountAvailable("LaserHit"));
         Assert.Equal(1, f.Audio.Count("LaserShoot1"));
         var beam = tank.turretAim!.LaserObject!.GetComponent<LineRenderer>()!;
         Assert.True(beam.IsVisible);
@@ -97,7 +98,7 @@ public class TurretAimTests
     {
         using var f = Battle();
         var tank = f.Tank(BulletType.FireBullet, targets: 0, interval: 0.5f, attack: 10,
-            configure: (t, turret) => t.fireBullectObj = CombatTemplates.Flame(turret, length: 6f));
+            configure: (t, turret) => t.fireBulletObj = CombatTemplates.Flame(turret, length: 6f));
         var flame = tank.GetComponentInChildren<FireBullet>()!;
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));
         var first = f.Unit(CombatFixture.Record(health: 1000), position: new(2, 0));
@@ -121,7 +122,7 @@ public class TurretAimTests
     {
         using var f = Battle();
         var tank = f.Tank(BulletType.FireBullet, interval: 0.2f, attack: 10,
-            configure: (t, turret) => t.fireBullectObj = CombatTemplates.Flame(turret, length: 6f));
+            configure: (t, turret) => t.fireBulletObj = CombatTemplates.Flame(turret, length: 6f));
         var flame = tank.GetComponentInChildren<FireBullet>()!;
         var enemy = f.Unit(CombatFixture.Record(health: 1000), position: new(2, 0));
         f.Step(0.04f);
@@ -150,7 +151,7 @@ public class TurretAimTests
 
         Assert.True(f.StepUntil(() => f.Audio.Count("gzd_shoot") > 0));
 
-        var missiles = Pooled<BezierBullet>(BulletPool.Instance!).FindAll(m => m.gameObject.ActiveSelf);
+        var missiles = Pooled<BezierBullet>(BulletMissilePool.Instance!).FindAll(m => m.gameObject.ActiveSelf);
         Assert.Equal(4, missiles.Count);
         Assert.Equal(near.gameObject, missiles[0].Target);
         Assert.Equal(far.gameObject, missiles[1].Target);
@@ -166,7 +167,7 @@ public class TurretAimTests
     {
         using var f = Battle();
         // A barrel that cannot turn: it points along -y from where it starts.
-        var tank = f.Tank(BulletType.NomalBullet, interval: 0.5f, configure: (t, _) => t.rotationSpeed = 0);
+        var tank = f.Tank(BulletType.NormalBullet, interval: 0.5f, configure: (t, _) => t.rotationSpeed = 0);
         if (enemy) f.Unit(CombatFixture.Record(health: 1000), position: new(x, y));
         f.Step(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);

@@ -4,15 +4,16 @@ using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Tests.Character;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Tests.Bullet;
 
 public class WeaponAllocationTests
 {
     [Theory]
-    [InlineData(BulletType.NomalBullet)]
+    [InlineData(BulletType.NormalBullet)]
     [InlineData(BulletType.ArrowBullet)]
-    [InlineData(BulletType.LasserBullet)]
+    [InlineData(BulletType.LaserBullet)]
     [InlineData(BulletType.FireBullet)]
     [InlineData(BulletType.BezierBullet)]
     public void A_running_battle_allocates_nothing_per_frame(BulletType weapon)
@@ -20,12 +21,12 @@ public class WeaponAllocationTests
         using var f = new CombatFixture();
         f.Camera(20);
         f.Zone();
-        f.BulletPool();
-        f.BulletsPool();
+        f.BulletMissilePool();
+        f.TaggedProjectilePool();
         var tank = f.Tank(weapon, targets: 3, interval: 0.1f, configure: (t, turret) =>
         {
             t.hitLayers = Layers.Mask(Layers.Enemy);
-            if (weapon == BulletType.FireBullet) t.fireBullectObj = CombatTemplates.Flame(turret, length: 6f);
+            if (weapon == BulletType.FireBullet) t.fireBulletObj = CombatTemplates.Flame(turret, length: 6f);
         });
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.Poison, 1));
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));

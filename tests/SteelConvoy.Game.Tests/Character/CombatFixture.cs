@@ -6,6 +6,7 @@ using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Tests.Character;
 
@@ -79,10 +80,10 @@ sealed class CombatFixture : IDisposable
         return cam;
     }
 
-    public BulletPool BulletPool(int size = 10)
+    public BulletMissilePool BulletMissilePool(int size = 10)
     {
-        var o = Scene.CreateObject("BulletPool");
-        return o.AddComponent(new BulletPool
+        var o = Scene.CreateObject("BulletMissilePool");
+        return o.AddComponent(new BulletMissilePool
         {
             bulletTemplate = CombatTemplates.Bullet,
             bezierBulletTemplate = CombatTemplates.Bezier,
@@ -90,10 +91,10 @@ sealed class CombatFixture : IDisposable
         });
     }
 
-    public BulletsPool BulletsPool(int size = 10)
+    public TaggedProjectilePool TaggedProjectilePool(int size = 10)
     {
-        var o = Scene.CreateObject("BulletsPool");
-        return o.AddComponent(new BulletsPool
+        var o = Scene.CreateObject("TaggedProjectilePool");
+        return o.AddComponent(new TaggedProjectilePool
         {
             pools =
             [

@@ -12,7 +12,7 @@ public class TankControllerTests
     public void Battle_start_shows_the_trail_and_alerts_the_turret_and_battle_end_rebuilds_the_stats()
     {
         using var f = new CombatFixture();
-        var tank = f.Tank(BulletType.NomalBullet, attack: 10);
+        var tank = f.Tank(BulletType.NormalBullet, attack: 10);
         f.Step(0.04f);
         var trail = tank.transform.Find("Trails")!.gameObject;
         Assert.False(trail.ActiveSelf);
@@ -34,7 +34,7 @@ public class TankControllerTests
     public void Switching_to_the_current_state_changes_nothing()
     {
         using var f = new CombatFixture();
-        var tank = f.Tank(BulletType.NomalBullet, attack: 10);
+        var tank = f.Tank(BulletType.NormalBullet, attack: 10);
         f.Step(0.04f);
         // A direct write that a recalculation would discard.
         tank.stats.currentStats.attack = 99;
@@ -49,7 +49,7 @@ public class TankControllerTests
     public void A_destroyed_tank_goes_inactive_once_and_is_reborn_idle_with_a_share_of_its_health()
     {
         using var f = new CombatFixture();
-        var tank = f.Tank(BulletType.NomalBullet);
+        var tank = f.Tank(BulletType.NormalBullet);
         f.Step(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
         tank.buffManager.AddBuff(tank, BuffType.Poison, 1);
@@ -72,7 +72,7 @@ public class TankControllerTests
     public void Destroyed_removes_the_tank_for_good()
     {
         using var f = new CombatFixture();
-        var tank = f.Tank(BulletType.NomalBullet);
+        var tank = f.Tank(BulletType.NormalBullet);
 
         tank.SwitchState(TankController.TankState.Destroyed);
         f.Step(0.02f);

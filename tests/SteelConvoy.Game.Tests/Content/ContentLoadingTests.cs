@@ -17,7 +17,7 @@ public sealed class ContentLoadingTests : IDisposable
 
     void Write(string json) => File.WriteAllText(Path.Combine(dir, SampleCatalogue.FileName), json);
 
-    ContentCatalog Check(SampleCatalogue? catalogue = null) => ContentCatalog.Check(dir, [catalogue ?? new SampleCatalogue()]);
+    ContentLibrary Check(SampleCatalogue? catalogue = null) => ContentLibrary.Check(dir, [catalogue ?? new SampleCatalogue()]);
 
     [Fact]
     public void A_valid_file_loads_fields_by_name_enums_by_name_with_comments_and_trailing_commas()
@@ -90,7 +90,7 @@ public sealed class ContentLoadingTests : IDisposable
     [Fact]
     public void Every_game_catalogue_can_be_created_for_the_check()
     {
-        var catalogues = ContentCatalog.CreateGameCatalogues();
+        var catalogues = ContentLibrary.CreateGameCatalogues();
         Assert.DoesNotContain(catalogues, c => c is SampleCatalogue);   // test catalogues stay out of the game's list
         Assert.Equal(catalogues.Count, catalogues.Select(c => c.GetType()).Distinct().Count());
     }

@@ -33,10 +33,10 @@ public sealed class SampleCatalogue : ContentCatalogue
 
     public List<SampleItem> items { get; private set; } = new();
 
-    protected internal override void Load(ContentCatalog content) =>
+    protected internal override void Load(ContentLibrary content) =>
         items = content.Read(FileName, SampleJsonContext.Default.SampleFile)?.items ?? new();
 
-    protected internal override void Validate(ContentCatalog content)
+    protected internal override void Validate(ContentLibrary content)
     {
         validations++;
         foreach (var item in items)

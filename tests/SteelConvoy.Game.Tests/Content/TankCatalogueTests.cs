@@ -18,7 +18,7 @@ public sealed class TankCatalogueTests : IDisposable
     [Fact]
     public void Shipped_catalogue_loads_clean_and_covers_every_family_rarity_and_weapon()
     {
-        var content = ContentCatalog.Check(ShippedContent(), [new TankCatalogue()]);
+        var content = ContentLibrary.Check(ShippedContent(), [new TankCatalogue()]);
         Assert.Empty(content.Errors);
         var tanks = content.Get<TankCatalogue>().tanks;
 
@@ -27,13 +27,13 @@ public sealed class TankCatalogueTests : IDisposable
             Assert.True(tanks.Count(t => t.CharacterData.affinityType.Contains(family)) >= 3, $"{family} has fewer than 3 models");
         Assert.Contains(tanks, t => t.CharacterData.affinityType.Count == 2);
         foreach (var rarity in Enum.GetValues<TankRarity>()) Assert.Contains(tanks, t => t.Rarity == rarity);
-        foreach (var weapon in new[] { BulletType.NomalBullet, BulletType.ArrowBullet, BulletType.LasserBullet, BulletType.FireBullet, BulletType.BezierBullet })
+        foreach (var weapon in new[] { BulletType.NormalBullet, BulletType.ArrowBullet, BulletType.LaserBullet, BulletType.FireBullet, BulletType.BezierBullet })
             Assert.Contains(tanks, t => t.bulletType == weapon);
         Assert.All(tanks, t => Assert.StartsWith("tank.icon.", t.Icon));
     }
 
     const string Good = """
-        "ID": "tank_a", "Name": "甲", "Rarity": "Common", "Price": 30, "bulletType": "NomalBullet", "Description": "说明",
+        "ID": "tank_a", "Name": "甲", "Rarity": "Common", "Price": 30, "bulletType": "NormalBullet", "Description": "说明",
         "CharacterData": { "characterID": "tank_a", "characterName": "甲", "description": "说明",
           "maxHealth": 100, "currentHealth": 100, "attack": 10, "affinityType": ["kuangbao"] }
         """;
@@ -50,7 +50,7 @@ public sealed class TankCatalogueTests : IDisposable
     [InlineData("\"ArrowBullet\"", "\"SupportBullet1\"", "content/tanks.json: \"tank_b\": bulletType: SupportBullet1 is not a turret weapon")]
     [InlineData("[\"kuangbao\"]", "[]", "content/tanks.json: \"tank_b\": CharacterData.affinityType: is empty; every model belongs to a family")]
     [InlineData("[\"kuangbao\"]", "[\"kuangbao\", \"kuangbao\"]", "content/tanks.json: \"tank_b\": CharacterData.affinityType: lists kuangbao twice")]
-    [InlineData("\"ArrowBullet\"", "\"NomalBullet\"", "content/tanks.json: \"tank_b\": bulletType: looks exactly like \"tank_a\" (same weapon, families, rarity and targets)")]
+    [InlineData("\"ArrowBullet\"", "\"NormalBullet\"", "content/tanks.json: \"tank_b\": bulletType: looks exactly like \"tank_a\" (same weapon, families, rarity and targets)")]
     [InlineData("\"Rarity\": \"Common\", \"Price\": 30, \"bulletType\": \"ArrowBullet\"", "\"Rarity\": \"Rare\", \"Price\": 30, \"bulletType\": \"ArrowBullet\"", "content/tanks.json: starterTanks[1]: \"tank_b\" is Rare; starters are Common")]
     public void A_faulty_record_is_reported_with_its_model_and_field(string find, string replace, string report)
     {
@@ -75,7 +75,7 @@ public sealed class TankCatalogueTests : IDisposable
         Directory.CreateDirectory(Dir);
         File.WriteAllText(Path.Combine(Dir, TankCatalogue.FileName),
             "{ \"starterTanks\": [\"tank_a\", \"tank_b\"], \"tanks\": [ {" + a + "}, {" + b + "} ] }");
-        var content = ContentCatalog.Check(Dir, [new TankCatalogue()]);
+        var content = ContentLibrary.Check(Dir, [new TankCatalogue()]);
         return content.Errors.Select(e => e.ToString()).ToList();
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Enemys;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Tests.Player;
 

@@ -88,7 +88,7 @@ public sealed class GameSceneTests
 
         Step(game, 3.5f);
         Assert.Equal(level + 1, game.Battle.gameProgressInfo.cLevel);
-        Assert.Equal(next, game.Battle.currectPathMapNode!.nodeType);
+        Assert.Equal(next, game.Battle.currentPathMapNode!.nodeType);
     }
 
     [Fact]

@@ -21,9 +21,9 @@ public sealed class TankLookTests
     }
 
     [Theory]
-    [InlineData("tank.hull.NomalBullet.kuangbao.none.Common")]
+    [InlineData("tank.hull.NormalBullet.kuangbao.none.Common")]
     [InlineData("tank.hull.RailGun.kuangbao.none.Common.1")]
-    [InlineData("tank.turret.LasserBullet.kuangbao.nobody.Rare.2")]
+    [InlineData("tank.turret.LaserBullet.kuangbao.nobody.Rare.2")]
     [InlineData("enemy.swarmer.B5452F")]
     public void A_key_that_is_not_a_tank_look_is_refused(string key) => Assert.False(TankLook.TryParse(key, out _));
 

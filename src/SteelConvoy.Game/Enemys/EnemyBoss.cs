@@ -1,7 +1,0 @@
-namespace SteelConvoy.Game.Enemys;
-
-/// A boss: an enemy that returns to the boss pool.
-public class EnemyBoss : Enemy
-{
-    public override void ReturnToPool() => ReturnTo(BossPool.Instance);
-}

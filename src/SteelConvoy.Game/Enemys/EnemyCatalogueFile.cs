@@ -1,9 +1,0 @@
-namespace SteelConvoy.Game.Enemys;
-
-/// The shape of content/enemies.json: ordinary enemies, elites and bosses, one pool each kind.
-public sealed class EnemyCatalogueFile
-{
-    public List<EnemyRecord> enemies = new();
-    public List<EnemyRecord> elites = new();
-    public List<EnemyRecord> bosses = new();
-}

@@ -1,7 +1,0 @@
-namespace SteelConvoy.Game.Enemys;
-
-/// Per-template record: the tag of the pool the enemy returns to.
-public sealed class EnemyData
-{
-    public string enemyTag = "";
-}

@@ -1,7 +1,0 @@
-namespace SteelConvoy.Game.Enemys;
-
-/// An elite: an enemy that returns to the elite pool.
-public class EnemyElite : Enemy
-{
-    public override void ReturnToPool() => ReturnTo(ElitePool.Instance);
-}

@@ -1,6 +1,0 @@
-using SteelConvoy.Game.Character;
-
-namespace SteelConvoy.Game.Tests.Enemys;
-
-/// A combatant with nothing of its own: stands in for a tank.
-sealed class TargetDummy : CharacterBase;
