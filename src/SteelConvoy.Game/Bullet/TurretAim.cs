@@ -104,6 +104,8 @@ public sealed class TurretAim : Behaviour
                 if (bulletType == BulletType.FireBullet) ArmFlame();
                 break;
             case BarrelState.Idle:
+                // The battle is over: an enemy it aimed at may come back from its pool in the next one.
+                closestEnemy = null;
                 if (bulletType == BulletType.FireBullet)
                 {
                     fireBullet?.StopEmit();

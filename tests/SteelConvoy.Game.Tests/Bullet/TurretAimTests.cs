@@ -158,6 +158,34 @@ public class TurretAimTests
         Assert.All(missiles.GetRange(2, 2), m => Assert.Contains(m.Target, new[] { near.gameObject, far.gameObject }));
     }
 
+    [Fact]
+    public void A_turret_forgets_its_target_when_the_battle_ends_so_a_pooled_enemy_back_elsewhere_is_not_taken_for_it()
+    {
+        using var f = new CombatFixture();
+        f.Camera(20);
+        f.Zone(radius: 8f);
+        f.BulletMissilePool();
+        var tank = f.Tank(BulletType.NormalBullet, interval: 0.5f);
+        var turret = tank.turretAim!;
+        var enemy = f.Unit(CombatFixture.Record(health: 1000), position: new(0, -4));
+        f.Step(0.04f);
+        tank.SwitchState(TankController.TankState.AlertState);
+        Assert.True(f.StepUntil(() => turret.ClosestEnemy == enemy));
+
+        // The battle is lost just after the turret took its target, so its next search is some time
+        // off; the enemy goes back to its pool and the next battle places it far outside the zone.
+        tank.SwitchState(TankController.TankState.Idle);
+        enemy.gameObject.SetActive(false);
+        f.Step(0.1f);
+        enemy.transform.Position2D = new(30, 0);
+        enemy.gameObject.SetActive(true);
+        tank.SwitchState(TankController.TankState.AlertState);
+        f.Step(0.1f);
+
+        Assert.Null(turret.ClosestEnemy);
+        Assert.Equal(TurretAim.BarrelState.AlertState, turret.currentState);
+    }
+
     [Theory]
     [InlineData(false, 0f, 0f, false)]
     [InlineData(true, 4f, 0f, false)]
