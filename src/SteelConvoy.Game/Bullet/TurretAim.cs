@@ -1,16 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Character;
-using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Bullet;
 
 /// A tank's turret: rests in preparation, searches the attack zone in battle, then turns toward the
-/// nearest enemy and fires its weapon at the rate of the tank's stats. Shots leave along the muzzle's
-/// negative up axis.
+/// nearest enemy and lets its weapon fire at the rate of the tank's stats. Shots leave along the
+/// muzzle's negative up axis.
 public sealed class TurretAim : Behaviour
 {
     public enum BarrelState
@@ -22,15 +22,6 @@ public sealed class TurretAim : Behaviour
 
     const float AlertSearchInterval = 0.2f;
     const float AimTolerance = 10f;
-    const float ArrowFanStep = 10f;
-    const float LaserHitScale = 0.5f;
-
-    static readonly Color PoisonBeam = new(0, 1, 0, 1);
-    static readonly Color FireBeam = new(1, 0, 0, 1);
-    static readonly Color[] PoisonFlame = [Color.FromHex("#abdbacff"), Color.FromHex("#2ae22dff"), Color.FromHex("#014602ff")];
-    static readonly Color[] FireFlame = [Color.FromHex("#e299a9ff"), Color.FromHex("#cc093aff"), Color.FromHex("#460121ff")];
-    static readonly Color[] SlowFlame = [Color.FromHex("#8cbddfff"), Color.FromHex("#085ee0ff"), Color.FromHex("#011d46ff")];
-    const float FlameMidKey = 0.2f;
 
     public float rotationSpeed = 20f;
     public SceneObject? muzzlePoint;
@@ -41,7 +32,6 @@ public sealed class TurretAim : Behaviour
     float findEnemyInterval = 2f;
     float findEnemyTimer;
     bool canFire;
-    SceneObject? laserObject;
     public BulletType bulletType;
     public float maxDistance = 200f;
     /// What the beam's ray can hit; enemies unless the template says otherwise (the ray starts inside
@@ -49,21 +39,16 @@ public sealed class TurretAim : Behaviour
     public int hitLayers = Layers.Mask(Layers.Enemy);
     /// The beam: an object with a LineRenderer. A plain beam is made when none is given.
     public Template? laserTemplate;
-    LineRenderer? lineRenderer;
     public SceneObject? fireBulletObj;
-    FireBullet? fireBullet;
-    PolygonCollider2D? fireBulletCollider;
-    Color blueColor;
     public BarrelState currentState = BarrelState.Idle;
 
-    readonly List<SceneObject> flameTargets = new(64);
-    readonly List<CharacterBase> missileTargets = new(16);
+    ITurretWeapon? weapon;
     bool setUp;
 
     public CharacterBase? ClosestEnemy => closestEnemy;
     public float AttackTimer => attackTimer;
     public bool CanFire => canFire;
-    public SceneObject? LaserObject => laserObject;
+    public SceneObject? LaserObject => (weapon as LaserWeapon)?.LaserObject;
 
     protected override void Start() => SetUp();
 
@@ -73,20 +58,16 @@ public sealed class TurretAim : Behaviour
         if (setUp) return;
         setUp = true;
         stats = transform.Parent?.gameObject.GetComponentInParent<CharacterStats>();
-        if (bulletType == BulletType.LaserBullet)
+        weapon = bulletType switch
         {
-            laserObject = (laserTemplate ?? CombatTemplates.LaserBeam).Create(scene, gameObject);
-            lineRenderer = laserObject.GetComponent<LineRenderer>();
-            lineRenderer?.SetPositionCount(2);
-            laserObject.SetActive(false);
-        }
-        if (bulletType == BulletType.FireBullet && fireBulletObj != null)
-        {
-            fireBullet = fireBulletObj.GetComponent<FireBullet>();
-            fireBulletCollider = fireBulletObj.GetComponent<PolygonCollider2D>();
-            if (fireBulletCollider != null) fireBulletCollider.Enabled = false;
-        }
-        blueColor = Color.FromHex("#00c3ffff");
+            BulletType.NormalBullet => new StraightShotWeapon(this),
+            BulletType.ArrowBullet => new ArrowFanWeapon(this),
+            BulletType.LaserBullet => new LaserWeapon(this, laserTemplate ?? CombatTemplates.LaserBeam),
+            BulletType.FireBullet when fireBulletObj != null => new FlameWeapon(this, fireBulletObj),
+            BulletType.BezierBullet => new MissileWeapon(this),
+            // The support shells of the fire-support affinity are not a turret's weapon.
+            _ => null,
+        };
     }
 
     public void ChangeState(BarrelState newState)
@@ -94,26 +75,9 @@ public sealed class TurretAim : Behaviour
         if (newState == currentState) return;
         SetUp();
         currentState = newState;
-        switch (newState)
-        {
-            case BarrelState.Attacking:
-                if (bulletType == BulletType.LaserBullet) laserObject?.SetActive(true);
-                break;
-            case BarrelState.AlertState:
-                if (bulletType == BulletType.LaserBullet) ColourBeam();
-                if (bulletType == BulletType.FireBullet) ArmFlame();
-                break;
-            case BarrelState.Idle:
-                // The battle is over: an enemy it aimed at may come back from its pool in the next one.
-                closestEnemy = null;
-                if (bulletType == BulletType.FireBullet)
-                {
-                    fireBullet?.StopEmit();
-                    if (fireBulletCollider != null) fireBulletCollider.Enabled = false;
-                }
-                if (bulletType == BulletType.LaserBullet) laserObject?.SetActive(false);
-                break;
-        }
+        // The battle is over: an enemy it aimed at may come back from its pool in the next one.
+        if (newState == BarrelState.Idle) closestEnemy = null;
+        weapon?.ChangeState(newState);
     }
 
     /// Whether the tank's attack effects hold an entry of this kind.
@@ -125,45 +89,13 @@ public sealed class TurretAim : Behaviour
         return false;
     }
 
-    /// The first of poison, fire and slow that the tank's effects carry, or None.
-    BuffType LeadingEffect()
+    /// The first of poison, fire and slow that the tank's effects carry, or None; it colours beams and flames.
+    internal BuffType LeadingEffect()
     {
         if (checkBuffEffect(BuffType.Poison)) return BuffType.Poison;
         if (checkBuffEffect(BuffType.Fire)) return BuffType.Fire;
         if (checkBuffEffect(BuffType.SpeedDown)) return BuffType.SpeedDown;
         return BuffType.None;
-    }
-
-    void ColourBeam()
-    {
-        if (lineRenderer == null) return;
-        var color = LeadingEffect() switch
-        {
-            BuffType.Poison => PoisonBeam,
-            BuffType.Fire => FireBeam,
-            BuffType.SpeedDown => blueColor,
-            _ => new Color(1, 1, 1, 1),
-        };
-        lineRenderer.StartColor = color;
-        lineRenderer.EndColor = color;
-    }
-
-    void ArmFlame()
-    {
-        if (fireBulletCollider != null) fireBulletCollider.Enabled = true;
-        var keys = LeadingEffect() switch
-        {
-            BuffType.Poison => PoisonFlame,
-            BuffType.Fire => FireFlame,
-            BuffType.SpeedDown => SlowFlame,
-            _ => null,
-        };
-        var ps = fireBullet?.ps;
-        if (keys == null || ps == null) return;
-        ps.StartColor = keys[0];
-        ps.MidColor = keys[1];
-        ps.MidTime = FlameMidKey;
-        ps.EndColor = keys[2];
     }
 
     protected override void Update()
@@ -231,35 +163,12 @@ public sealed class TurretAim : Behaviour
         }
         if (!HasActiveTarget)
         {
-            // Nothing left to shoot at: the beam goes out, and so does the flame, which would
-            // otherwise burn at nothing until the battle ends.
-            if (bulletType == BulletType.LaserBullet) laserObject?.SetActive(false);
-            if (bulletType == BulletType.FireBullet) fireBullet?.StopEmit();
+            weapon?.LoseTarget();
             FindClosestEnemy();
             return;
         }
         AimAtTarget(closestEnemy!.transform.Position2D);
-        switch (bulletType)
-        {
-            case BulletType.NormalBullet:
-            case BulletType.ArrowBullet:
-                FireNormalBullet(bulletType);
-                break;
-            case BulletType.LaserBullet:
-                if (laserObject != null && !laserObject.ActiveSelf)
-                {
-                    laserObject.SetActive(true);
-                    AudioManager.Instance?.PlaySFX("LaserShoot1");
-                }
-                FireLaserBullet();
-                break;
-            case BulletType.FireBullet:
-                FireFireBullet();
-                break;
-            case BulletType.BezierBullet:
-                FireBezierBullet();
-                break;
-        }
+        weapon?.Fire();
     }
 
     void AimAtTarget(Vector2 target)
@@ -270,170 +179,32 @@ public sealed class TurretAim : Behaviour
         TurnToward(desired);
     }
 
-    /// The reload clock: advances only when a weapon asks.
-    bool canAttack()
+    /// The reload clock: advances only when a weapon asks. Ready means the tank's stats are there.
+    internal bool canAttack([NotNullWhen(true)] out CharacterStats? shooter)
     {
         attackTimer += Time.DeltaTime;
+        shooter = stats;
         if (stats == null) return false;
         var s = stats.currentStats;
         return attackTimer >= s.AttackInterval / s.attackSpeedMultiplier;
     }
 
-    Vector3 MuzzlePosition => (muzzlePoint?.transform ?? transform).Position;
+    /// Bullets and missiles ask the reload clock only while the barrel points at the target.
+    internal bool ReadyToShoot([NotNullWhen(true)] out CharacterStats? shooter)
+    {
+        shooter = null;
+        return canFire && canAttack(out shooter);
+    }
 
-    Vector2 FiringDirection => -(muzzlePoint?.transform ?? transform).Up;
+    internal void ResetReload() => attackTimer = 0;
 
-    int RollDamage(out bool isCrit)
+    internal Vector3 MuzzlePosition => (muzzlePoint?.transform ?? transform).Position;
+
+    internal Vector2 FiringDirection => -(muzzlePoint?.transform ?? transform).Up;
+
+    internal int RollDamage(out bool isCrit)
     {
         if (stats == null) { isCrit = false; return 0; }
         return CharacterBase.RollAttackDamage(stats.currentStats, scene.Random, out isCrit);
-    }
-
-    void FireNormalBullet(BulletType type)
-    {
-        if (!canFire || !canAttack()) return;
-        attackTimer = 0;
-        FireBullet(type);
-    }
-
-    void FireBullet(BulletType type)
-    {
-        int damage = RollDamage(out bool isCrit);
-        var s = stats!;
-        var dir = FiringDirection;
-        if (type == BulletType.ArrowBullet)
-        {
-            var pool = TaggedProjectilePool.Instance;
-            for (int j = 0; j < s.currentStats.attackTargetCount; j++)
-            {
-                var obj = pool?.GetPooledObject(BulletArrow.PoolTag);
-                if (obj == null) continue;
-                float fan = ArrowFanStep * ((j + 1) / 2) * (j % 2 == 0 ? 1 : -1);
-                obj.transform.Position = MuzzlePosition;
-                obj.SetActive(true);
-                var d = Rotate(dir, fan);
-                var arrow = obj.GetComponent<BulletArrow>();
-                arrow?.Init(new Vector3(d, 0), damage, isCrit, s.attackBuffEffects);
-                if (arrow != null) arrow.shooter = s;
-            }
-            AudioManager.Instance?.PlaySFX("ArrowShoot1");
-            return;
-        }
-        var bullet = BulletMissilePool.Instance?.GetBulletFromPool(dir, damage, isCrit);
-        if (bullet == null) return;
-        bullet.Init(new Vector3(dir, 0), damage, isCrit, s.attackBuffEffects);
-        bullet.maxHits = s.currentStats.attackTargetCount;
-        bullet.shooter = s;
-        bullet.transform.Position = MuzzlePosition;
-        AudioManager.Instance?.PlaySFX("shoot2");
-    }
-
-    static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        float r = degrees * (MathF.PI / 180f);
-        float c = MathF.Cos(r), sn = MathF.Sin(r);
-        return new Vector2(v.X * c - v.Y * sn, v.X * sn + v.Y * c);
-    }
-
-    void FireLaserBullet()
-    {
-        var origin = MuzzlePosition;
-        var origin2 = new Vector2(origin.X, origin.Y);
-        var dir = FiringDirection;
-        var end = new Vector3(origin2 + dir * maxDistance, 0);
-        var hit = Physics2D.Raycast(origin2, dir, maxDistance, hitLayers);
-        if (hit.Collider != null)
-        {
-            if (hit.Collider.gameObject.CompareTag(Projectile.EnemyTag)) end = new Vector3(hit.Point, 0);
-            bool ready = canAttack();
-            var enemy = Projectile.EnemyOf(hit.Collider);
-            if (ready && enemy != null) LaserAttack(enemy, end);
-        }
-        if (lineRenderer != null)
-        {
-            lineRenderer.SetPosition(0, origin);
-            lineRenderer.SetPosition(1, end);
-        }
-    }
-
-    void LaserAttack(CharacterBase enemy, Vector3 end)
-    {
-        var s = stats!;
-        int damage = RollDamage(out bool isCrit);
-        Projectile.ApplyEffects(enemy, s.attackBuffEffects);
-        AudioManager.Instance?.PlaySFX("LaserHit1");
-        var pool = TaggedProjectilePool.Instance;
-        for (int i = 0; i < s.currentStats.attackTargetCount; i++)
-        {
-            var fx = pool?.GetPooledObject("LaserHit");
-            if (fx != null)
-            {
-                fx.GetComponent<Explosion1>()?.Init(end, LaserHitScale);
-                fx.SetActive(true);
-            }
-            // Every hit lands, also after an earlier one has killed the enemy.
-            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            DamageLedger.Instance?.Record(s, dealt);
-        }
-        attackTimer = 0;
-    }
-
-    void FireFireBullet()
-    {
-        if (fireBullet == null) return;
-        var inRange = fireBullet.GetEnemiesInRange();
-        if (inRange.Count == 0)
-        {
-            fireBullet.StopEmit();
-            return;
-        }
-        if (!fireBullet.isEmitting)
-        {
-            fireBullet.StartEmit();
-            AudioManager.Instance?.PlaySFX("FireShoot1");
-            attackTimer = 0;
-            return;
-        }
-        if (!canAttack()) return;
-        var s = stats!;
-        int damage = RollDamage(out bool isCrit);
-        // A copy: a burning enemy that dies leaves the flame's list at once.
-        flameTargets.Clear();
-        flameTargets.AddRange(inRange);
-        int n = Math.Min(Math.Max(1, s.currentStats.attackTargetCount), flameTargets.Count);
-        for (int i = 0; i < n; i++)
-        {
-            var enemy = flameTargets[i].GetComponent<CharacterBase>();
-            if (enemy == null) continue;
-            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            DamageLedger.Instance?.Record(s, dealt);
-            AudioManager.Instance?.PlaySFX("HitFire");
-            Projectile.ApplyEffects(enemy, s.attackBuffEffects);
-        }
-        attackTimer = 0;
-    }
-
-    void FireBezierBullet()
-    {
-        if (!canFire || !canAttack()) return;
-        int count = stats!.currentStats.attackTargetCount;
-        var zone = AttackRangeDetector.Instance;
-        if (zone != null) zone.FindNearestEnemies(transform.Position2D, count, missileTargets);
-        else missileTargets.Clear();
-        for (int i = 0; i < count; i++)
-        {
-            if (i < missileTargets.Count) GenerateBezierBullet(missileTargets[i]);
-            else if (missileTargets.Count > 0) GenerateBezierBullet(missileTargets[scene.Random.Range(0, missileTargets.Count)]);
-        }
-        AudioManager.Instance?.PlaySFX("gzd_shoot");
-        attackTimer = 0;
-    }
-
-    void GenerateBezierBullet(CharacterBase enemy)
-    {
-        int damage = RollDamage(out bool isCrit);
-        var missile = BulletMissilePool.Instance?.GetBezierBulletFromPool(FiringDirection, damage, isCrit, enemy.gameObject, MuzzlePosition,
-            stats!.attackBuffEffects);
-        if (missile != null) missile.shooter = stats;
     }
 }

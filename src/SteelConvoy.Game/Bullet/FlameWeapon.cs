@@ -1,0 +1,98 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Manager;
+
+namespace SteelConvoy.Game.Bullet;
+
+/// The flame thrower: burns the first enemies in its cone, as many as the tank engages (at least
+/// one), each reload; its particles take the colours of the tank's attack effects.
+sealed class FlameWeapon : ITurretWeapon
+{
+    const float MidKey = 0.2f;
+
+    static readonly Color[] PoisonFlame = [Color.FromHex("#abdbacff"), Color.FromHex("#2ae22dff"), Color.FromHex("#014602ff")];
+    static readonly Color[] FireFlame = [Color.FromHex("#e299a9ff"), Color.FromHex("#cc093aff"), Color.FromHex("#460121ff")];
+    static readonly Color[] SlowFlame = [Color.FromHex("#8cbddfff"), Color.FromHex("#085ee0ff"), Color.FromHex("#011d46ff")];
+
+    readonly TurretAim turret;
+    readonly FireBullet? fireBullet;
+    /// The flame's reach, enabled only in battle.
+    readonly PolygonCollider2D? reach;
+    readonly List<SceneObject> targets = new(64);
+
+    public FlameWeapon(TurretAim turret, SceneObject flame)
+    {
+        this.turret = turret;
+        fireBullet = flame.GetComponent<FireBullet>();
+        reach = flame.GetComponent<PolygonCollider2D>();
+        if (reach != null) reach.Enabled = false;
+    }
+
+    public void ChangeState(TurretAim.BarrelState state)
+    {
+        switch (state)
+        {
+            case TurretAim.BarrelState.AlertState: Arm(); break;
+            case TurretAim.BarrelState.Idle:
+                fireBullet?.StopEmit();
+                if (reach != null) reach.Enabled = false;
+                break;
+        }
+    }
+
+    void Arm()
+    {
+        if (reach != null) reach.Enabled = true;
+        var keys = turret.LeadingEffect() switch
+        {
+            BuffType.Poison => PoisonFlame,
+            BuffType.Fire => FireFlame,
+            BuffType.SpeedDown => SlowFlame,
+            _ => null,
+        };
+        var ps = fireBullet?.ps;
+        if (keys == null || ps == null) return;
+        ps.StartColor = keys[0];
+        ps.MidColor = keys[1];
+        ps.MidTime = MidKey;
+        ps.EndColor = keys[2];
+    }
+
+    // Without a target the flame would otherwise burn at nothing until the battle ends.
+    public void LoseTarget() => fireBullet?.StopEmit();
+
+    public void Fire()
+    {
+        if (fireBullet == null) return;
+        var inRange = fireBullet.GetEnemiesInRange();
+        if (inRange.Count == 0)
+        {
+            fireBullet.StopEmit();
+            return;
+        }
+        if (!fireBullet.isEmitting)
+        {
+            fireBullet.StartEmit();
+            AudioManager.Instance?.PlaySFX("FireShoot1");
+            turret.ResetReload();
+            return;
+        }
+        if (!turret.canAttack(out var stats)) return;
+        int damage = turret.RollDamage(out bool isCrit);
+        // A copy: a burning enemy that dies leaves the flame's list at once.
+        targets.Clear();
+        targets.AddRange(inRange);
+        int n = Math.Min(Math.Max(1, stats.currentStats.attackTargetCount), targets.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var enemy = targets[i].GetComponent<CharacterBase>();
+            if (enemy == null) continue;
+            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
+            DamageLedger.Instance?.Record(stats, dealt);
+            AudioManager.Instance?.PlaySFX("HitFire");
+            Projectile.ApplyEffects(enemy, stats.attackBuffEffects);
+        }
+        turret.ResetReload();
+    }
+}
