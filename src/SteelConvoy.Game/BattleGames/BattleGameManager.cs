@@ -314,15 +314,8 @@ public sealed class BattleGameManager : Behaviour
 
     public void RefreshLevelWinPanel()
     {
-        int awardLevel;
-        switch (currentPathMapNode?.nodeType)
-        {
-            case MapNodeType.Enemy: awardLevel = 0; break;
-            case MapNodeType.Elite: awardLevel = 1; break;
-            case MapNodeType.Boss: awardLevel = 2; break;
-            default: return;
-        }
-        UIManager.Instance?.levelWinPanelScript?.InitAllAwardItems(awardLevel);
+        var awardLevel = currentPathMapNode == null ? null : RunRules.AwardLevel(currentPathMapNode.nodeType);
+        if (awardLevel != null) UIManager.Instance?.levelWinPanelScript?.InitAllAwardItems(awardLevel.Value);
     }
 
     public void GameLevelLose()
@@ -348,7 +341,7 @@ public sealed class BattleGameManager : Behaviour
     {
         var meta = GameSaveManager.Instance?.gameSaveData.gameMetaProgressData.gameBaseData;
         if (meta == null) return;
-        meta.Score += gameStatsData.gameStatsEnemyNum * 5 + gameStatsData.gameStatsEliteNum * 20 + gameStatsData.gameStatsBossNum * 50;
+        meta.Score += RunRules.Score(gameStatsData);
     }
 
     public void EnemyLevelUpgrade()
@@ -363,8 +356,8 @@ public sealed class BattleGameManager : Behaviour
         if (playerCore != null && config != null) playerCore.Mana = playerCore.currentMana + config.ManaRegenValue;
 
         int level = gameProgressInfo.cLevel;
-        if (level is 3 or 7 or 11 or 15 or 17) EnemyLevelUpgrade();
-        if (level is 9 or 16 && config != null) config.TankRarityLevel += 1;
+        if (RunRules.RaisesEnemyLevel(level)) EnemyLevelUpgrade();
+        if (RunRules.RaisesTankRarity(level) && config != null) config.TankRarityLevel += 1;
 
         if (currentPathMapNode?.nodeType == MapNodeType.Boss)
         {
@@ -380,7 +373,7 @@ public sealed class BattleGameManager : Behaviour
         {
             gameProgressInfo.cLevel += 1;
             currentPathMapNode?.GoToNextNode();
-            if (OpensBattleSlot(gameProgressInfo.cStage, gameProgressInfo.cLevel))
+            if (RunRules.OpensBattleSlot(gameProgressInfo.cStage, gameProgressInfo.cLevel))
             {
                 MaxTankNum = maxTankNum + 1;
                 NotificationManager.Instance?.ShowNotification("战车数量增加1");
@@ -389,10 +382,6 @@ public sealed class BattleGameManager : Behaviour
         onStageChange?.Invoke(gameProgressInfo.cStage, gameProgressInfo.cLevel);
         ShopManager.Instance?.RefreshShop();
     }
-
-    /// Arriving at these levels opens one more battle slot.
-    static bool OpensBattleSlot(int stage, int level) =>
-        (stage == 1 && level is 5 or 10 or 15) || (stage is 2 or 3 && level is 8 or 16);
 
     /// Builds the next stage's map while the stage still names the finished one.
     public void ToNextStage() => PathMapManager.Instance?.GenerateMap1();

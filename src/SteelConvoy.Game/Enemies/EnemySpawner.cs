@@ -177,23 +177,6 @@ public sealed class EnemySpawner : Behaviour
     public int LineSpawnNum(int baseNum, int stage, int level) =>
         Math.Min(MaxLineSpawnNum, baseNum + ((stage - 1) * LevelsPerStage + level) / numEveryLevel * spawnNumAddPerLevel);
 
-    /// The level an enemy of a rank is placed at.
-    public static int UnitLevel(EnemyLevel rank, int enemyLevel, int stage, int level) => rank switch
-    {
-        EnemyLevel.Elite => enemyLevel > 1 ? enemyLevel / 2 : 1,
-        EnemyLevel.Boss => stage,
-        _ => enemyLevel + LevelBonus(stage, level),
-    };
-
-    /// Extra levels of ordinary enemies by progress within the run.
-    public static int LevelBonus(int stage, int level) => stage switch
-    {
-        1 => level / 5,
-        2 => level / 4 + 4,
-        3 => level / 3 + 10,
-        _ => 0,
-    };
-
     internal static EnemyPoolBase? PoolOf(EnemyLevel rank) => rank switch
     {
         EnemyLevel.Elite => ElitePool.Instance,

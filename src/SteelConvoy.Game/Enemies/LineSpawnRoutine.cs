@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
 
 namespace SteelConvoy.Game.Enemies;
 
@@ -38,7 +39,7 @@ internal sealed class LineSpawnRoutine(EnemySpawner spawner) : IEnumerator
             case Step.Begin:
                 var (stage, level) = EnemySpawner.Progress;
                 if (line.enemyLevel == EnemyLevel.Enemy) line.spawnNum = spawner.LineSpawnNum(line.spawnNum, stage, level);
-                unitLevel = EnemySpawner.UnitLevel(line.enemyLevel, enemyLevel, stage, level);
+                unitLevel = RunRules.EnemyUnitLevel(line.enemyLevel, enemyLevel, stage, level);
                 pool = EnemySpawner.PoolOf(line.enemyLevel);
                 point = spawner.GetRandomSpawnPosition(line.spawnAreaType);
                 placed = 0;

@@ -35,21 +35,6 @@ public class EnemySpawnerTests
         Assert.Equal(expected, spawner.LineSpawnNum(baseNum, stage, level));
     }
 
-    [Theory]
-    [InlineData(EnemyLevel.Enemy, 11, 3, 9, 24)]
-    [InlineData(EnemyLevel.Elite, 11, 3, 9, 5)]
-    [InlineData(EnemyLevel.Boss, 11, 3, 9, 3)]
-    [InlineData(EnemyLevel.Enemy, 1, 1, 1, 1)]
-    [InlineData(EnemyLevel.Enemy, 3, 1, 10, 5)]
-    [InlineData(EnemyLevel.Enemy, 4, 2, 8, 10)]
-    [InlineData(EnemyLevel.Enemy, 5, 4, 8, 5)]
-    [InlineData(EnemyLevel.Elite, 1, 1, 1, 1)]
-    [InlineData(EnemyLevel.Elite, 3, 2, 1, 1)]
-    public void Placed_levels_follow_rank_enemy_level_and_progress(EnemyLevel rank, int enemyLevel, int stage, int level, int expected)
-    {
-        Assert.Equal(expected, EnemySpawner.UnitLevel(rank, enemyLevel, stage, level));
-    }
-
     [Fact]
     public void At_stage_3_level_9_with_enemy_level_11_lines_place_ordinary_at_24_elites_at_5_and_the_boss_at_3()
     {
