@@ -5,15 +5,11 @@ namespace SteelConvoy.Game.Bullet;
 
 /// A fan of arrows, one per target the tank engages, at 0°, −10°, +10°, −20°, … from the barrel;
 /// the volley shares one damage roll and one sound.
-sealed class ArrowFanWeapon(TurretAim turret) : ITurretWeapon
+sealed class ArrowFanWeapon(TurretAim turret) : TurretWeapon(turret)
 {
     const float FanStep = 10f;
 
-    public void ChangeState(TurretAim.BarrelState state) { }
-
-    public void LoseTarget() { }
-
-    public void Fire()
+    public override void Fire()
     {
         if (!turret.ReadyToShoot(out var stats)) return;
         turret.ResetReload();

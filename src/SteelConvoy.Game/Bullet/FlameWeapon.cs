@@ -7,7 +7,7 @@ namespace SteelConvoy.Game.Bullet;
 
 /// The flame thrower: burns the first enemies in its cone, as many as the tank engages (at least
 /// one), each reload; its particles take the colours of the tank's attack effects.
-sealed class FlameWeapon : ITurretWeapon
+sealed class FlameWeapon : TurretWeapon
 {
     const float MidKey = 0.2f;
 
@@ -15,21 +15,19 @@ sealed class FlameWeapon : ITurretWeapon
     static readonly Color[] FireFlame = [Color.FromHex("#e299a9ff"), Color.FromHex("#cc093aff"), Color.FromHex("#460121ff")];
     static readonly Color[] SlowFlame = [Color.FromHex("#8cbddfff"), Color.FromHex("#085ee0ff"), Color.FromHex("#011d46ff")];
 
-    readonly TurretAim turret;
     readonly FireBullet? fireBullet;
     /// The flame's reach, enabled only in battle.
     readonly PolygonCollider2D? reach;
     readonly List<SceneObject> targets = new(64);
 
-    public FlameWeapon(TurretAim turret, SceneObject flame)
+    public FlameWeapon(TurretAim turret, SceneObject flame) : base(turret)
     {
-        this.turret = turret;
         fireBullet = flame.GetComponent<FireBullet>();
         reach = flame.GetComponent<PolygonCollider2D>();
         if (reach != null) reach.Enabled = false;
     }
 
-    public void ChangeState(TurretAim.BarrelState state)
+    public override void ChangeState(TurretAim.BarrelState state)
     {
         switch (state)
         {
@@ -60,9 +58,9 @@ sealed class FlameWeapon : ITurretWeapon
     }
 
     // Without a target the flame would otherwise burn at nothing until the battle ends.
-    public void LoseTarget() => fireBullet?.StopEmit();
+    public override void LoseTarget() => fireBullet?.StopEmit();
 
-    public void Fire()
+    public override void Fire()
     {
         if (fireBullet == null) return;
         var inRange = fireBullet.GetEnemiesInRange();

@@ -9,7 +9,7 @@ namespace SteelConvoy.Game.Bullet;
 
 /// A hitscan beam from the muzzle, coloured by the tank's attack effects; when reloaded it hits the
 /// enemy in the beam once per target the tank engages, each hit with its own spark.
-sealed class LaserWeapon : ITurretWeapon
+sealed class LaserWeapon : TurretWeapon
 {
     const float HitScale = 0.5f;
 
@@ -18,22 +18,20 @@ sealed class LaserWeapon : ITurretWeapon
     static readonly Color SlowBeam = Color.FromHex("#00c3ffff");
     static readonly Color PlainBeam = new(1, 1, 1, 1);
 
-    readonly TurretAim turret;
     readonly LineRenderer? lineRenderer;
 
     /// The beam, made from the turret's template as its child and hidden until the turret attacks.
     public SceneObject LaserObject { get; }
 
-    public LaserWeapon(TurretAim turret, Template beamTemplate)
+    public LaserWeapon(TurretAim turret, Template beamTemplate) : base(turret)
     {
-        this.turret = turret;
         LaserObject = beamTemplate.Create(turret.scene, turret.gameObject);
         lineRenderer = LaserObject.GetComponent<LineRenderer>();
         lineRenderer?.SetPositionCount(2);
         LaserObject.SetActive(false);
     }
 
-    public void ChangeState(TurretAim.BarrelState state)
+    public override void ChangeState(TurretAim.BarrelState state)
     {
         switch (state)
         {
@@ -57,9 +55,9 @@ sealed class LaserWeapon : ITurretWeapon
         lineRenderer.EndColor = color;
     }
 
-    public void LoseTarget() => LaserObject.SetActive(false);
+    public override void LoseTarget() => LaserObject.SetActive(false);
 
-    public void Fire()
+    public override void Fire()
     {
         if (!LaserObject.ActiveSelf)
         {

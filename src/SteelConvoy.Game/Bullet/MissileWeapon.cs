@@ -6,15 +6,11 @@ namespace SteelConvoy.Game.Bullet;
 
 /// Curved missiles, one per target the tank engages: the nearest enemies first, the rest at random
 /// ones of them; each missile rolls its own damage.
-sealed class MissileWeapon(TurretAim turret) : ITurretWeapon
+sealed class MissileWeapon(TurretAim turret) : TurretWeapon(turret)
 {
     readonly List<CharacterBase> targets = new(16);
 
-    public void ChangeState(TurretAim.BarrelState state) { }
-
-    public void LoseTarget() { }
-
-    public void Fire()
+    public override void Fire()
     {
         if (!turret.ReadyToShoot(out var stats)) return;
         int count = stats.currentStats.attackTargetCount;

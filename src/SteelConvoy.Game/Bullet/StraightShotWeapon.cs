@@ -4,13 +4,9 @@ using SteelConvoy.Game.Manager;
 namespace SteelConvoy.Game.Bullet;
 
 /// One piercing bullet per shot, spent on the tank's target count of hits.
-sealed class StraightShotWeapon(TurretAim turret) : ITurretWeapon
+sealed class StraightShotWeapon(TurretAim turret) : TurretWeapon(turret)
 {
-    public void ChangeState(TurretAim.BarrelState state) { }
-
-    public void LoseTarget() { }
-
-    public void Fire()
+    public override void Fire()
     {
         if (!turret.ReadyToShoot(out var stats)) return;
         turret.ResetReload();

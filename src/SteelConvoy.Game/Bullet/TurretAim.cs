@@ -42,7 +42,7 @@ public sealed class TurretAim : Behaviour
     public SceneObject? fireBulletObj;
     public BarrelState currentState = BarrelState.Idle;
 
-    ITurretWeapon? weapon;
+    TurretWeapon? weapon;
     bool setUp;
 
     public CharacterBase? ClosestEnemy => closestEnemy;
