@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using SteelConvoy.Desktop.Art;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Content;
 using Color = Raylib_cs.Color;
 
@@ -56,7 +57,7 @@ public static class GameHost
         }
         else
         {
-            var audio = SynthAudioBackend.Open();
+            var audio = SynthAudioBackend.Open(content!.Get<SoundLibrary>());
             string dataDir = DataFolder.Resolve(options.DataDir);
             Directory.CreateDirectory(dataDir);
             ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;

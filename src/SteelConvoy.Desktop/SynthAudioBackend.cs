@@ -1,13 +1,17 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Audios;
 
 namespace SteelConvoy.Desktop;
 
-/// Plays synthesised clips through raylib. Each clip is made on its first use; every source gets its
-/// own alias of a clip so the same sound can overlap on different sources. Music streams a looped pad.
+/// Plays the sound library's clips through raylib's audio device. Every clip is synthesised when the
+/// device opens, while the game loads; every source gets its own alias of a clip so one sound can
+/// overlap itself on several sources. The music streams as a loop.
 public sealed unsafe class SynthAudioBackend : IAudioBackend, IDisposable
 {
+    readonly SoundLibrary library;
     readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
     readonly Dictionary<(int Source, string Key), Sound> aliases = new();
     readonly Dictionary<int, Sound> playing = new();
@@ -15,16 +19,30 @@ public sealed unsafe class SynthAudioBackend : IAudioBackend, IDisposable
     bool hasMusic;
     string? musicKey;
     byte* musicData;
+    byte[]? musicWave;
 
-    SynthAudioBackend() { }
+    SynthAudioBackend(SoundLibrary library) => this.library = library;
 
-    /// Opens the sound device; without one the game runs silent, without an error.
-    public static IAudioBackend Open()
+    /// Opens the sound device and makes every effect; without a device the game runs silent and the
+    /// log says so once.
+    public static IAudioBackend Open(SoundLibrary library)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new SynthAudioBackend();
-        Log.Info("no audio device: sound is off");
-        return new SilentAudioBackend();
+        bool ready = AlsaErrorMute.During(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
+        if (!ready)
+        {
+            Log.Info("no audio device: sound is off");
+            return new SilentAudioBackend();
+        }
+        var backend = new SynthAudioBackend(library);
+        var clock = Stopwatch.StartNew();
+        foreach (var item in library.sounds) backend.Clip(item);
+        if (library.music != null) backend.musicWave = WaveFile.Encode(MusicSynth.Track(library.music.clip), ClipSynth.SampleRate);
+        Log.Info($"sounds: {backend.clips.Count} clips and the music made in {clock.ElapsedMilliseconds} ms");
+        return backend;
     }
 
     public void Play(int source, string clipKey, float volume)
@@ -32,21 +50,23 @@ public sealed unsafe class SynthAudioBackend : IAudioBackend, IDisposable
         Stop(source);
         if (!aliases.TryGetValue((source, clipKey), out var sound))
         {
-            sound = Raylib.LoadSoundAlias(Clip(clipKey));
+            var item = library.GetSound(clipKey);
+            if (item == null) return;
+            sound = Raylib.LoadSoundAlias(Clip(item));
             aliases[(source, clipKey)] = sound;
         }
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, AudioVolume.Clamp(volume));
         Raylib.PlaySound(sound);
         playing[source] = sound;
     }
 
-    Sound Clip(string key)
+    Sound Clip(SoundItem item)
     {
-        if (clips.TryGetValue(key, out var sound)) return sound;
-        var wave = Raylib.LoadWaveFromMemory(".wav", ClipSynth.ToWav(ClipSynth.Effect(key)));
+        if (clips.TryGetValue(item.key, out var sound)) return sound;
+        var wave = Raylib.LoadWaveFromMemory(".wav", WaveFile.Encode(ClipSynth.Effect(item.clip), ClipSynth.SampleRate));
         sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
-        clips[key] = sound;
+        clips[item.key] = sound;
         return sound;
     }
 
@@ -62,7 +82,7 @@ public sealed unsafe class SynthAudioBackend : IAudioBackend, IDisposable
         if (!hasMusic || musicKey != clipKey)
         {
             StopMusic();
-            var wav = ClipSynth.ToWav(ClipSynth.Pad(clipKey));
+            if (musicWave is not { } wav || library.music?.key != clipKey) return;
             // The stream decodes from this memory while it plays, so it must not move or be freed.
             musicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
             wav.CopyTo(new Span<byte>(musicData, wav.Length));
@@ -78,7 +98,7 @@ public sealed unsafe class SynthAudioBackend : IAudioBackend, IDisposable
 
     public void SetMusicVolume(float volume)
     {
-        if (hasMusic) Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
+        if (hasMusic) Raylib.SetMusicVolume(music, AudioVolume.Clamp(volume));
     }
 
     public void StopMusic()

@@ -32,6 +32,9 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(r.StdErr);
         Assert.Equal(0, r.ExitCode);
         Assert.Contains("drawing allocated 0 bytes", r.StdErr);
+        // With a sound device or without one, the log says which once, and the sound library's own chatter stays out.
+        Assert.Single(r.StdErr.Split('\n'), l => l.Contains("no audio device: sound is off") || l.Contains("clips and the music made"));
+        Assert.DoesNotContain("ALSA lib", r.StdErr);
         Assert.True(Directory.Exists(Path.Combine(temp, "data")), "the data folder was not created");
 
         var image = PngImage.Load(png);

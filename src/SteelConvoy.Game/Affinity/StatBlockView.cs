@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 
@@ -54,7 +55,7 @@ public sealed class StatBlockView
 
     public void NoticeLevelCap(int cap) => NotificationManager.Instance?.ShowNotification($"战车最大等级为{cap}");
 
-    public void PlayLevelUp() => AudioManager.Instance?.PlaySFX("LevelUp1");
+    public void PlayLevelUp() => AudioManager.Instance?.PlaySFX(SoundKeys.LevelUp1);
 
     public void ShowLevelUp(Vector3 at) => ShowText(at, "升级", LevelUpColor, LevelUpTextSize);
 
@@ -82,7 +83,7 @@ public sealed class StatBlockView
 
     public void PlayMerges(int merges)
     {
-        for (int i = 0; i < merges; i++) AudioManager.Instance?.PlaySFX("PickUp1");
+        for (int i = 0; i < merges; i++) AudioManager.Instance?.PlaySFX(SoundKeys.PickUp1);
     }
 
     /// Shows the fitted items' icons on the slot anchors, frames tinted by rarity.

@@ -6,6 +6,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Cameras;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.GameSave;
@@ -286,7 +287,7 @@ public sealed class BattleGameManager : Behaviour
 
     IEnumerator GameLevelWinSequence()
     {
-        AudioManager.Instance?.PlaySFX("LevelWin");
+        AudioManager.Instance?.PlaySFX(SoundKeys.LevelWin);
         EndBattle();
         switch (currentPathMapNode?.nodeType)
         {
@@ -320,7 +321,7 @@ public sealed class BattleGameManager : Behaviour
 
     public void GameLevelLose()
     {
-        AudioManager.Instance?.PlaySFX("LevelLose");
+        AudioManager.Instance?.PlaySFX(SoundKeys.LevelLose);
         EndBattle();
         GameSaveManager.Instance?.SaveGameData(true);
         UIManager.Instance?.ToLevelLosePanel();

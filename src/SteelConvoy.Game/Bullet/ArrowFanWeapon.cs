@@ -1,4 +1,5 @@
 using System.Numerics;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
@@ -28,7 +29,7 @@ sealed class ArrowFanWeapon(TurretAim turret) : TurretWeapon(turret)
             arrow?.Init(new Vector3(d, 0), damage, isCrit, stats.attackBuffEffects);
             if (arrow != null) arrow.shooter = stats;
         }
-        AudioManager.Instance?.PlaySFX("ArrowShoot1");
+        AudioManager.Instance?.PlaySFX(SoundKeys.ArrowShoot1);
     }
 
     static Vector2 Rotate(Vector2 v, float degrees)

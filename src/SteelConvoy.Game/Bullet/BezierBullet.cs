@@ -2,6 +2,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
@@ -101,7 +102,7 @@ public sealed class BezierBullet : Behaviour
         var enemy = Projectile.EnemyOf(other);
         if (enemy != null)
         {
-            AudioManager.Instance?.PlaySFX("gzd_hit");
+            AudioManager.Instance?.PlaySFX(SoundKeys.GzdHit);
             int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
             DamageLedger.Instance?.Record(shooter, dealt);
             Projectile.ApplyEffects(enemy, buffEffects);

@@ -1,3 +1,4 @@
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
@@ -7,7 +8,7 @@ public sealed class BulletArrow : Bullet
 {
     public const string PoolTag = "BulletArrow";
 
-    protected override void HitMusic() => AudioManager.Instance?.PlaySFX("HitArrow");
+    protected override void HitMusic() => AudioManager.Instance?.PlaySFX(SoundKeys.HitArrow);
 
     protected override void ReturnToPool()
     {

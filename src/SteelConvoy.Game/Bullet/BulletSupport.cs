@@ -1,6 +1,7 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
@@ -31,7 +32,7 @@ public sealed class BulletSupport : Behaviour
         this.targetPosition = targetPosition;
         this.isCrit = isCrit;
         explodedOnce = false;
-        AudioManager.Instance?.PlaySFX("DaoDan1");
+        AudioManager.Instance?.PlaySFX(SoundKeys.DaoDan1);
     }
 
     protected override void Update()
@@ -55,7 +56,7 @@ public sealed class BulletSupport : Behaviour
             explosion?.Init(pos, 1f);
             fx.SetActive(true);
         }
-        AudioManager.Instance?.PlaySFX("Exp1");
+        AudioManager.Instance?.PlaySFX(SoundKeys.Exp1);
         Physics2D.OverlapCircleAll(new Vector2(pos.X, pos.Y), explosionRadius, hits);
         for (int i = 0; i < hits.Count; i++)
             Projectile.EnemyOf(hits[i])?.TakeDamage(damage, isCrit, BuffType.None);

@@ -1,6 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
@@ -72,7 +73,7 @@ sealed class FlameWeapon : TurretWeapon
         if (!fireBullet.isEmitting)
         {
             fireBullet.StartEmit();
-            AudioManager.Instance?.PlaySFX("FireShoot1");
+            AudioManager.Instance?.PlaySFX(SoundKeys.FireShoot1);
             turret.ResetReload();
             return;
         }
@@ -88,7 +89,7 @@ sealed class FlameWeapon : TurretWeapon
             if (enemy == null) continue;
             int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
             DamageLedger.Instance?.Record(stats, dealt);
-            AudioManager.Instance?.PlaySFX("HitFire");
+            AudioManager.Instance?.PlaySFX(SoundKeys.HitFire);
             Projectile.ApplyEffects(enemy, stats.attackBuffEffects);
         }
         turret.ResetReload();

@@ -3,6 +3,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
@@ -62,7 +63,7 @@ sealed class LaserWeapon : TurretWeapon
         if (!LaserObject.ActiveSelf)
         {
             LaserObject.SetActive(true);
-            AudioManager.Instance?.PlaySFX("LaserShoot1");
+            AudioManager.Instance?.PlaySFX(SoundKeys.LaserShoot1);
         }
         var origin = turret.MuzzlePosition;
         var origin2 = new Vector2(origin.X, origin.Y);
@@ -87,7 +88,7 @@ sealed class LaserWeapon : TurretWeapon
     {
         int damage = turret.RollDamage(out bool isCrit);
         Projectile.ApplyEffects(enemy, stats.attackBuffEffects);
-        AudioManager.Instance?.PlaySFX("LaserHit1");
+        AudioManager.Instance?.PlaySFX(SoundKeys.LaserHit1);
         var pool = TaggedProjectilePool.Instance;
         for (int i = 0; i < stats.currentStats.attackTargetCount; i++)
         {

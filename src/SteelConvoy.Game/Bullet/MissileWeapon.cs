@@ -1,5 +1,6 @@
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
@@ -22,7 +23,7 @@ sealed class MissileWeapon(TurretAim turret) : TurretWeapon(turret)
             if (i < targets.Count) Launch(stats, targets[i]);
             else if (targets.Count > 0) Launch(stats, targets[turret.scene.Random.Range(0, targets.Count)]);
         }
-        AudioManager.Instance?.PlaySFX("gzd_shoot");
+        AudioManager.Instance?.PlaySFX(SoundKeys.GzdShoot);
         turret.ResetReload();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Bullet;
@@ -18,6 +19,6 @@ sealed class StraightShotWeapon(TurretAim turret) : TurretWeapon(turret)
         bullet.maxHits = stats.currentStats.attackTargetCount;
         bullet.shooter = stats;
         bullet.transform.Position = turret.MuzzlePosition;
-        AudioManager.Instance?.PlaySFX("shoot2");
+        AudioManager.Instance?.PlaySFX(SoundKeys.Shoot2);
     }
 }

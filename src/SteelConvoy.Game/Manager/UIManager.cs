@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Panels;
 
 namespace SteelConvoy.Game.Manager;
@@ -28,7 +29,7 @@ public sealed class UIManager : Behaviour
         if (DescriptionPanel == null) return;
         DescriptionPanel.GetComponent<DescriptionPanel>()?.SetDescription(title, description);
         DescriptionPanel.SetActive(true);
-        AudioManager.Instance?.PlaySFX("SwitchPage1");
+        AudioManager.Instance?.PlaySFX(SoundKeys.SwitchPage1);
     }
 
     public void HideDescriptionPanel() => DescriptionPanel?.SetActive(false);

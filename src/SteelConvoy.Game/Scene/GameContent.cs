@@ -1,4 +1,5 @@
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.ShopItems;
@@ -9,16 +10,18 @@ namespace SteelConvoy.Game.Scenes;
 /// from them (records are never changed; scenes work on copies).
 public sealed class GameContent
 {
-    public GameContent(TankCatalogue tanks, EnemyCatalogue enemies, AffinityCatalogue affinities)
+    public GameContent(TankCatalogue tanks, EnemyCatalogue enemies, AffinityCatalogue affinities, SoundLibrary sounds)
     {
         Tanks = tanks;
         Enemies = enemies;
         Affinities = affinities;
+        Sounds = sounds;
     }
 
     public TankCatalogue Tanks { get; }
     public EnemyCatalogue Enemies { get; }
     public AffinityCatalogue Affinities { get; }
+    public SoundLibrary Sounds { get; }
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
     /// ContentException listing every report if anything is wrong.
@@ -26,5 +29,5 @@ public sealed class GameContent
 
     /// The catalogues of an already loaded folder.
     public static GameContent From(ContentLibrary content) =>
-        new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>());
+        new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>(), content.Get<SoundLibrary>());
 }

@@ -27,7 +27,8 @@ public static class GameSceneBuilder
 
         var managers = scene.CreateObject("Managers");
         managers.AddComponent(new GameConfig { EnemyLevel = setup.EnemyLevel });
-        managers.AddComponent<AudioManager>();
+        managers.AddComponent(new AudioManager { soundLibrary = setup.Content.Sounds });
+        managers.AddComponent(new BGMManager { currentBGM = setup.Content.Sounds.music?.key });
         managers.AddComponent<NotificationManager>();
         managers.AddComponent<DamageLedger>();
 

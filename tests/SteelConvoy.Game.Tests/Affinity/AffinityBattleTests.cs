@@ -4,6 +4,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Tests.Audio;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Common;
 
@@ -27,7 +28,7 @@ public class AffinityBattleTests
         {
             F = new AffinityFixture(AffinityFixture.Tier(AffinityType.huimiezhe, 1, "炮火", CharacterStatType.FireSupport, damage,
                 AffinityEffectTriggerTime.battling, interval));
-            F.Managers.AddComponent<AudioManager>();
+            F.Managers.AddComponent(new AudioManager { soundLibrary = TestSounds.Library() });
             Pools = F.Scene.CreateObject("Pools").AddComponent(new TaggedProjectilePool
             {
                 pools =

@@ -10,6 +10,7 @@ using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Tests.Audio;
 
 namespace SteelConvoy.Game.Tests.BattleGames;
 
@@ -36,7 +37,7 @@ sealed class BattleFixture : IDisposable
         var managers = Scene.CreateObject("Managers");
         Config = managers.AddComponent<GameConfig>();
         Notifications = managers.AddComponent<NotificationManager>();
-        managers.AddComponent<AudioManager>();
+        managers.AddComponent(new AudioManager { soundLibrary = TestSounds.Library() });
         Shop = managers.AddComponent<ShopManager>();
         Save = managers.AddComponent<GameSaveManager>();
         Skills = managers.AddComponent<SkillCooldownManager>();

@@ -5,6 +5,7 @@ using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Tests.Audio;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Common;
 
@@ -24,7 +25,7 @@ sealed class CombatFixture : IDisposable
         Scene = new Scene(seed, Audio);
         var managers = Scene.CreateObject("Managers");
         managers.AddComponent<GameConfig>();
-        managers.AddComponent<AudioManager>();
+        managers.AddComponent(new AudioManager { soundLibrary = TestSounds.Library() });
         Texts = managers.AddComponent<DamageTextSpawner>();
     }
 

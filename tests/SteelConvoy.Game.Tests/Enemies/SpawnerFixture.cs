@@ -4,6 +4,7 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Tests.Audio;
 
 namespace SteelConvoy.Game.Tests.Enemies;
 
@@ -28,7 +29,7 @@ sealed class SpawnerFixture : IDisposable
         Scene = new Scene(seed, Audio);
         Config = Scene.CreateObject("Config").AddComponent<GameConfig>();
         Config.EnemyLevel = enemyLevel;
-        Scene.CreateObject("Audio").AddComponent<AudioManager>();
+        Scene.CreateObject("Audio").AddComponent(new AudioManager { soundLibrary = TestSounds.Library() });
 
         Core = Scene.CreateObject("Core");
         Core.Tag = "Player";

@@ -2,6 +2,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Tests.Audio;
 
 namespace SteelConvoy.Game.Tests.Stats;
 
@@ -19,7 +20,7 @@ sealed class StatsFixture : IDisposable
         var managers = Scene.CreateObject("Managers");
         Config = managers.AddComponent<GameConfig>();
         Notifications = managers.AddComponent<NotificationManager>();
-        managers.AddComponent<AudioManager>();
+        managers.AddComponent(new AudioManager { soundLibrary = TestSounds.Library() });
     }
 
     public static CharacterData Base(int health = 100, int attack = 10) => new()
