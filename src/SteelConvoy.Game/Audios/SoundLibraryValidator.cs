@@ -12,8 +12,7 @@ public static class SoundLibraryValidator
     const float MinPitch = 20f, MaxPitch = 8000f;
     const int MaxNoteStep = 24;
 
-    /// requiredKeys defaults to every key of SoundKeys.
-    public static List<ContentError> Validate(SoundLibrary library, string file, IReadOnlyList<string>? requiredKeys = null)
+    public static List<ContentError> Validate(SoundLibrary library, string file)
     {
         var errors = new List<ContentError>();
         var keys = new HashSet<string>(StringComparer.Ordinal);
@@ -36,7 +35,7 @@ public static class SoundLibraryValidator
             if (s.clip == null) Fail("clip", "is missing");
             else CheckEffect(s.clip, Fail);
         }
-        foreach (var key in requiredKeys ?? SoundKeys.All)
+        foreach (var key in SoundKeys.All)
             if (!keys.Contains(key)) errors.Add(new ContentError(file, key, "key", "is played by the game but has no entry"));
 
         if (library.music == null) errors.Add(new ContentError(file, "", "music", "is missing; the game needs a track"));

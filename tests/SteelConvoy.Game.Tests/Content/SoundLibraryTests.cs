@@ -82,8 +82,7 @@ public sealed class SoundLibraryTests : IDisposable
     [Fact]
     public void A_library_without_music_is_reported()
     {
-        var library = new SoundLibrary { sounds = [TestSounds.Item("a")] };
-        var errors = SoundLibraryValidator.Validate(library, "sounds.json", requiredKeys: ["a"]);
+        var errors = SoundLibraryValidator.Validate(TestSounds.Library(), "sounds.json");
         Assert.Equal("sounds.json: music: is missing; the game needs a track", Assert.Single(errors).ToString());
     }
 
