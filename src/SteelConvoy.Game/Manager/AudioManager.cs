@@ -14,33 +14,34 @@ public sealed class AudioManager : Behaviour
     public int poolSize = 20;
     public int maxSameType = 5;
 
-    readonly List<AudioSource> audioPool = new();
-    readonly Dictionary<AudioSource, SoundItem> activeSounds = new();
-    readonly Dictionary<SFXType, int> typeCount = new();
+    readonly List<AudioSource> sources = new();
+    readonly Dictionary<AudioSource, SoundItem> playing = new();
+    readonly Dictionary<SFXType, int> counts = new();
     readonly Stack<SoundTracking> idleTrackings = new();
-    float volume = 1f;
+    float effectVolume = 1f;
 
-    public IReadOnlyList<AudioSource> AudioPool => audioPool;
+    /// The sources, in creation order.
+    public IReadOnlyList<AudioSource> audioPool => sources;
     /// What each busy source is playing.
-    public IReadOnlyDictionary<AudioSource, SoundItem> ActiveSounds => activeSounds;
+    public IReadOnlyDictionary<AudioSource, SoundItem> activeSounds => playing;
     /// Sounds counted against each family's limit.
-    public IReadOnlyDictionary<SFXType, int> TypeCount => typeCount;
+    public IReadOnlyDictionary<SFXType, int> typeCount => counts;
 
     /// Master factor of every effect, 0 to 1.
     public float sfxVolume
     {
-        get => volume;
-        set => volume = AudioVolume.Clamp(value);
+        get => effectVolume;
+        set => effectVolume = AudioVolume.Clamp(value);
     }
 
     protected override void Awake()
     {
         if (Instance != null) { gameObject.Destroy(); return; }
         Instance = this;
-        activeSounds.EnsureCapacity(poolSize);
+        playing.EnsureCapacity(poolSize);
         for (int i = 0; i < poolSize; i++)
         {
-            audioPool.Add(new AudioSource(scene, i));
+            sources.Add(new AudioSource(scene, i));
             idleTrackings.Push(new SoundTracking(this));
         }
     }
@@ -63,21 +64,21 @@ public sealed class AudioManager : Behaviour
             Log.Warn("Sound key '" + key + "' not found in SoundLibrary");
             return;
         }
-        if (typeCount.GetValueOrDefault(item.type) >= maxSameType && item.priority < SoundItem.IgnoresFamilyLimit) return;
+        if (counts.GetValueOrDefault(item.type) >= maxSameType && item.priority < SoundItem.IgnoresFamilyLimit) return;
         var source = FreeSource() ?? TakeOver(item.priority);
         if (source == null) return;
 
         // The key names the clip: the output makes it from the entry's recipe.
         source.Play(item.key, item.volume * sfxVolume);
-        activeSounds[source] = item;
-        typeCount[item.type] = typeCount.GetValueOrDefault(item.type) + 1;
+        playing[source] = item;
+        counts[item.type] = counts.GetValueOrDefault(item.type) + 1;
         var tracking = idleTrackings.Count > 0 ? idleTrackings.Pop() : new SoundTracking(this);
         tracking.Track(source, item);
     }
 
     AudioSource? FreeSource()
     {
-        foreach (var source in audioPool)
+        foreach (var source in sources)
             if (!source.IsPlaying) return source;
         return null;
     }
@@ -89,7 +90,7 @@ public sealed class AudioManager : Behaviour
     {
         AudioSource? lowest = null;
         int lowestPriority = int.MaxValue;
-        foreach (var (source, item) in activeSounds)
+        foreach (var (source, item) in playing)
         {
             if (item.priority >= lowestPriority) continue;
             lowest = source;
@@ -97,15 +98,15 @@ public sealed class AudioManager : Behaviour
         }
         if (lowest == null || lowestPriority >= priority) return null;
         lowest.Stop();
-        activeSounds.Remove(lowest);
+        playing.Remove(lowest);
         return lowest;
     }
 
     /// Called by a tracking once its source has fallen silent.
     internal void Release(SoundTracking tracking, AudioSource source, SoundItem item)
     {
-        activeSounds.Remove(source);
-        typeCount[item.type] = typeCount.GetValueOrDefault(item.type) - 1;
+        playing.Remove(source);
+        counts[item.type] = counts.GetValueOrDefault(item.type) - 1;
         idleTrackings.Push(tracking);
     }
 }

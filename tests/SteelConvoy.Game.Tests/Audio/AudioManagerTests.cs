@@ -73,7 +73,7 @@ public sealed class AudioManagerTests : IDisposable
         manager.PlaySFX("Shoot5");
 
         Assert.Equal([0, 1], audio.Played.Select(p => p.Source));
-        Assert.Equal(2, manager.TypeCount[SFXType.Shoot]);
+        Assert.Equal(2, manager.typeCount[SFXType.Shoot]);
     }
 
     [Fact]
@@ -81,20 +81,20 @@ public sealed class AudioManagerTests : IDisposable
     {
         FillSources(20);
         manager.PlaySFX("UI6");                       // takes over source 0 from a Hit sound
-        Assert.Equal("UI6", manager.ActiveSounds[manager.AudioPool[0]].key);
+        Assert.Equal("UI6", manager.activeSounds[manager.audioPool[0]].key);
 
         audio.Finish(19);                             // a Skill sound ends: a source is free
         scene.Step(Dt);
-        Assert.Equal(4, manager.TypeCount[SFXType.Skill]);
-        Assert.Equal(5, manager.TypeCount[SFXType.Hit]);
+        Assert.Equal(4, manager.typeCount[SFXType.Skill]);
+        Assert.Equal(5, manager.typeCount[SFXType.Hit]);
         manager.PlaySFX("Hit5");
         Assert.Null(audio.PlayingOn(19));             // Hit is still full
 
         audio.Finish(0);                              // the newcomer ends, and the Hit sound with it
         scene.Step(Dt);
-        Assert.Equal(4, manager.TypeCount[SFXType.Hit]);
-        Assert.Equal(0, manager.TypeCount[SFXType.UI]);
-        Assert.False(manager.ActiveSounds.ContainsKey(manager.AudioPool[0]));
+        Assert.Equal(4, manager.typeCount[SFXType.Hit]);
+        Assert.Equal(0, manager.typeCount[SFXType.UI]);
+        Assert.False(manager.activeSounds.ContainsKey(manager.audioPool[0]));
         manager.PlaySFX("Hit5");
         Assert.Equal("Hit5", audio.PlayingOn(0));
     }
@@ -120,7 +120,7 @@ public sealed class AudioManagerTests : IDisposable
         manager.PlaySFX("Hit5");
 
         Assert.Empty(audio.Played);
-        Assert.Empty(manager.ActiveSounds);
+        Assert.Empty(manager.activeSounds);
         Assert.Equal(["[warn] Sound key 'Nope' not found in SoundLibrary", "[error] SoundLibrary not assigned!"], log);
     }
 
