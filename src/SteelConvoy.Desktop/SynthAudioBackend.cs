@@ -23,7 +23,7 @@ public sealed unsafe class SynthAudioBackend : IAudioBackend, IDisposable
 
     SynthAudioBackend(SoundLibrary library) => this.library = library;
 
-    /// Opens the sound device and makes every effect; without a device the game runs silent and the
+    /// Opens the sound device and makes every clip; without a device the game runs silent and the
     /// log says so once.
     public static IAudioBackend Open(SoundLibrary library)
     {
