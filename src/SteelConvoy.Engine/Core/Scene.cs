@@ -43,6 +43,7 @@ public sealed class Scene : IDisposable
     public SeededRandom CosmeticRandom { get; }
     public IAudioBackend Audio { get; set; }
     public PointerInput Input { get; }
+    public KeyboardInput Keyboard { get; } = new();
     public EventSystem Events { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
     public IReadOnlyList<Renderer> Renderers => renderers;

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace SteelConvoy.Engine;
 
 /// Turns the pointer state into handler calls. Hit testing looks at the UI first (topmost graphic,
-/// respecting canvas groups), then world colliders under the pointer (highest sorting order first).
-/// A handler is looked for on the hit object and then up its parents.
+/// respecting canvas groups, masks and modal dims), then world colliders under the pointer (highest
+/// sorting order first). A handler is looked for on the hit object and then up its parents. It also
+/// keeps the selected element (the text field that takes the keyboard); a press elsewhere clears it.
 public sealed class EventSystem
 {
     /// Canvas pixels the pointer must move while down before a drag begins.
@@ -22,9 +23,17 @@ public sealed class EventSystem
 
     public PointerEventData Data => data;
 
+    /// The element that takes keyboard input, if any.
+    public SceneObject? Selected { get; private set; }
+
+    public void Select(SceneObject? target) => Selected = target;
+
     internal void Process()
     {
         var input = scene.Input;
+        scene.Keyboard.BeginFrame();
+        input.BeginFrame();
+        if (Selected != null && (Selected.IsDestroyed || !Selected.ActiveInHierarchy)) Selected = null;
         if (!input.IsPresent) return;
         var pos = input.Position;
         data.Position = pos;
@@ -36,12 +45,22 @@ public sealed class EventSystem
         else if (input.IsDown && wasDown) PointerHeld();
         else if (!input.IsDown && wasDown) PointerUp();
         wasDown = input.IsDown;
+        if (input.ScrollDelta != 0) Scroll(input.ScrollDelta);
+    }
+
+    void Scroll(float notches)
+    {
+        data.ScrollDelta = notches;
+        var hit = HitTest(data.Position, data.WorldPosition);
+        Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), static (h, e) => h.OnScroll(e));
+        data.ScrollDelta = 0;
     }
 
     void PointerDown()
     {
         var hit = HitTest(data.Position, data.WorldPosition);
         data.PointerEnter = hit;
+        if (Selected != null && (hit == null || !hit.transform.IsChildOf(Selected.transform))) Selected = null;
         data.PressPosition = data.Position;
         data.Dragging = false;
         pressTarget = FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit) ?? hit;
@@ -115,22 +134,25 @@ public sealed class EventSystem
         return best;
     }
 
-    // Later siblings draw on top, so search children in reverse before the node itself.
+    // Later siblings draw on top, so search children in reverse before the node itself. A mask hides
+    // its children outside its rectangle; a modal dim takes the pointer anywhere on the canvas.
     static SceneObject? HitTree(Transform t, Vector2 p)
     {
         var o = t.gameObject;
         if (!o.ActiveInHierarchy) return null;
         var group = o.GetComponent<CanvasGroup>();
         if (group != null && !group.BlocksRaycasts) return null;
+        var rt = o.GetComponent<RectTransform>();
+        if (rt != null && o.GetComponent<RectMask>() != null && !rt.Contains(p)) return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var hit = HitTree(t.GetChild(i), p);
             if (hit != null) return hit;
         }
         var g = o.GetComponent<Graphic>();
-        var rt = o.GetComponent<RectTransform>();
-        if (g != null && g.Enabled && g.RaycastTarget && rt != null && rt.Contains(p)) return o;
-        return null;
+        if (g == null || !g.Enabled || !g.RaycastTarget) return null;
+        if (g is ModalDim) return o;
+        return rt != null && rt.Contains(p) ? o : null;
     }
 
     static SceneObject? FindHandler<T>(SceneObject? o) where T : class

@@ -18,4 +18,6 @@ public sealed class PointerEventData
     /// The object under the pointer (UI first, then world).
     public SceneObject? PointerEnter { get; internal set; }
     public bool Dragging { get; internal set; }
+    /// Wheel notches of this frame, for scroll handlers; positive scrolls up.
+    public float ScrollDelta { get; internal set; }
 }

@@ -5,10 +5,14 @@ namespace SteelConvoy.Engine;
 /// The pointer state the host (or a test) feeds in before each frame, in canvas coordinates.
 public sealed class PointerInput
 {
+    float pendingScroll;
+
     public Vector2 Position { get; private set; }
     public bool IsDown { get; private set; }
     /// Whether a pointer is over the canvas at all (false when the mouse leaves the window).
     public bool IsPresent { get; private set; }
+    /// Wheel notches turned for this frame; positive turns away from the player (scrolls up).
+    public float ScrollDelta { get; private set; }
 
     public void SetPointer(Vector2 canvasPosition, bool down)
     {
@@ -18,4 +22,13 @@ public sealed class PointerInput
     }
 
     public void Release() => IsDown = false;
+
+    /// Adds wheel notches for the next frame.
+    public void Scroll(float notches) => pendingScroll += notches;
+
+    internal void BeginFrame()
+    {
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0;
+    }
 }

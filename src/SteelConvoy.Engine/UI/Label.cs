@@ -7,6 +7,7 @@ public sealed class Label : Graphic
     string text = "";
     readonly List<TextRun> runs = new();
     bool dirty = true;
+    bool parseTags = true;
 
     public Label() => RaycastTarget = false;
 
@@ -20,17 +21,30 @@ public sealed class Label : Graphic
     public TextAlign Alignment { get; set; } = TextAlign.Center;
     public bool WordWrap { get; set; }
     public bool Bold { get; set; }
+    /// Off shows the text as it stands, tags included (typed text, player names).
+    public bool ParseTags
+    {
+        get => parseTags;
+        set { if (parseTags != value) { parseTags = value; dirty = true; } }
+    }
 
     /// The text split into coloured runs (parsed once per change of Text).
     public IReadOnlyList<TextRun> Runs
     {
         get
         {
-            if (dirty) { RichText.Parse(text, Color, runs); dirty = false; }
+            if (dirty) { Parse(); dirty = false; }
             return runs;
         }
     }
 
     /// The text with its tags removed.
-    public string PlainText => RichText.Strip(text);
+    public string PlainText => parseTags ? RichText.Strip(text) : text;
+
+    void Parse()
+    {
+        if (parseTags) { RichText.Parse(text, Color, runs); return; }
+        runs.Clear();
+        if (text.Length > 0) runs.Add(new TextRun(text, 0, text.Length, Color, false));
+    }
 }

@@ -26,7 +26,8 @@ public sealed class RectTransform : Component
         }
     }
 
-    Rect ParentRect
+    /// The rectangle this one is laid out in: the nearest parent's, or the canvas.
+    public Rect ParentRect
     {
         get
         {

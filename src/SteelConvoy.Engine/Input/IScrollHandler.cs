@@ -1,0 +1,3 @@
+namespace SteelConvoy.Engine;
+
+public interface IScrollHandler { void OnScroll(PointerEventData e); }

@@ -1,0 +1,31 @@
+namespace SteelConvoy.Engine;
+
+/// An on/off switch flipped by a click while interactable.
+public sealed class Toggle : Behaviour, IPointerClickHandler
+{
+    bool isOn;
+
+    public event Action<bool>? OnValueChanged;
+
+    public bool Interactable { get; set; } = true;
+    public Color OnColor { get; set; } = Color.Green;
+    public Color OffColor { get; set; } = Color.Grey;
+    public Color KnobColor { get; set; } = Color.White;
+
+    /// A change raises OnValueChanged.
+    public bool IsOn
+    {
+        get => isOn;
+        set
+        {
+            if (isOn == value) return;
+            isOn = value;
+            OnValueChanged?.Invoke(value);
+        }
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (Interactable && CanvasGroup.AllowsInteraction(gameObject)) IsOn = !IsOn;
+    }
+}
