@@ -61,8 +61,8 @@ public static class GameHost
             string dataDir = DataFolder.Resolve(options.DataDir);
             Directory.CreateDirectory(dataDir);
             ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
-            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart));
-            var frame = new GameFrame(scene, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedPointer: !screenshot);
+            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen));
+            var frame = new GameFrame(scene, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
             bool written = RunFrames(options, frame);
             code = screenshot && !written ? 1 : 0;
             scene.Dispose();

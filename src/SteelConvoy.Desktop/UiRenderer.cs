@@ -9,16 +9,20 @@ using Transform = SteelConvoy.Engine.Transform;
 namespace SteelConvoy.Desktop;
 
 /// Draws every active canvas above the world, in ascending SortingOrder (ties in creation order), each
-/// in hierarchy order: images (fill, rounded corners, border, sprite), labels (rich-text colours,
-/// alignment, wrapping) and buttons darkened while pressed, all faded by their canvas groups.
+/// in hierarchy order: modal dims over the whole canvas, images (fill, rounded corners, border, sprite),
+/// labels (rich-text colours, alignment, wrapping), sliders, toggles and the caret of the selected text
+/// field; buttons darken while pressed and controls that cannot be used are dimmed; masks clip their
+/// children; canvas groups fade whole subtrees.
 public sealed class UiRenderer
 {
     const float PressedShade = 0.78f;
     const float DisabledShade = 0.55f;
+    const int CornerSegments = 10;
 
     readonly SpriteCache sprites;
     readonly GameFont font;
     readonly List<Canvas> canvases = new();
+    readonly List<Rect> clips = new();
     readonly TextLayout layout = new();
     Letterbox box;
 
@@ -52,18 +56,121 @@ public sealed class UiRenderer
         if (group != null) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (alpha <= 0.004f) return;
 
+        var dim = o.GetComponent<ModalDim>();
+        if (dim != null && dim.Enabled) Fill(box.Viewport, Shaded(dim.Color, alpha, 1f));
+
         var rt = o.GetComponent<RectTransform>();
-        if (rt != null)
+        if (rt == null)
         {
-            var rect = box.ToWindow(rt.WorldRect);
-            var button = o.GetComponent<Button>();
-            float shade = button == null ? 1f : !button.Interactable ? DisabledShade : button.IsPressed ? PressedShade : 1f;
-            var image = o.GetComponent<Image>();
-            if (image != null && image.Enabled) DrawImage(image, rect, alpha, shade);
-            var label = o.GetComponent<Label>();
-            if (label != null && label.Enabled) DrawLabel(label, rect, alpha);
+            DrawChildren(t, alpha);
+            return;
         }
+        var rect = box.ToWindow(rt.WorldRect);
+        float shade = Shade(o);
+        var image = o.GetComponent<Image>();
+        if (image != null && image.Enabled) DrawImage(image, rect, alpha, shade);
+        var label = o.GetComponent<Label>();
+        if (label != null && label.Enabled) DrawLabel(label, rect, alpha);
+        var slider = o.GetComponent<Slider>();
+        if (slider != null) DrawSlider(slider, rect, alpha, shade);
+        var toggle = o.GetComponent<Toggle>();
+        if (toggle != null) DrawToggle(toggle, rect, alpha, shade);
+
+        bool clipped = o.GetComponent<RectMask>() != null;
+        if (clipped) PushClip(rect);
+        DrawChildren(t, alpha);
+        var field = o.GetComponent<TextField>();
+        if (field != null && field.CaretVisible && field.TextLabel != null) DrawCaret(field, field.TextLabel, alpha);
+        if (clipped) PopClip();
+    }
+
+    void DrawChildren(Transform t, float alpha)
+    {
         for (int i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i), alpha);
+    }
+
+    static float Shade(SceneObject o)
+    {
+        var button = o.GetComponent<Button>();
+        if (button != null) return !button.Interactable ? DisabledShade : button.IsPressed ? PressedShade : 1f;
+        if (o.GetComponent<Slider>() is { Interactable: false } || o.GetComponent<Toggle>() is { Interactable: false }) return DisabledShade;
+        return 1f;
+    }
+
+    // Scissor rectangles do not nest in raylib, so the stack keeps their intersection.
+    void PushClip(Rect rect)
+    {
+        if (clips.Count > 0) rect = Intersect(rect, clips[^1]);
+        clips.Add(rect);
+        Scissor(rect);
+    }
+
+    void PopClip()
+    {
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count > 0) Scissor(clips[^1]);
+        else Raylib.EndScissorMode();
+    }
+
+    static void Scissor(Rect r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    static void Fill(Rect r, Color color)
+    {
+        if (color.A > 0) Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
+    }
+
+    static void Pill(Rectangle r, Color color)
+    {
+        if (color.A > 0 && r.Width > 0 && r.Height > 0) Raylib.DrawRectangleRounded(r, 1f, CornerSegments, color);
+    }
+
+    /// A track across the middle, filled up to the knob, and the knob at the value.
+    void DrawSlider(Slider slider, Rect rect, float alpha, float shade)
+    {
+        float trackHeight = rect.Height * 0.28f;
+        float y = rect.Y + (rect.Height - trackHeight) / 2;
+        float knobX = rect.X + rect.Width * Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        Pill(new Rectangle(rect.X, y, rect.Width, trackHeight), Shaded(slider.TrackColor, alpha, shade));
+        Pill(new Rectangle(rect.X, y, knobX - rect.X, trackHeight), Shaded(slider.FillColor, alpha, shade));
+        Raylib.DrawCircleV(new Vector2(knobX, rect.Y + rect.Height / 2), rect.Height * 0.42f, Shaded(slider.KnobColor, alpha, shade));
+    }
+
+    /// A pill in the on or off colour with the knob at its right or left end.
+    void DrawToggle(Toggle toggle, Rect rect, float alpha, float shade)
+    {
+        Pill(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Shaded(toggle.IsOn ? toggle.OnColor : toggle.OffColor, alpha, shade));
+        float r = rect.Height * 0.4f;
+        float inset = rect.Height / 2;
+        float x = toggle.IsOn ? rect.X + rect.Width - inset : rect.X + inset;
+        Raylib.DrawCircleV(new Vector2(x, rect.Y + rect.Height / 2), r, Shaded(toggle.KnobColor, alpha, shade));
+    }
+
+    /// A bar after the text left of the caret, where the label's alignment puts that text.
+    void DrawCaret(TextField field, Label label, float alpha)
+    {
+        var labelRect = label.gameObject.GetComponent<RectTransform>();
+        if (labelRect == null) return;
+        var rect = box.ToWindow(labelRect.WorldRect);
+        float size = label.FontSize * box.Scale;
+        var text = field.Text.AsSpan();
+        float full = font.Measure(text, size);
+        float x = label.Alignment switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - full,
+            _ => rect.X + (rect.Width - full) / 2,
+        } + font.Measure(text[..field.CaretIndex], size);
+        float height = size * 1.15f;
+        var bar = new Rectangle(x, rect.Y + (rect.Height - height) / 2, MathF.Max(1, size / 16), height);
+        Raylib.DrawRectangleRec(bar, RaylibColor.From(field.CaretColor, alpha));
     }
 
     static Color Shaded(EColor c, float alpha, float shade) =>
@@ -81,7 +188,7 @@ public sealed class UiRenderer
         {
             var r = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
             float radius = image.CornerRadius * box.Scale;
-            if (radius > 0.5f) Raylib.DrawRectangleRounded(r, Roundness(r, radius), 10, color);
+            if (radius > 0.5f) Raylib.DrawRectangleRounded(r, Roundness(r, radius), CornerSegments, color);
             else Raylib.DrawRectangleRec(r, color);
         }
         if (image.BorderWidth > 0 && image.BorderColor.A > 0)
@@ -90,7 +197,7 @@ public sealed class UiRenderer
             var bc = Shaded(image.BorderColor, alpha, shade);
             float thick = MathF.Max(1, image.BorderWidth * box.Scale);
             float radius = image.CornerRadius * box.Scale;
-            if (radius > 0.5f) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), 10, thick, bc);
+            if (radius > 0.5f) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), CornerSegments, thick, bc);
             else Raylib.DrawRectangleLinesEx(r, thick, bc);
         }
     }
@@ -108,7 +215,13 @@ public sealed class UiRenderer
         if (size < 1) return;
         layout.Build(label.Runs, label.Color, font, size, label.WordWrap ? rect.Width : 0);
         float lineHeight = size * GameFont.LineSpacing;
-        float y = rect.Y + (rect.Height - lineHeight * layout.LineCount) / 2 + (lineHeight - size) / 2;
+        float free = rect.Height - lineHeight * layout.LineCount;
+        float y = rect.Y + (lineHeight - size) / 2 + label.VerticalAlignment switch
+        {
+            LayoutAlign.Start => 0,
+            LayoutAlign.End => free,
+            _ => free / 2,
+        };
         float bold = label.Bold ? MathF.Max(1, size / 28) : 0;
         for (int li = 0; li < layout.LineCount; li++, y += lineHeight)
         {

@@ -1,6 +1,7 @@
 namespace SteelConvoy.Engine;
 
-/// Text in a UI rectangle, vertically centred, wrapped at the rectangle's width when WordWrap is on.
+/// Text in a UI rectangle, vertically centred unless told otherwise, wrapped at the rectangle's width
+/// when WordWrap is on.
 /// Colour tags "<color=#RRGGBB>…</color>" are honoured; Runs holds the parsed text.
 public sealed class Label : Graphic
 {
@@ -19,6 +20,8 @@ public sealed class Label : Graphic
 
     public float FontSize { get; set; } = 40f;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
+    /// Where the lines sit in the rectangle's height.
+    public LayoutAlign VerticalAlignment { get; set; } = LayoutAlign.Center;
     public bool WordWrap { get; set; }
     public bool Bold { get; set; }
     /// Off shows the text as it stands, tags included (typed text, player names).
