@@ -1,4 +1,5 @@
 using System.Globalization;
+using SteelConvoy.Game.Scenes.Screens;
 
 namespace SteelConvoy.Desktop;
 
@@ -7,7 +8,7 @@ namespace SteelConvoy.Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: SteelConvoy.Desktop [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart]";
+        "usage: SteelConvoy.Desktop [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME]";
 
     public ulong? Seed { get; private set; }
     public string? DataDir { get; private set; }
@@ -17,6 +18,8 @@ public sealed class HostOptions
     public int Frames { get; private set; }
     /// Asks the game scene to start its first battle at once.
     public bool Autostart { get; private set; }
+    /// The named screen to open at start (one of ScreenPresets).
+    public string? Screen { get; private set; }
 
     /// Parses the arguments; on failure returns null and a one-line reason.
     public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -28,7 +31,7 @@ public sealed class HostOptions
         {
             string a = args[i];
             string? value = null;
-            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames")
+            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames" or "--screen")
             {
                 if (i + 1 >= args.Count) { error = $"{a} needs a value"; return null; }
                 value = args[++i];
@@ -62,12 +65,18 @@ public sealed class HostOptions
                 case "--autostart":
                     o.Autostart = true;
                     break;
+                case "--screen":
+                    if (ScreenPresets.Find(value!) == null)
+                    { error = $"--screen: unknown screen \"{value}\"; the screens are: {ScreenPresets.Names}"; return null; }
+                    o.Screen = value;
+                    break;
                 default:
                     error = $"unknown option: {a}";
                     return null;
             }
         }
         if (framesGiven != (o.ScreenshotPath != null)) { error = "--screenshot and --frames go together"; return null; }
+        if (o.Screen != null && o.Autostart) { error = "--screen and --autostart do not go together"; return null; }
         return o;
     }
 

@@ -4,5 +4,5 @@ using SteelConvoy.Game.Content;
 namespace SteelConvoy.Desktop;
 
 /// What the host hands the game scene: the seed, the data folder, the checked content, the sound
-/// output and whether to go straight into the first battle.
-public sealed record SceneStart(ulong Seed, string DataDir, ContentLibrary Content, IAudioBackend Audio, bool Autostart);
+/// output, whether to go straight into the first battle, and the named screen to open, if any.
+public sealed record SceneStart(ulong Seed, string DataDir, ContentLibrary Content, IAudioBackend Audio, bool Autostart, string? Screen = null);

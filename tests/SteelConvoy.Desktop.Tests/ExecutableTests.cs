@@ -1,6 +1,7 @@
 using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Scenes.Screens;
 using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
@@ -20,6 +21,35 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         var r = DesktopProcess.Run(display: null, args);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(HostOptions.Usage, r.StdErr);
+    }
+
+    [Fact]
+    public void An_unknown_screen_name_prints_the_screens_there_are_and_exits_2()
+    {
+        var r = DesktopProcess.Run(display: null, "--screen", "nowhere");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("unknown screen \"nowhere\"", r.StdErr);
+        Assert.All(ScreenPresets.All, p => Assert.Contains(p.Name, r.StdErr));
+    }
+
+    [DisplayFact]
+    public void Screen_prep_screenshot_shows_the_hud_and_the_start_button_in_the_shop_region()
+    {
+        var png = Path.Combine(temp, "prep.png");
+        var r = DesktopProcess.Run(DisplayServer.Get(), "--screen", "prep", "--seed", "3", "--data-dir", Path.Combine(temp, "data"),
+            "--screenshot", png, "--frames", "30");
+        output.WriteLine(r.StdErr);
+        Assert.Equal(0, r.ExitCode);
+
+        var image = PngImage.Load(png);
+        var box = Letterbox.For(image.Width, image.Height);
+        var hud = box.ToWindow(new Rect(0, 0, Canvas.ReferenceWidth, 112));
+        var shop = box.ToWindow(PreparationScreen.ShopArea);
+        int health = Count(image, hud, p => p.R > 200 && p.G is > 80 and < 150 && p.B is > 90 and < 160);
+        int accent = Count(image, shop, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
+        output.WriteLine($"{health} health pixels in the HUD, {accent} accent pixels in the shop region");
+        Assert.True(health > 80, "no core health in the HUD");
+        Assert.True(accent > 5000, "no start button in the shop region");
     }
 
     [DisplayFact]
@@ -101,6 +131,10 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
             }
         return colours.Count;
     }
+
+    static int Count(PngImage image, Rect area, Func<(byte R, byte G, byte B), bool> match) =>
+        Count(image, Math.Max(0, (int)area.X), Math.Max(0, (int)area.Y),
+            Math.Min(image.Width, (int)(area.X + area.Width)), Math.Min(image.Height, (int)(area.Y + area.Height)), match);
 
     static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> match)
     {

@@ -15,6 +15,13 @@ public sealed class HostOptionsTests
     }
 
     [Fact]
+    public void A_screen_is_read_by_its_preset_name()
+    {
+        Assert.Equal("battle", HostOptions.Parse(["--screen", "battle", "--screenshot", "s.png", "--frames", "5"], out _)!.Screen);
+        Assert.Null(HostOptions.Parse([], out _)!.Screen);
+    }
+
+    [Fact]
     public void No_options_give_the_portrait_default_window_and_a_free_seed()
     {
         var o = HostOptions.Parse([], out _)!;
@@ -34,6 +41,9 @@ public sealed class HostOptionsTests
     [InlineData("go together", "--screenshot", "a.png")]
     [InlineData("go together", "--frames", "3")]
     [InlineData("unknown option: 42", "42")]
+    [InlineData("--screen needs a value", "--screen")]
+    [InlineData("unknown screen \"map\"; the screens are: prep, battle", "--screen", "map")]
+    [InlineData("do not go together", "--screen", "prep", "--autostart")]
     public void Bad_options_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out string error));

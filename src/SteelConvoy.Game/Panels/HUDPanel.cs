@@ -6,12 +6,13 @@ using SteelConvoy.Game.Player;
 namespace SteelConvoy.Game.Panels;
 
 /// The core's health and mana and the stage-level counter. Listens only while shown, so a hidden HUD
-/// shows a change again with the next event.
+/// shows a change again with the next event. The money field is the run money's to fill.
 public sealed class HUDPanel : Behaviour
 {
     public Label? healthText;
     public Label? manaText;
     public Label? stageText;
+    public Label? moneyText;
 
     readonly FractionTexts healthTexts = new();
     readonly FractionTexts manaTexts = new();

@@ -8,6 +8,7 @@ using SteelConvoy.Game.Player;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Scenes.Screens;
 
 namespace SteelConvoy.Game.Scenes;
 
@@ -49,7 +50,7 @@ public static class GameSceneBuilder
         var node = scene.CreateObject("CurrentNode").AddComponent(new MapNode { nodeType = setup.NodeType });
         var battleSlots = new List<SceneObject>(convoy.BattleSlots.Count);
         foreach (var slot in convoy.BattleSlots) battleSlots.Add(slot.gameObject);
-        var ui = GameUi.Build(scene, convoy.Movement, convoy.Reserve, setup.Autostart);
+        var ui = GameScreens.Build(scene, convoy.Movement, convoy.Reserve, setup.Autostart);
         scene.CreateObject("UIManager").AddComponent(new UIManager
         {
             DescriptionPanel = ui.DescriptionPanel,
@@ -67,8 +68,8 @@ public static class GameSceneBuilder
             battleInventory = convoy.Reserve,
             cameraController = convoy.Camera,
             currentPathMapNode = node,
-            startBattleButton = ui.StartButton,
-            battleTankNumText = ui.TankCountText,
+            startBattleButton = ui.PreparationScreen.StartButton,
+            battleTankNumText = ui.PreparationScreen.TankCountText,
         });
         battle.ChangeStage(setup.Stage, setup.Level);
 

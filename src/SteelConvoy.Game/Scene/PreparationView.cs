@@ -25,6 +25,8 @@ public sealed class PreparationView : Behaviour
     public Button? startButton;
     public Label? squadText;
     public Label? resultText;
+    /// Shown with the result; holds resultText.
+    public SceneObject? resultBanner;
     public bool autostart;
 
     enum Phase { Preparing, Fighting, Result }
@@ -79,9 +81,8 @@ public sealed class PreparationView : Behaviour
         lost = lostBattle;
         resultTimer = ResultSeconds;
         battlePanel?.SetActive(false);
-        if (resultText == null) return;
-        resultText.Text = lostBattle ? LoseText : WinText;
-        resultText.gameObject.SetActive(true);
+        if (resultText != null) resultText.Text = lostBattle ? LoseText : WinText;
+        resultBanner?.SetActive(true);
     }
 
     void ShowPreparation()
@@ -97,7 +98,7 @@ public sealed class PreparationView : Behaviour
             if (battle.currentPathMapNode != null) battle.currentPathMapNode.nodeType = NodeFor(battle.gameProgressInfo.cLevel);
         }
         phase = Phase.Preparing;
-        resultText?.gameObject.SetActive(false);
+        resultBanner?.SetActive(false);
         battlePanel?.SetActive(false);
         preparationPanel?.SetActive(true);
         if (squadText != null && battle != null) squadText.Text = SquadText(battle);

@@ -11,7 +11,7 @@ public sealed partial class LayeringTests
     [Fact]
     public void No_file_outside_Scene_uses_the_scene_namespace()
     {
-        var offenders = GameSources()
+        var offenders = GameSources.All()
             .Where(f => f.Folder != "Scene" && f.Text.Contains(ScenesNamespace, StringComparison.Ordinal))
             .Select(f => f.RelativePath)
             .ToList();
@@ -21,7 +21,7 @@ public sealed partial class LayeringTests
     [Fact]
     public void Common_imports_no_other_folder_of_the_game()
     {
-        var offenders = GameSources()
+        var offenders = GameSources.All()
             .Where(f => f.Folder == "Common")
             .SelectMany(f => GameNamespaces().Matches(f.Text).Select(m => $"{f.RelativePath}: {m.Value}"))
             .Where(line => !line.EndsWith("SteelConvoy.Game.Common", StringComparison.Ordinal))
@@ -31,25 +31,4 @@ public sealed partial class LayeringTests
 
     [GeneratedRegex(@"SteelConvoy\.Game\.\w+")]
     private static partial Regex GameNamespaces();
-
-    sealed record SourceFile(string RelativePath, string Folder, string Text);
-
-    static IEnumerable<SourceFile> GameSources()
-    {
-        var root = Path.Combine(RepositoryRoot(), "src", "SteelConvoy.Game");
-        foreach (var path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(root, path).Replace('\\', '/');
-            var folder = relative.Contains('/') ? relative[..relative.IndexOf('/')] : "";
-            if (folder is "obj" or "bin") continue;
-            yield return new SourceFile(relative, folder, File.ReadAllText(path));
-        }
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "SteelConvoy.sln"))) return dir.FullName;
-        throw new InvalidOperationException("the repository root (SteelConvoy.sln) was not found above " + AppContext.BaseDirectory);
-    }
 }

@@ -8,7 +8,7 @@ namespace SteelConvoy.Game.Tests.Scenes;
 
 public sealed class GameSceneTests
 {
-    static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ShippedContent()));
+    internal static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ShippedContent()));
 
     static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));

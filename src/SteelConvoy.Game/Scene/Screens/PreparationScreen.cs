@@ -1,0 +1,53 @@
+using SteelConvoy.Engine;
+
+namespace SteelConvoy.Game.Scenes.Screens;
+
+/// The preparation screen between battles, over the board and the reserve tray that the world view
+/// draws: the round buttons down the right edge, the battle count near the board, and the shop region
+/// at the bottom. Until the shop and the run map exist, the shop region holds the squad line and the
+/// start button.
+public static class PreparationScreen
+{
+    public const string StartText = PreparationView.StartText;
+    public static readonly Rect ShopArea = new(0, 1460, Canvas.ReferenceWidth, Canvas.ReferenceHeight - 1460);
+    static readonly Rect TankCountArea = new(16, 1128, 220, 72);
+
+    public sealed class Parts
+    {
+        public required SceneObject Root { get; init; }
+        public required RightColumn RightColumn { get; init; }
+        public required Label TankCountText { get; init; }
+        public required Label SquadText { get; init; }
+        public required Button StartButton { get; init; }
+    }
+
+    public static Parts Build(SceneObject canvas)
+    {
+        var root = UiKit.Element(canvas, "PreparationPanel").Stretch().gameObject;
+        var right = RightColumn.Build(root);
+        var count = TankCount(root);
+
+        // The panel runs past the canvas bottom so only its top corners show rounded.
+        var shop = UiKit.Panel(root, "ShopRegion", Theme.Panel, Theme.LargeRadius);
+        shop.Rect().SetRect(ShopArea.X, ShopArea.Y, ShopArea.Width, ShopArea.Height + Theme.LargeRadius);
+        var squad = UiKit.Label(shop.gameObject, "Squad", "", Theme.BodyText, Theme.Text);
+        squad.WordWrap = true;
+        squad.Rect().SetRect(Theme.Margin, 30, ShopArea.Width - 2 * Theme.Margin, 150);
+        var start = UiKit.Button(shop.gameObject, "StartButton", StartText, Theme.Primary with { FontSize = Theme.TitleText });
+        start.Rect().SetRect((ShopArea.Width - 480) / 2, 210, 480, 140);
+
+        return new Parts { Root = root, RightColumn = right, TankCountText = count, SquadText = squad, StartButton = start };
+    }
+
+    /// "出战 2/3" on a chip at the foot of the board; the battle manager writes the count.
+    static Label TankCount(SceneObject root)
+    {
+        var chip = UiKit.Panel(root, "TankCountChip", Theme.Raised, TankCountArea.Height / 2);
+        chip.Rect().SetRect(TankCountArea.X, TankCountArea.Y, TankCountArea.Width, TankCountArea.Height);
+        chip.gameObject.AddComponent(new HorizontalLayout { Spacing = 14, Justify = LayoutAlign.Center, ChildAlignment = LayoutAlign.Center });
+        UiKit.Label(chip.gameObject, "TankCountCaption", "出战", Theme.BodyText, Theme.Caption).Rect().SetRect(0, 0, 84, 60);
+        var count = UiKit.Label(chip.gameObject, "TankCount", "", Theme.BodyText, Theme.Text, TextAlign.Left, bold: true);
+        count.Rect().SetRect(0, 0, 76, 60);
+        return count;
+    }
+}

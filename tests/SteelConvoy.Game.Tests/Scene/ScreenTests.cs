@@ -1,0 +1,106 @@
+using System.Numerics;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Scenes.Screens;
+using SteelConvoy.Game.TankSlot;
+
+namespace SteelConvoy.Game.Tests.Scenes;
+
+public sealed class ScreenTests : IDisposable
+{
+    const float Dt = 1f / 60f;
+    readonly GameSession game = GameSceneBuilder.Build(new GameSetup { Content = GameSceneTests.Content.Value, Seed = 3 });
+
+    public ScreenTests() => game.Scene.Step(Dt);
+
+    public void Dispose() => game.Dispose();
+
+    bool Active(string name) => game.Scene.Find(name)!.ActiveInHierarchy;
+
+    [Fact]
+    public void The_long_press_pop_up_lies_above_every_screen_and_goes_on_release()
+    {
+        var icon = game.Scene.Find("AffinityPanel")!.transform.GetChild(0).gameObject;
+        Assert.True(icon.ActiveInHierarchy);
+        var at = icon.GetComponent<RectTransform>()!.WorldRect.Center;
+        for (float t = 0; t < 0.7f; t += Dt)
+        {
+            game.Scene.Input.SetPointer(at, true);
+            game.Scene.Step(Dt);
+        }
+
+        var popup = game.Scene.Find("DescriptionPanel")!;
+        Assert.True(popup.ActiveInHierarchy);
+        // Over the shop region and its start button, which lie on the screen canvas below.
+        var centre = popup.GetComponent<RectTransform>()!.WorldRect.Center;
+        Assert.Same(popup, game.Scene.Events.HitTestUI(centre));
+
+        game.Scene.Input.SetPointer(at, false);
+        game.Scene.Step(Dt);
+        Assert.False(popup.ActiveInHierarchy);
+        Assert.NotSame(popup, game.Scene.Events.HitTestUI(centre));
+    }
+
+    [Fact]
+    public void Every_slot_of_the_board_and_the_reserve_is_left_to_the_pointer()
+    {
+        var camera = game.Scene.MainCamera!;
+        var slots = new List<TankSlotManager>();
+        game.Scene.Find("Convoy")!.GetComponentsInChildren(slots);
+        Assert.Equal(15, slots.Count);
+        foreach (var slot in slots)
+        {
+            var onCanvas = camera.WorldToScreen(slot.transform.Position2D);
+            Assert.Null(game.Scene.Events.HitTestUI(onCanvas));
+        }
+    }
+
+    [Fact]
+    public void Every_button_of_the_screens_is_at_least_a_touch_target_and_on_the_canvas()
+    {
+        var buttons = new List<Button>();
+        foreach (var canvas in game.Scene.Canvases) canvas.gameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        Assert.Contains(buttons, b => b.gameObject.Name == "AccButton");
+        foreach (var b in buttons)
+        {
+            var r = b.GetComponent<RectTransform>()!.WorldRect;
+            Assert.True(r.Width >= Theme.TouchTarget && r.Height >= Theme.TouchTarget, $"{b.gameObject.Name} is {r.Width}×{r.Height}");
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= Canvas.ReferenceWidth && r.Y + r.Height <= Canvas.ReferenceHeight, $"{b.gameObject.Name} at {r}");
+        }
+    }
+
+    [Fact]
+    public void Round_buttons_added_to_the_right_column_stack_down_it_and_click()
+    {
+        var column = RightColumn.Build(game.Scene.Find("PreparationPanel")!);
+        int clicks = 0;
+        var first = column.Add("MapButton", "地图");
+        var second = column.Add("EquipButton", "装备");
+        second.OnClick += () => clicks++;
+        game.Scene.Step(Dt);
+
+        var a = first.GetComponent<RectTransform>()!.WorldRect;
+        var b = second.GetComponent<RectTransform>()!.WorldRect;
+        Assert.Equal((RightColumn.Area.X, RightColumn.Area.Y), (a.X, a.Y));
+        Assert.Equal(a.X, b.X);
+        Assert.True(b.Y >= a.Y + a.Height, "the second button overlaps the first");
+        Assert.True(b.Y + b.Height <= RightColumn.Area.Y + RightColumn.Area.Height);
+
+        game.Scene.Input.SetPointer(b.Center, true);
+        game.Scene.Step(Dt);
+        game.Scene.Input.SetPointer(b.Center, false);
+        game.Scene.Step(Dt);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_result_banner_dims_the_board_so_nothing_under_it_can_be_pressed()
+    {
+        var banner = game.Scene.Find("ResultBanner")!;
+        banner.SetActive(true);
+        var tank = game.Tanks[0].transform.Position2D;
+        var onCanvas = game.Scene.MainCamera!.WorldToScreen(tank);
+        Assert.NotNull(game.Scene.Events.HitTestUI(onCanvas));
+        Assert.Same(game.Scene.Events.HitTestUI(onCanvas), game.Scene.Events.HitTest(onCanvas, tank));
+    }
+}
