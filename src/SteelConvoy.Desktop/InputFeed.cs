@@ -28,9 +28,13 @@ public static class InputFeed
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) scene.Input.Scroll(wheel);
 
+        // The queue keeps a tap that went down and up within one frame, which the key state misses.
         var keyboard = scene.Keyboard;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            foreach (var (from, to) in Keys)
+                if ((int)from == k) keyboard.Press(to);
         foreach (var (from, to) in Keys)
-            if (Raylib.IsKeyPressed(from) || Raylib.IsKeyPressedRepeat(from)) keyboard.Press(to);
+            if (Raylib.IsKeyPressedRepeat(from)) keyboard.Press(to);
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) keyboard.Type(cp);
     }
 }

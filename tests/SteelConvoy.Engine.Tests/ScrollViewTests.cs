@@ -14,7 +14,7 @@ public sealed class ScrollViewTests : IDisposable
     // A 400×300 viewport at (100, 100) over a list of ten 100-pixel rows: 700 pixels to scroll.
     public ScrollViewTests()
     {
-        var viewport = ui.Panel("viewport", 100, 100, 400, 300);
+        var viewport = ui.Element("viewport", 100, 100, 400, 300);
         var list = viewport.CreateChild("content");
         content = list.AddComponent<RectTransform>().SetRect(0, 0, 400, 0);
         list.AddComponent(new VerticalLayout { ResizeToContent = true });

@@ -12,7 +12,7 @@ public sealed class SliderAndToggleTests : IDisposable
     public void A_slider_jumps_to_a_press_follows_a_drag_and_stays_within_its_range()
     {
         // Track from x 100 to 500: the value runs 0..10 along it.
-        var slider = ui.Panel("volume", 100, 100, 400, 60).AddComponent(new Slider { MinValue = 0, MaxValue = 10 });
+        var slider = ui.Element("volume", 100, 100, 400, 60).AddComponent(new Slider { MinValue = 0, MaxValue = 10 });
         var seen = new List<float>();
         slider.OnValueChanged += seen.Add;
 
@@ -34,7 +34,7 @@ public sealed class SliderAndToggleTests : IDisposable
     [Fact]
     public void A_toggle_flips_on_each_click_and_reports_it_unless_it_is_not_interactable()
     {
-        var toggle = ui.Panel("fullscreen", 100, 100, 160, 80).AddComponent<Toggle>();
+        var toggle = ui.Element("fullscreen", 100, 100, 160, 80).AddComponent<Toggle>();
         var seen = new List<bool>();
         toggle.OnValueChanged += seen.Add;
 

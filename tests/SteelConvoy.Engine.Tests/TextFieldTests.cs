@@ -11,7 +11,7 @@ public sealed class TextFieldTests : IDisposable
 
     public TextFieldTests()
     {
-        var o = ui.Panel("name", 100, 100, 600, 120);
+        var o = ui.Element("name", 100, 100, 600, 120);
         var labelObj = o.CreateChild("text");
         labelObj.AddComponent<RectTransform>().Stretch();
         shown = labelObj.AddComponent<Label>();

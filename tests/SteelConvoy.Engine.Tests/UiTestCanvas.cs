@@ -21,9 +21,16 @@ public sealed class UiTestCanvas : IDisposable
     /// An element with an image, so the pointer can hit it.
     public SceneObject Panel(string name, float x, float y, float w, float h, SceneObject? parent = null)
     {
+        var o = Element(name, x, y, w, h, parent);
+        o.AddComponent<Image>();
+        return o;
+    }
+
+    /// An element with nothing drawn: the pointer passes through it unless a control makes it a target.
+    public SceneObject Element(string name, float x, float y, float w, float h, SceneObject? parent = null)
+    {
         var o = (parent ?? Root).CreateChild(name);
         o.AddComponent<RectTransform>().SetRect(x, y, w, h);
-        o.AddComponent<Image>();
         return o;
     }
 

@@ -29,6 +29,7 @@ public sealed class ScrollView : Behaviour, IDragHandler, IScrollHandler
     protected override void Awake()
     {
         if (GetComponent<RectMask>() == null) gameObject.AddComponent<RectMask>();
+        Graphic.EnsureHitTarget(gameObject);   // drags start on empty parts of the viewport too
     }
 
     public void ScrollTo(Vector2 position)

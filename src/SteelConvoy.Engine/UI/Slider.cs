@@ -33,6 +33,8 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
 
     float Clamp(float v) => Math.Clamp(v, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
 
+    protected override void Awake() => Graphic.EnsureHitTarget(gameObject);
+
     public void OnPointerDown(PointerEventData e) => SetFromPointer(e);
 
     public void OnDrag(PointerEventData e) => SetFromPointer(e);

@@ -76,6 +76,7 @@ public sealed class TextField : Behaviour, IPointerDownHandler
     protected override void Awake()
     {
         if (GetComponent<RectMask>() == null) gameObject.AddComponent<RectMask>();
+        Graphic.EnsureHitTarget(gameObject);
     }
 
     protected override void OnEnable() => ShowText();

@@ -24,6 +24,8 @@ public sealed class Toggle : Behaviour, IPointerClickHandler
         }
     }
 
+    protected override void Awake() => Graphic.EnsureHitTarget(gameObject);
+
     public void OnPointerClick(PointerEventData e)
     {
         if (Interactable && CanvasGroup.AllowsInteraction(gameObject)) IsOn = !IsOn;
