@@ -99,18 +99,24 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
-    public void Resizing_to_content_follows_children_being_shown_and_hidden()
+    public void The_next_frame_lays_out_again_after_children_are_shown_hidden_or_added()
     {
         var list = Box(200, 10);
-        var layout = list.AddComponent(new VerticalLayout { Spacing = 5, Padding = new UiPadding(10), ResizeToContent = true });
-        Child(list, 100, 100);
+        list.AddComponent(new VerticalLayout { Spacing = 5, Padding = new UiPadding(10), ResizeToContent = true });
+        var first = Child(list, 100, 100);
         var second = Child(list, 100, 100);
+        float Height() => list.GetComponent<RectTransform>()!.WorldRect.Height;
 
-        layout.Arrange();
-        Assert.Equal(225f, list.GetComponent<RectTransform>()!.WorldRect.Height);
+        scene.Step(0.02f);
+        Assert.Equal(225f, Height());
+        first.gameObject.SetActive(false);
+        scene.Step(0.02f);
+        Assert.Equal((120f, 10f), (Height(), second.WorldRect.Y));
+        first.gameObject.SetActive(true);
         second.gameObject.SetActive(false);
-        layout.Arrange();
-        Assert.Equal(120f, list.GetComponent<RectTransform>()!.WorldRect.Height);
+        var third = Child(list, 100, 50);
+        scene.Step(0.02f);
+        Assert.Equal((175f, 115f), (Height(), third.WorldRect.Y));
     }
 
     static Rect Round(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));

@@ -2,21 +2,42 @@ using System.Numerics;
 
 namespace SteelConvoy.Engine;
 
-/// Places the active children of its element (those with a RectTransform), in order, every frame
-/// after Update, so children shown, hidden or added are laid out before the frame is drawn.
-/// Arrange does it at once.
+/// Places the active children of its element (those with a RectTransform), in order. After Update
+/// it lays them out again when children have been added, shown or hidden or the element has been
+/// resized, so the frame is drawn laid out; Arrange does it at once (after resizing a child, say).
 public abstract class LayoutGroup : Behaviour
 {
+    RectTransform? own;
+    Vector2 arrangedSize = new(float.NaN);
+    ulong arrangedChildren;
+
     public UiPadding Padding { get; set; }
     /// Grows or shrinks the element along the axis the children flow in to hold them all.
     public bool ResizeToContent { get; set; }
 
-    protected override void LateUpdate() => Arrange();
+    protected override void LateUpdate()
+    {
+        own ??= GetComponent<RectTransform>();
+        if (own == null || (ChildrenKey() == arrangedChildren && own.WorldRect.Size == arrangedSize)) return;
+        Arrange();
+    }
 
     public void Arrange()
     {
-        var own = GetComponent<RectTransform>();
-        if (own != null) Arrange(own);
+        own ??= GetComponent<RectTransform>();
+        if (own == null) return;
+        Arrange(own);
+        arrangedChildren = ChildrenKey();
+        arrangedSize = own.WorldRect.Size;
+    }
+
+    // Which children there are and which of them are shown, folded into one number.
+    ulong ChildrenKey()
+    {
+        ulong key = (ulong)transform.ChildCount;
+        for (int i = 0; i < transform.ChildCount; i++)
+            key = key * 1_000_003 ^ (transform.GetChild(i).gameObject.ActiveSelf ? (ulong)i + 1 : 0);
+        return key;
     }
 
     protected abstract void Arrange(RectTransform own);
