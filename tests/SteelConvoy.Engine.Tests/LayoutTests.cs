@@ -86,7 +86,10 @@ public sealed class LayoutTests : IDisposable
         var grid = Box(430, 0, x: 100, y: 0);
         var layout = grid.AddComponent(new GridLayout
         {
-            Columns = 4, Spacing = new(10, 20), Padding = new UiPadding(0), CellHeight = UiLength.Pixels(60), ResizeToContent = true,
+            Columns = 4,
+            Spacing = new(10, 20),
+            CellHeight = UiLength.Pixels(60),
+            ResizeToContent = true,
         });
         var cells = Enumerable.Range(0, 6).Select(_ => Child(grid, 1, 1)).ToList();
 
