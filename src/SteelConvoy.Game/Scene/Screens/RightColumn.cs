@@ -12,8 +12,6 @@ public sealed class RightColumn
 
     RightColumn(VerticalLayout column) => this.column = column;
 
-    public SceneObject Root => column.gameObject;
-
     public static RightColumn Build(SceneObject parent)
     {
         var column = UiKit.Column(parent, "RightColumn");
