@@ -22,9 +22,10 @@ public sealed class PathMapManager : Behaviour
     const int FollowFromRow = 5;
     const int ViewRowWithoutCurrent = 4;
 
-    // Fixed row numbers of the two placement groups; rows 0 and 8 belong to neither.
-    static readonly int[] EarlyRows = [1, 2, 3];
-    static readonly int[] LateRows = [4, 5, 6, 7, 9, 10, 11, 12, 13, 14];
+    /// Rows whose nodes may become Rest, Event or Merchant nodes; fixed numbers, whatever the row counts.
+    public static readonly IReadOnlyList<int> EarlyRows = [1, 2, 3];
+    /// Rows whose nodes may become Elite nodes first, then any counted kind. Rows 0 and 8 are in neither group.
+    public static readonly IReadOnlyList<int> LateRows = [4, 5, 6, 7, 9, 10, 11, 12, 13, 14];
 
     public MapNodeTemplate[] nodeTemplates = [];
     public Template? mapLineTemplate;
