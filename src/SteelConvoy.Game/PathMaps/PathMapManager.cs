@@ -16,7 +16,8 @@ public sealed class PathMapManager : Behaviour
 
     /// Distance between rows and between columns, in the manager's space.
     public const float NodeSpacing = 0.04f;
-    const float Jitter = 0.005f;
+    /// Largest random offset of a node from its row and column.
+    public const float Jitter = 0.005f;
     const float LinkShareChance = 0.6f;
     /// SetPositionToCurrentPlayerNode follows the current node only from this row on.
     const int FollowFromRow = 5;

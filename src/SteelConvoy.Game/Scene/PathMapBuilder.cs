@@ -49,11 +49,11 @@ public static class PathMapBuilder
         });
 
         // The background reaches BottomMargin under row 0, and a resting view's half height over the
-        // boss row so that any row can be brought to the camera's height without leaving a gap.
+        // highest the boss can sit, so any row brought to the camera's height leaves no gap above.
         float viewHalfHeight = camera.OrthographicSize;
         float viewWidth = 2 * viewHalfHeight * camera.Aspect;
         float bottom = manager.RowY(0) * Scale - BottomMargin;
-        float top = manager.RowY(Rows - 1) * Scale + viewHalfHeight;
+        float top = (manager.RowY(Rows - 1) + PathMapManager.Jitter) * Scale + viewHalfHeight;
         var size = new Vector2(viewWidth, top - bottom);
         // Rows of three to five nodes lean right of the manager's origin by about a column's quarter.
         managerObj.transform.LocalPosition = new Vector3(-PathMapManager.NodeSpacing / 4 * Scale, -(top + bottom) / 2, 0);
