@@ -141,4 +141,43 @@ public sealed class MapNodeTravelTests
         Assert.Same(story, node.currentEventInfo);
         Assert.Equal(1, story.canTriggerTimes);
     }
+
+    [Theory]
+    [InlineData(1, 4, 5)]      // the map is generated while the stage still names the finished one
+    [InlineData(2, 6, 7)]
+    public void Beating_a_boss_builds_the_next_stage_map(int stage, int fewestElites, int mostElites)
+    {
+        using var t = new Travel();
+        var old = t.Map.allMapNodes.SelectMany(r => r.nodes).ToList();
+        var boss = t.Node(16, 0);
+        t.Session.Battle.ChangeStage(stage, 17);
+        t.Session.Battle.currentPathMapNode = boss;
+
+        t.Session.Battle.ToNextNode();
+        t.Session.Scene.Step(0.02f);
+
+        Assert.Equal((stage + 1, 1), (t.Session.Battle.gameProgressInfo.cStage, t.Session.Battle.gameProgressInfo.cLevel));
+        Assert.All(old, n => Assert.True(n.gameObject.IsDestroyed));
+        var rows = t.Map.allMapNodes;
+        Assert.Equal(17, rows.Count);
+        Assert.All(rows.SelectMany(r => r.nodes), n => Assert.Equal(n.layerIndex == 0, n.isCurrentCanChoose));
+        Assert.InRange(rows.Sum(r => r.nodes.Count(n => n.nodeType == MapNodeType.Elite)), fewestElites, mostElites);
+        // The beaten boss is gone, so the reopened map shows row 4 again.
+        t.Ui.ToPathMap();
+        Assert.Equal(t.Session.Camera.transform.Position.Y, t.Node(4, 0).transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Beating_the_last_boss_wins_the_run_and_keeps_the_map()
+    {
+        using var t = new Travel();
+        var boss = t.Node(16, 0);
+        t.Session.Battle.ChangeStage(3, 17);
+        t.Session.Battle.currentPathMapNode = boss;
+
+        t.Session.Battle.ToNextNode();
+
+        Assert.True(t.Session.Battle.isGameWin);
+        Assert.Same(boss, t.Node(16, 0));
+    }
 }
