@@ -242,7 +242,8 @@ public sealed class PathMapManager : Behaviour
         if (camera == null) return;
         var current = BattleGameManager.Instance?.currentPathMapNode;
         Transform? target = null;
-        if (current != null && !current.gameObject.IsDestroyed && current.layerIndex >= FollowFromRow) target = current.transform;
+        // A node of an earlier stage's map (the beaten boss) is no longer on this map.
+        if (current != null && current.transform.Parent == transform && current.layerIndex >= FollowFromRow) target = current.transform;
         else if (allMapNodes.Count > ViewRowWithoutCurrent && allMapNodes[ViewRowWithoutCurrent].nodes.Count > 0)
             target = allMapNodes[ViewRowWithoutCurrent].nodes[0].transform;
         if (target == null) return;

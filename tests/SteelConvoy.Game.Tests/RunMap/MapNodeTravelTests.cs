@@ -154,17 +154,17 @@ public sealed class MapNodeTravelTests
         t.Session.Battle.currentPathMapNode = boss;
 
         t.Session.Battle.ToNextNode();
-        t.Session.Scene.Step(0.02f);
 
         Assert.Equal((stage + 1, 1), (t.Session.Battle.gameProgressInfo.cStage, t.Session.Battle.gameProgressInfo.cLevel));
-        Assert.All(old, n => Assert.True(n.gameObject.IsDestroyed));
         var rows = t.Map.allMapNodes;
         Assert.Equal(17, rows.Count);
         Assert.All(rows.SelectMany(r => r.nodes), n => Assert.Equal(n.layerIndex == 0, n.isCurrentCanChoose));
         Assert.InRange(rows.Sum(r => r.nodes.Count(n => n.nodeType == MapNodeType.Elite)), fewestElites, mostElites);
-        // The beaten boss is gone, so the reopened map shows row 4 again.
+        // The beaten boss has left the map, so the map opened at once shows row 4 again.
         t.Ui.ToPathMap();
         Assert.Equal(t.Session.Camera.transform.Position.Y, t.Node(4, 0).transform.Position.Y, 3);
+        t.Session.Scene.Step(0.02f);
+        Assert.All(old, n => Assert.True(n.gameObject.IsDestroyed));
     }
 
     [Fact]
@@ -179,5 +179,17 @@ public sealed class MapNodeTravelTests
 
         Assert.True(t.Session.Battle.isGameWin);
         Assert.Same(boss, t.Node(16, 0));
+    }
+
+    [Fact]
+    public void Without_any_manager_a_press_still_chooses_the_node_and_nothing_fails()
+    {
+        using var scene = new Scene();
+        foreach (var kind in Enum.GetValues<MapNodeType>())
+        {
+            var node = scene.CreateObject(kind.ToString()).AddComponent(new MapNode { nodeType = kind, isCurrentCanChoose = true });
+            node.OnPointerDown(scene.Events.Data);
+            Assert.True(node.isChosen);
+        }
     }
 }
