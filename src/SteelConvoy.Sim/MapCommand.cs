@@ -34,7 +34,7 @@ public sealed class MapCommand : ISimCommand
         }
         if (parsed == null) return CommandErrors.BadArguments(this, error);
 
-        // The generator's diagnostic lines would bury the map; what they say is printed below.
+        // Two diagnostic lines per map would bury a sweep's report.
         var sink = Log.Sink;
         Log.Sink = _ => { };
         try
@@ -137,7 +137,7 @@ public sealed class MapCommand : ISimCommand
             ranges[s - 1] = new();
             for (int i = 0; i < seeds; i++)
             {
-                int seed = firstSeed + i;
+                long seed = (long)firstSeed + i;
                 var map = session.Generate((ulong)seed, s);
                 var links = PathMapCheck.LinkProblems(map.allMapNodes);
                 var kinds = PathMapCheck.KindProblems(map, s);
@@ -168,7 +168,7 @@ public sealed class MapCommand : ISimCommand
         }
         else
         {
-            output.WriteLine($"sweep: seeds {firstSeed} to {firstSeed + seeds - 1} at stages 1 to {SweptStages}: {maps} maps in {ms} ms");
+            output.WriteLine($"sweep: seeds {firstSeed} to {(long)firstSeed + seeds - 1} at stages 1 to {SweptStages}: {maps} maps in {ms} ms");
             output.WriteLine($"maps breaking a link property: {linkFailures}; maps breaking a kind rule: {kindFailures}");
             for (int s = 1; s <= SweptStages; s++)
             {

@@ -193,7 +193,6 @@ public sealed class PathMapManager : Behaviour
                     from[k].nextNodes.Add(to[t]);
                     DrawLine(from[k], to[t]);
                 }
-                Log.Info($"Node {k} in layer {r} connects to next layer nodes from index {start} to {end}");
                 previousEnd = end;
             }
         }
