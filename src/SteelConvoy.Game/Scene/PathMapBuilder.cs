@@ -21,7 +21,7 @@ public static class PathMapBuilder
     /// Room under row 0 for the legend of node kinds.
     const float BottomMargin = 4f;
     const float LineWidth = 0.08f;
-    static readonly Color LineColor = new(0.87f, 0.89f, 0.92f, 0.45f);
+    static readonly Color LineColor = Color.FromHex("#DFE4EA").WithAlpha(0.45f);
 
     public sealed class Parts
     {
