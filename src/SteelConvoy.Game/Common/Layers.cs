@@ -16,6 +16,8 @@ public static class Layers
     public const int MapTrigger = 13;
     /// Battle and reserve slots, the sell area: drop targets while dragging.
     public const int Slot = 14;
+    /// The run map's nodes and background: pointer targets only, colliding with nothing.
+    public const int PathMap = 15;
 
     public static int Mask(int layer) => 1 << layer;
     public static int Mask(int a, int b) => (1 << a) | (1 << b);

@@ -11,4 +11,6 @@ public static class SortingLayers
     public const int Effects = 5;
     /// Floating numbers and labels above everything in the world.
     public const int Overlay = 6;
+    /// The run map, drawn over the whole board while it is open.
+    public const int Map = 7;
 }

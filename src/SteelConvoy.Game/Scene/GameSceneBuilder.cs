@@ -51,10 +51,12 @@ public static class GameSceneBuilder
         var battleSlots = new List<SceneObject>(convoy.BattleSlots.Count);
         foreach (var slot in convoy.BattleSlots) battleSlots.Add(slot.gameObject);
         var ui = GameScreens.Build(scene, convoy.Movement, convoy.Reserve, setup.Autostart);
+        var map = PathMapBuilder.Build(scene, convoy.Camera.gameObject.GetComponent<Engine.Camera>()!);
         scene.CreateObject("UIManager").AddComponent(new UIManager
         {
             DescriptionPanel = ui.DescriptionPanel,
             affinityPanelObj = ui.AffinityPanel.gameObject,
+            pathMapObj = map.Root,
         });
         affinities.affinityPanel = ui.AffinityPanel;
 
@@ -72,6 +74,7 @@ public static class GameSceneBuilder
             battleTankNumText = ui.PreparationScreen.TankCountText,
         });
         battle.ChangeStage(setup.Stage, setup.Level);
+        map.Manager.GenerateMap1();
 
         var tanks = PlaceSquad(scene, setup, convoy.BattleSlots);
         if (tanks.Count > battle.maxTankNum) battle.MaxTankNum = tanks.Count;
