@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.TankSlot;
 
@@ -13,6 +14,11 @@ public sealed class BattleInventory : Behaviour
 
     /// The reserve tanks, in slot order.
     public List<SceneObject> GetInventoryTanks() => new();
+
+    /// Buys a tank built from the template into the first free reserve slot at the price; false, and
+    /// nothing spent or made, when the reserve is full or the money is short. (Stand-in until the
+    /// reserve holds tanks.)
+    public bool BuyNewTank(Template tankTemplate, int price, TankRarity rarity) => false;
 
     protected override void Awake()
     {
