@@ -1,0 +1,74 @@
+using System.Collections;
+
+namespace SteelConvoy.Engine;
+
+/// Reusable objects made up front. An object is either out (handed out and not yet back) or ready
+/// (queued, oldest first), never both: Get hands out the oldest ready one, Return queues an object
+/// that is out. A pool that grows makes one more object when none is ready; one that does not hands
+/// out nothing then. Enumerating the pool lists the ready objects.
+public sealed class ObjectPool<T> : IReadOnlyCollection<T> where T : class
+{
+    readonly Func<T> create;
+    readonly Queue<T> ready;
+    readonly HashSet<T> owned;
+    readonly HashSet<T> queued;
+
+    /// Makes size objects with create and queues them.
+    public ObjectPool(Func<T> create, int size, bool grows)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(size);
+        this.create = create;
+        Grows = grows;
+        ready = new Queue<T>(size);
+        owned = new HashSet<T>(size, ReferenceEqualityComparer.Instance);
+        queued = new HashSet<T>(size, ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < size; i++) Enqueue(Make());
+    }
+
+    public bool Grows { get; }
+
+    /// Ready objects.
+    public int Count => ready.Count;
+
+    /// Every object the pool has made, out or ready.
+    public int Created => owned.Count;
+
+    /// The oldest ready object; when none is ready, a new one if the pool grows, otherwise none.
+    public T? Get()
+    {
+        if (ready.TryDequeue(out var item))
+        {
+            queued.Remove(item);
+            return item;
+        }
+        return Grows ? Make() : null;
+    }
+
+    /// Queues an object that is out. False, changing nothing, for one already queued (so it can never
+    /// be handed out twice) and for one this pool did not make.
+    public bool Return(T item)
+    {
+        if (!owned.Contains(item) || queued.Contains(item)) return false;
+        Enqueue(item);
+        return true;
+    }
+
+    public Queue<T>.Enumerator GetEnumerator() => ready.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    T Make()
+    {
+        var item = create();
+        owned.Add(item);
+        return item;
+    }
+
+    void Enqueue(T item)
+    {
+        queued.Add(item);
+        ready.Enqueue(item);
+    }
+}
