@@ -19,4 +19,12 @@ public sealed class Template
         if (parent != null) o.transform.SetParent(parent.transform, false);
         return o;
     }
+
+    /// A copy for a pool: built under the parent and switched off until it is handed out.
+    public SceneObject CreateInactive(Scene scene, SceneObject parent)
+    {
+        var o = Create(scene, parent);
+        o.SetActive(false);
+        return o;
+    }
 }

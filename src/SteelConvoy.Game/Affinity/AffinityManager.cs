@@ -2,21 +2,20 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Bullet;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Affinity;
 
 /// Counts the affinity families of the battle tanks, installs the reached tiers, fires the in-battle
 /// tiers on their intervals and hands out the battle-end gains.
-public sealed class AffinityManager : Behaviour
+public sealed class AffinityManager : SingletonBehaviour<AffinityManager>
 {
     static readonly AffinityType[] Families = Enum.GetValues<AffinityType>();
     // Frame times summed in single precision can fall a hair short of a whole second or interval;
     // without this slack the check would run a frame late every second and a shot would slip to the
     // next check, a full second late.
     const float IntervalSlack = 1e-3f;
-
-    public static AffinityManager? Instance { get; private set; }
 
     /// All tiers of all families; set by Scene/ from the affinity catalogue.
     public List<AffinityData> allAffinityDatas = new();
@@ -34,17 +33,6 @@ public sealed class AffinityManager : Behaviour
     public IAffinityTreasureSource? treasureSource;
 
     readonly List<AffinityType> treasureFamilies = new();
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// Recounts the given battle tanks and reinstalls the obtain tiers on them.
     public void ApplyAffinityToUsers(List<CharacterStats> users)

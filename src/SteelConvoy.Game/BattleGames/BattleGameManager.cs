@@ -22,10 +22,8 @@ namespace SteelConvoy.Game.BattleGames;
 /// The spine of a run: its position, the tanks in battle slots against the slot limit, and every
 /// transition of a battle, each calling the other managers in a fixed order.
 /// Add it with its scene references already set (the core and convoy objects are read at creation).
-public sealed class BattleGameManager : Behaviour
+public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
 {
-    public static BattleGameManager? Instance { get; private set; }
-
     /// Raised with (stage, level) whenever the run's position is set or advanced.
     public static event Action<int, int>? onStageChange;
 
@@ -71,16 +69,9 @@ public sealed class BattleGameManager : Behaviour
             battleTankNumText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", battleTankNum, maxTankNum);
     }
 
-    protected override void Awake()
+    protected override void OnInstanceAwake()
     {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
         GameInit();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void GameInit()

@@ -1,13 +1,11 @@
-using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.BeginGame;
 
 /// The run-wide tunables. Starts at these defaults (or the scene's values) on every scene load;
 /// a continued run overwrites them from the save.
-public sealed class GameConfig : Behaviour
+public sealed class GameConfig : SingletonBehaviour<GameConfig>
 {
-    public static GameConfig? Instance { get; private set; }
-
     // Prices
     public float ShopPricemultiplier = 1f;
     public float TankPriceMultiplier = 1f;
@@ -40,17 +38,6 @@ public sealed class GameConfig : Behaviour
     public int GameDifficulty = 1;
     public int reviveCount = 2;
     public int populAddCount = 1;
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public ConfigData GetConfigData() => new()
     {

@@ -1,30 +1,18 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Bullet;
 
 /// The one attack zone on the convoy: the enemies inside it, in the order they entered. Every turret
 /// asks it for targets.
-public sealed class AttackRangeDetector : Behaviour
+public sealed class AttackRangeDetector : SingletonBehaviour<AttackRangeDetector>
 {
-    public static AttackRangeDetector? Instance { get; private set; }
-
     readonly List<CharacterBase> enemiesInZone = new(256);
     readonly List<float> distanceScratch = new(256);
 
     public IReadOnlyList<CharacterBase> EnemiesInZone => enemiesInZone;
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

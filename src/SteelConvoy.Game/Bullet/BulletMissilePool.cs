@@ -1,54 +1,41 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Bullet;
 
 /// The pooled straight bullets and curved missiles, made at creation; the pool never grows, so a shot
 /// with no bullet left is simply not fired.
-public sealed class BulletMissilePool : Behaviour
+public sealed class BulletMissilePool : SingletonBehaviour<BulletMissilePool>
 {
-    public static BulletMissilePool? Instance { get; private set; }
-
     /// Set before the component is added: the pool fills at creation.
     public Template? bulletTemplate;
     public Template? bezierBulletTemplate;
     public int poolSize = 10;
-    readonly Queue<Bullet> bulletPool = new();
-    readonly Queue<BezierBullet> bezierBulletPool = new();
+    ObjectPool<Bullet>? bulletPool;
+    ObjectPool<BezierBullet>? bezierBulletPool;
 
-    public int AvailableBullets => bulletPool.Count;
-    public int AvailableBezierBullets => bezierBulletPool.Count;
+    public int AvailableBullets => bulletPool?.Count ?? 0;
+    public int AvailableBezierBullets => bezierBulletPool?.Count ?? 0;
 
-    protected override void Awake()
+    protected override void OnInstanceAwake()
     {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-        Fill(bulletTemplate, bulletPool);
-        Fill(bezierBulletTemplate, bezierBulletPool);
+        bulletPool = Fill<Bullet>(bulletTemplate);
+        bezierBulletPool = Fill<BezierBullet>(bezierBulletTemplate);
     }
 
-    void Fill<T>(Template? template, Queue<T> queue) where T : Behaviour
-    {
-        if (template == null) return;
-        for (int i = 0; i < poolSize; i++)
-        {
-            var obj = template.Create(scene, gameObject);
-            obj.SetActive(false);
-            var item = obj.GetComponent<T>()
-                ?? throw new InvalidOperationException($"template '{template.Name}' has no {typeof(T).Name}");
-            queue.Enqueue(item);
-        }
-    }
+    ObjectPool<T>? Fill<T>(Template? template) where T : Behaviour =>
+        template == null ? null : new ObjectPool<T>(() => Copy<T>(template), poolSize, grows: false);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    T Copy<T>(Template template) where T : Behaviour =>
+        template.CreateInactive(scene, gameObject).GetComponent<T>()
+            ?? throw new InvalidOperationException($"template '{template.Name}' has no {typeof(T).Name}");
 
     public Bullet? GetBulletFromPool(Vector2 direction, int damage, bool isCrit)
     {
-        if (!bulletPool.TryDequeue(out var bullet)) return null;
+        var bullet = bulletPool?.Get();
+        if (bullet == null) return null;
         bullet.gameObject.SetActive(true);
         bullet.Init(new Vector3(direction, 0), damage, isCrit, null);
         return bullet;
@@ -59,7 +46,8 @@ public sealed class BulletMissilePool : Behaviour
     public BezierBullet? GetBezierBulletFromPool(Vector2 direction, int damage, bool isCrit, SceneObject? target,
         Vector3 startPoint, IReadOnlyList<BuffLevelInfo>? effects)
     {
-        if (!bezierBulletPool.TryDequeue(out var missile)) return null;
+        var missile = bezierBulletPool?.Get();
+        if (missile == null) return null;
         if (startPoint.LengthSquared() >= 1e-10f) missile.transform.Position = startPoint;
         missile.Init(target, damage, isCrit, effects);
         missile.gameObject.SetActive(true);
@@ -69,12 +57,12 @@ public sealed class BulletMissilePool : Behaviour
     public void ReturnBulletToPool(Bullet bullet)
     {
         bullet.gameObject.SetActive(false);
-        if (!bulletPool.Contains(bullet)) bulletPool.Enqueue(bullet);
+        bulletPool?.Return(bullet);
     }
 
     public void ReturnBezierBulletToPool(BezierBullet missile)
     {
         missile.gameObject.SetActive(false);
-        if (!bezierBulletPool.Contains(missile)) bezierBulletPool.Enqueue(missile);
+        bezierBulletPool?.Return(missile);
     }
 }

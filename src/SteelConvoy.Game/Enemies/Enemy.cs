@@ -131,7 +131,7 @@ public class Enemy : CharacterBase
 
     public virtual void ReturnToPool() => ReturnTo(EnemyPoolManager.Instance);
 
-    protected void ReturnTo(EnemyPoolBase? pool)
+    protected void ReturnTo(IEnemyPool? pool)
     {
         canMove = false;
         if (pool != null) pool.ReturnToPool(enemyData.enemyTag, gameObject);

@@ -1,67 +1,33 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Enemies;
 
 /// Shared behaviour of the three enemy pools: inactive copies of each template queued under its tag.
 /// An empty queue grows by one copy per request; a copy joins the queue only when it is returned, so
 /// a live object is never handed out twice.
-public abstract class EnemyPoolBase : Behaviour
+public abstract class EnemyPoolBase<T> : SingletonBehaviour<T>, IEnemyPool where T : EnemyPoolBase<T>
 {
     /// Authored pool definitions; set before the pool fills.
     public List<Pool> pools = new();
-    public readonly Dictionary<string, Queue<SceneObject>> poolDictionary = new();
+    readonly TaggedPools byTag = new(grow: true);
 
-    public void InitializePool()
-    {
-        foreach (var pool in pools)
-        {
-            if (pool.templateObject == null || poolDictionary.ContainsKey(pool.tag)) continue;
-            var queue = new Queue<SceneObject>(Math.Max(pool.size, 1));
-            for (int i = 0; i < pool.size; i++) queue.Enqueue(CreateCopy(pool.templateObject));
-            poolDictionary[pool.tag] = queue;
-        }
-    }
+    /// The ready copies of each tag, oldest first.
+    public IReadOnlyDictionary<string, ObjectPool<SceneObject>> poolDictionary => byTag.ByTag;
 
-    /// An inactive object for the tag, or none for a tag without a queue. The caller places and
+    public void InitializePool() => byTag.Fill(pools, gameObject);
+
+    /// An inactive object for the tag, or none for a tag without a pool. The caller places and
     /// activates it.
     public SceneObject? GetPooledObject(string tag)
     {
-        if (!poolDictionary.TryGetValue(tag, out var queue)) return null;
-        if (queue.Count > 0)
-        {
-            var obj = queue.Dequeue();
-            OnTakenFromQueue(obj);
-            return obj;
-        }
-        var pool = FindPool(tag);
-        return pool?.templateObject == null ? null : CreateCopy(pool.templateObject);
-    }
-
-    public void ReturnToPool(string tag, SceneObject obj)
-    {
-        if (!poolDictionary.TryGetValue(tag, out var queue))
-        {
-            obj.Destroy();
-            return;
-        }
-        obj.SetActive(false);
-        // A second return of the same object would let the queue hand it out twice.
-        if (!queue.Contains(obj)) queue.Enqueue(obj);
-    }
-
-    /// Called on an object leaving a non-empty queue.
-    protected virtual void OnTakenFromQueue(SceneObject obj) { }
-
-    Pool? FindPool(string tag)
-    {
-        foreach (var pool in pools) if (pool.tag == tag) return pool;
-        return null;
-    }
-
-    SceneObject CreateCopy(Template template)
-    {
-        var obj = template.Create(scene, gameObject);
-        obj.SetActive(false);
+        var obj = byTag.Get(tag);
+        if (obj != null) OnHandOut(obj);
         return obj;
     }
+
+    public void ReturnToPool(string tag, SceneObject obj) => byTag.Return(tag, obj);
+
+    /// Called on every object handed out, before the caller places it.
+    protected virtual void OnHandOut(SceneObject obj) { }
 }

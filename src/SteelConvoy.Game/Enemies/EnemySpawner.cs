@@ -3,6 +3,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.Enemies;
@@ -10,13 +11,11 @@ namespace SteelConvoy.Game.Enemies;
 /// Fills a battle with enemies and decides when it is won. The queue releases its groups 8 s apart;
 /// each group starts all its lines at once; each line places its enemies 0.5 s apart. The battle is won
 /// at the first 1-second check after the queue and every line have finished with no enemy alive.
-public sealed class EnemySpawner : Behaviour
+public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
 {
     const int MaxLineSpawnNum = 20;
     const int LevelsPerStage = 17;
     internal const float SpawnIntervalPerEnemy = 0.5f;
-
-    public static EnemySpawner? Instance { get; private set; }
 
     /// Catalogue of ordinary enemies.
     public List<EnemyInfo> enemyInfos = new();
@@ -53,16 +52,9 @@ public sealed class EnemySpawner : Behaviour
     // change after its wait and stops, wherever it runs.
     int queueRun;
 
-    protected override void Awake()
+    protected override void OnInstanceAwake()
     {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
         linesFinished = new WaitUntil(AllLinesFinished);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// Builds the queue of a battle on a node of the given type from the current enemy level's pattern.
@@ -177,7 +169,7 @@ public sealed class EnemySpawner : Behaviour
     public int LineSpawnNum(int baseNum, int stage, int level) =>
         Math.Min(MaxLineSpawnNum, baseNum + ((stage - 1) * LevelsPerStage + level) / numEveryLevel * spawnNumAddPerLevel);
 
-    internal static EnemyPoolBase? PoolOf(EnemyLevel rank) => rank switch
+    internal static IEnemyPool? PoolOf(EnemyLevel rank) => rank switch
     {
         EnemyLevel.Elite => ElitePool.Instance,
         EnemyLevel.Boss => BossPool.Instance,

@@ -18,7 +18,7 @@ internal sealed class LineSpawnRoutine(EnemySpawner spawner) : IEnumerator
     Step step = Step.Done;
     int placed;
     int unitLevel;
-    EnemyPoolBase? pool;
+    IEnemyPool? pool;
     Vector2 point;
 
     public object? Current { get; private set; }

@@ -1,27 +1,15 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Events;
 
 /// Draws the run's events. (Only the draws the run map makes so far; the catalogue and the effects
 /// of options come with the event screen.)
-public sealed class EventManager : Behaviour
+public sealed class EventManager : SingletonBehaviour<EventManager>
 {
-    public static EventManager? Instance { get; private set; }
-
     /// The run's working copies of the catalogue's events; draws use and change these.
     public List<EventInfo> allEvents = new();
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// A uniformly drawn event that can still trigger in this stage, or none.
     public EventInfo? GetRandomEvent(bool reduceTriggerTimes)

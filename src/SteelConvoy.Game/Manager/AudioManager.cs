@@ -1,15 +1,14 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Audios;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Manager;
 
 /// Plays sound effects by key on a fixed pool of sources. A family plays at most maxSameType sounds at
 /// once unless a sound's priority ignores the limit; when every source is busy, a sound takes over the
 /// source of the lowest-priority one only when its own priority is strictly higher.
-public sealed class AudioManager : Behaviour
+public sealed class AudioManager : SingletonBehaviour<AudioManager>
 {
-    public static AudioManager? Instance { get; private set; }
-
     public SoundLibrary? soundLibrary;          // set by Scene/
     public int poolSize = 20;
     public int maxSameType = 5;
@@ -34,21 +33,14 @@ public sealed class AudioManager : Behaviour
         set => effectVolume = AudioVolume.Clamp(value);
     }
 
-    protected override void Awake()
+    protected override void OnInstanceAwake()
     {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
         playing.EnsureCapacity(poolSize);
         for (int i = 0; i < poolSize; i++)
         {
             sources.Add(new AudioSource(scene, i));
             idleTrackings.Push(new SoundTracking(this));
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void PlaySFX(string key)

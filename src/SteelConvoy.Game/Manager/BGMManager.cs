@@ -1,19 +1,18 @@
 using System.Collections;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Manager;
 
 /// The background music: one looping track that runs silently from the start and is faded up when a
 /// battle starts and down when it ends. Fades are never cancelled: one started during another runs
 /// alongside it, and the one still running last sets the final volume.
-public sealed class BGMManager : Behaviour
+public sealed class BGMManager : SingletonBehaviour<BGMManager>
 {
     public const float BattleVolume = 0.3f;
     // Frame times such as 0.02f are not exact in binary, so their sum falls a hair short of the
     // duration; a fade within this much of it is done.
     const float EndTolerance = 1e-4f;
-
-    public static BGMManager? Instance { get; private set; }
 
     public string? currentBGM;                  // the track's clip, set by Scene/
 
@@ -34,20 +33,9 @@ public sealed class BGMManager : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
     protected override void Start()
     {
         if (currentBGM != null) PlayBGM();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// Starts the track at volume 0; nothing without a track.

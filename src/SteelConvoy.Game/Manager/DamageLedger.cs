@@ -1,26 +1,13 @@
-using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Manager;
 
 /// Sums the damage each tank has dealt, for the simulator's battle report. Turrets and their projectiles
 /// report every hit that lands with the dealt amount; without a ledger in the scene nothing is counted.
-public sealed class DamageLedger : Behaviour
+public sealed class DamageLedger : SingletonBehaviour<DamageLedger>
 {
-    public static DamageLedger? Instance { get; private set; }
-
     readonly Dictionary<CharacterStats, long> dealt = new(16);
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void Record(CharacterStats? source, int damage)
     {

@@ -2,15 +2,14 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Manager;
 
 /// Floating damage numbers and short effect texts over units, from a fixed pool that never grows:
 /// when every text is on screen, further ones are dropped.
-public sealed class DamageTextSpawner : Behaviour
+public sealed class DamageTextSpawner : SingletonBehaviour<DamageTextSpawner>
 {
-    public static DamageTextSpawner? Instance { get; private set; }
-
     const float EffectLifetime = 2f;
     const float NormalFontSize = 6f;
     const float CriticalFontSize = 10f;
@@ -24,27 +23,15 @@ public sealed class DamageTextSpawner : Behaviour
     public float textLifetime = 0.6f;
     public int initialPoolSize = 20;
 
-    readonly Queue<SceneObject> textPool = new();
+    ObjectPool<SceneObject>? textPool;
 
     /// Texts ready for use.
-    public int AvailableCount => textPool.Count;
+    public int AvailableCount => textPool?.Count ?? 0;
 
-    protected override void Awake()
+    protected override void OnInstanceAwake()
     {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
         var template = damageTextTemplate ?? PlainTextTemplate;
-        for (int i = 0; i < initialPoolSize; i++)
-        {
-            var text = template.Create(scene, gameObject);
-            text.SetActive(false);
-            textPool.Enqueue(text);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
+        textPool = new ObjectPool<SceneObject>(() => template.CreateInactive(scene, gameObject), initialPoolSize, grows: false);
     }
 
     public static readonly Template PlainTextTemplate = new("DamageText", s =>
@@ -81,7 +68,7 @@ public sealed class DamageTextSpawner : Behaviour
     public void ReturnTextToPool(SceneObject obj)
     {
         obj.SetActive(false);
-        textPool.Enqueue(obj);
+        textPool?.Return(obj);
     }
 
     /// Places and shows the next free text; false when the pool is empty or the text lacks its parts.
@@ -89,7 +76,8 @@ public sealed class DamageTextSpawner : Behaviour
     {
         mesh = null;
         anim = null;
-        if (!textPool.TryDequeue(out var obj)) return false;
+        var obj = textPool?.Get();
+        if (obj == null) return false;
         obj.transform.Position = position;
         obj.SetActive(true);
         mesh = obj.GetComponent<TextMesh>();

@@ -7,10 +7,8 @@ using SteelConvoy.Game.Panels;
 namespace SteelConvoy.Game.Manager;
 
 /// Switches screens and panels. (Only the calls the battle flow makes so far; the screen flow comes later.)
-public sealed class UIManager : Behaviour
+public sealed class UIManager : SingletonBehaviour<UIManager>
 {
-    public static UIManager? Instance { get; private set; }
-
     /// The victory panel whose rewards the battle flow fills.
     public LevelWinPanel? levelWinPanelScript;
 
@@ -77,15 +75,4 @@ public sealed class UIManager : Behaviour
     public void HideDescriptionPanel() => DescriptionPanel?.SetActive(false);
 
     public void RefreashAffinityIcon() => affinityPanelObj?.GetComponent<AffinityPanel>()?.ShowAffinityIcon();
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 }

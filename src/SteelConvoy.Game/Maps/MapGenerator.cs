@@ -1,15 +1,14 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Maps;
 
 /// Lays background chunks end to end ahead of the moving convoy and drops the oldest once more than
 /// six are alive, so the battle ground scrolls without end.
-public sealed class MapGenerator : Behaviour
+public sealed class MapGenerator : SingletonBehaviour<MapGenerator>
 {
     const int MaxChunks = 6;
-
-    public static MapGenerator? Instance { get; private set; }
 
     public Template[] mapChunkTemplates = Array.Empty<Template>();
     public Transform? player;
@@ -17,17 +16,6 @@ public sealed class MapGenerator : Behaviour
     public Transform? grid;
 
     float nextSpawnY;
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

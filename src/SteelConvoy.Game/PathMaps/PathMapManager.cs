@@ -10,10 +10,8 @@ namespace SteelConvoy.Game.PathMaps;
 /// placement, each row linked to the next by contiguous, non-crossing ranges with a line per link.
 /// Turns the live map into save records and back, and brings the row being played into view each
 /// time the map is shown.
-public sealed class PathMapManager : Behaviour
+public sealed class PathMapManager : SingletonBehaviour<PathMapManager>
 {
-    public static PathMapManager? Instance { get; private set; }
-
     /// Distance between rows and between columns, in the manager's space.
     public const float NodeSpacing = 0.04f;
     /// Largest random offset of a node from its row and column.
@@ -47,17 +45,6 @@ public sealed class PathMapManager : Behaviour
     /// What scrolls as one with the nodes (the dragged background the manager sits on); the manager
     /// itself when unset. Moving only the manager would slide the nodes off their background.
     public Transform? mapRoot;
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void OnEnable() => SetPositionToCurrentPlayerNode();
 

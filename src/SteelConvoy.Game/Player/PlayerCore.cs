@@ -1,15 +1,13 @@
-using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Player;
 
 /// The reactor core the convoy escorts: its health ends the battle, its mana pays for skills.
-public sealed class PlayerCore : Behaviour
+public sealed class PlayerCore : SingletonBehaviour<PlayerCore>
 {
-    public static PlayerCore? Instance { get; private set; }
-
     /// (current, maximum) after a mana or maximum-mana change.
     public static event Action<int, int>? OnManaChanged;
     /// (current, maximum) after a maximum-health change, and once when the core first appears.
@@ -66,16 +64,9 @@ public sealed class PlayerCore : Behaviour
         }
     }
 
-    protected override void Awake()
+    protected override void OnInstanceAwake()
     {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
         currentHealth = maxHealth;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

@@ -1,28 +1,16 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Player;
 
 /// Runs the skills' cooldowns, only while a battle runs, and pays their mana from the core.
-public sealed class SkillCooldownManager : Behaviour
+public sealed class SkillCooldownManager : SingletonBehaviour<SkillCooldownManager>
 {
-    public static SkillCooldownManager? Instance { get; private set; }
-
     /// Raised once per cooling skill per frame, and when a skill is cast.
     public static event Action? OnSkillCooldownChanged;
 
     public List<SkillData> skills = new();
     public bool isBattleRunning;
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Update()
     {

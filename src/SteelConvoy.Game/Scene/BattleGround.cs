@@ -35,16 +35,17 @@ public static class BattleGround
             for (int v = 0; v < VariantsPerStyle; v++)
             {
                 string key = ChunkSpritePrefix + s + "." + v;
-                var ready = new Stack<SceneObject>(ReservePerTemplate);
-                for (int i = 0; i < ReservePerTemplate; i++)
-                {
-                    var chunk = Chunk(scene, key);
-                    chunk.transform.SetParent(reserve.transform, false);
-                    ready.Push(chunk);
-                }
-                templates[s * VariantsPerStyle + v] = new Template("MapChunk " + key, sc => ready.Count > 0 ? ready.Pop() : Chunk(sc, key));
+                var ready = new ObjectPool<SceneObject>(() => ReserveChunk(scene, key, reserve), ReservePerTemplate, grows: false);
+                templates[s * VariantsPerStyle + v] = new Template("MapChunk " + key, sc => ready.Get() ?? Chunk(sc, key));
             }
         return templates;
+    }
+
+    static SceneObject ReserveChunk(Scene scene, string key, SceneObject reserve)
+    {
+        var chunk = Chunk(scene, key);
+        chunk.transform.SetParent(reserve.transform, false);
+        return chunk;
     }
 
     static SceneObject Chunk(Scene scene, string key)

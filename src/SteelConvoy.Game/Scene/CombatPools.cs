@@ -92,18 +92,18 @@ public static class CombatPools
         {
             pools =
             [
-                new TaggedProjectilePool.Pool { tag = BulletArrow.PoolTag, templateObject = ArrowTemplate, size = ArrowPoolSize },
-                new TaggedProjectilePool.Pool
+                new Pool { tag = BulletArrow.PoolTag, templateObject = ArrowTemplate, size = ArrowPoolSize },
+                new Pool
                 {
                     tag = "LaserHit", size = LaserHitPoolSize,
                     templateObject = ExplosionTemplate("LaserHit", new Color(0.6f, 0.95f, 1f, 1f), new Color(0f, 0.5f, 1f, 0f), 0.9f),
                 },
-                new TaggedProjectilePool.Pool
+                new Pool
                 {
                     tag = "Explosion1", size = ExplosionPoolSize,
                     templateObject = ExplosionTemplate("Explosion1", new Color(1f, 0.8f, 0.3f, 1f), new Color(0.6f, 0.1f, 0f, 0f), 2.4f),
                 },
-                new TaggedProjectilePool.Pool { tag = BulletSupport.PoolTag, templateObject = SupportShellTemplate, size = SupportShellPoolSize },
+                new Pool { tag = BulletSupport.PoolTag, templateObject = SupportShellTemplate, size = SupportShellPoolSize },
             ],
         });
 

@@ -1,14 +1,13 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.TankSlot;
 
 /// The reserve of tanks waiting outside the battle slots. (Only the queries the battle flow makes so far.)
-public sealed class BattleInventory : Behaviour
+public sealed class BattleInventory : SingletonBehaviour<BattleInventory>
 {
-    public static BattleInventory? Instance { get; private set; }
-
     /// The reserve tanks' stat blocks, in slot order.
     public List<CharacterStats> GetInventoryTanksStats() => new();
 
@@ -19,15 +18,4 @@ public sealed class BattleInventory : Behaviour
     /// nothing spent or made, when the reserve is full or the money is short. (Stand-in until the
     /// reserve holds tanks.)
     public bool BuyNewTank(Template tankTemplate, int price, TankRarity rarity) => false;
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 }

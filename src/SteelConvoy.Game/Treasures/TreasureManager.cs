@@ -1,22 +1,9 @@
-using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Treasures;
 
 /// Treasures and curses of the run. (Only the trigger the battle flow calls so far.)
-public sealed class TreasureManager : Behaviour
+public sealed class TreasureManager : SingletonBehaviour<TreasureManager>
 {
-    public static TreasureManager? Instance { get; private set; }
-
     public void ApplyAllTreasureEffect(TreasureEffectTriggerTime triggerTime) { }
-
-    protected override void Awake()
-    {
-        if (Instance != null) { gameObject.Destroy(); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 }

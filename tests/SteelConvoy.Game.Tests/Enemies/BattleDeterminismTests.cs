@@ -70,7 +70,7 @@ public class BattleDeterminismTests
         foreach (var type in typeof(GameSession).Assembly.GetTypes())
         {
             if (type.ContainsGenericParameters) continue;
-            if (type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static) is { } instance && instance.GetValue(null) != null)
+            if (type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy) is { } instance && instance.GetValue(null) != null)
                 left.Add(type.Name + ".Instance");
             foreach (var e in type.GetEvents(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
                 if (type.GetField(e.Name, BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null) != null)

@@ -1,8 +1,8 @@
 using SteelConvoy.Engine;
 
-namespace SteelConvoy.Game.Enemies;
+namespace SteelConvoy.Game.Common;
 
-/// One authored pool definition: copies of a template kept under a tag.
+/// One authored pool definition: size copies of a template kept under a tag.
 public sealed class Pool
 {
     public string tag = "";
