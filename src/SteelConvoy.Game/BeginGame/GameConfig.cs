@@ -2,94 +2,41 @@ using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.BeginGame;
 
-/// The run-wide tunables. Starts at these defaults (or the scene's values) on every scene load;
-/// a continued run overwrites them from the save.
+/// The run-wide tunables, kept in one ConfigData record. Starts at its defaults (or the scene's values)
+/// on every scene load; a continued run replaces the record with the saved one.
 public sealed class GameConfig : SingletonBehaviour<GameConfig>
 {
-    // Prices
-    public float ShopPricemultiplier = 1f;
-    public float TankPriceMultiplier = 1f;
-    public float FlashShopPriceMultiplier = 1f;
-    // Rest camp
-    public int restPanelUseCount = 1;
-    public bool isClearCurseInRestPanel;
-    public int attackPlusNum = 5;
-    // Rarity levels of tanks and items
-    public int TankRarityLevel;
-    public int ItemRarityLevel;
-    // Enemy level
-    public int EnemyLevel = 1;
-    // Run scoring
-    public int enemyTimes;
-    // Shop
-    public int ShopTankSlotNum = 2;
-    public int ShopEquipSlotNum;
-    // Caps on tank stats
-    public int MaxArmor = 80;
-    public float MaxAttackSpeedMultiplier = 2f;
-    public float MaxCritRate = 0.6f;
-    public float MaxCritDamageMultiplier = 1.8f;
-    public int MaxLevel = 12;
-    // Mana regained per node
-    public int ManaRegenValue = 10;
-    // Rewarded ads
-    public bool isShowAd = true;
-    // Difficulty and revives
-    public int GameDifficulty = 1;
-    public int reviveCount = 2;
-    public int populAddCount = 1;
+    ConfigData data = new();
 
-    public ConfigData GetConfigData() => new()
-    {
-        ShopPricemultiplier = ShopPricemultiplier,
-        TankPriceMultiplier = TankPriceMultiplier,
-        FlashShopPriceMultiplier = FlashShopPriceMultiplier,
-        restPanelUseCount = restPanelUseCount,
-        isClearCurseInRestPanel = isClearCurseInRestPanel,
-        attackPlusNum = attackPlusNum,
-        TankRarityLevel = TankRarityLevel,
-        ItemRarityLevel = ItemRarityLevel,
-        EnemyLevel = EnemyLevel,
-        enemyTimes = enemyTimes,
-        ShopTankSlotNum = ShopTankSlotNum,
-        ShopEquipSlotNum = ShopEquipSlotNum,
-        MaxArmor = MaxArmor,
-        MaxAttackSpeedMultiplier = MaxAttackSpeedMultiplier,
-        MaxCritRate = MaxCritRate,
-        MaxCritDamageMultiplier = MaxCritDamageMultiplier,
-        MaxLevel = MaxLevel,
-        ManaRegenValue = ManaRegenValue,
-        isShowAd = isShowAd,
-        GameDifficulty = GameDifficulty,
-        reviveCount = reviveCount,
-        populAddCount = populAddCount,
-    };
+    public float ShopPriceMultiplier { get => data.ShopPriceMultiplier; set => data.ShopPriceMultiplier = value; }
+    public float TankPriceMultiplier { get => data.TankPriceMultiplier; set => data.TankPriceMultiplier = value; }
+    public float FlashShopPriceMultiplier { get => data.FlashShopPriceMultiplier; set => data.FlashShopPriceMultiplier = value; }
+    public int restPanelUseCount { get => data.restPanelUseCount; set => data.restPanelUseCount = value; }
+    public bool isClearCurseInRestPanel { get => data.isClearCurseInRestPanel; set => data.isClearCurseInRestPanel = value; }
+    public int attackPlusNum { get => data.attackPlusNum; set => data.attackPlusNum = value; }
+    public int TankRarityLevel { get => data.TankRarityLevel; set => data.TankRarityLevel = value; }
+    public int ItemRarityLevel { get => data.ItemRarityLevel; set => data.ItemRarityLevel = value; }
+    public int EnemyLevel { get => data.EnemyLevel; set => data.EnemyLevel = value; }
+    public int enemyTimes { get => data.enemyTimes; set => data.enemyTimes = value; }
+    public int ShopTankSlotNum { get => data.ShopTankSlotNum; set => data.ShopTankSlotNum = value; }
+    public int ShopEquipSlotNum { get => data.ShopEquipSlotNum; set => data.ShopEquipSlotNum = value; }
+    public int MaxArmor { get => data.MaxArmor; set => data.MaxArmor = value; }
+    public float MaxAttackSpeedMultiplier { get => data.MaxAttackSpeedMultiplier; set => data.MaxAttackSpeedMultiplier = value; }
+    public float MaxCritRate { get => data.MaxCritRate; set => data.MaxCritRate = value; }
+    public float MaxCritDamageMultiplier { get => data.MaxCritDamageMultiplier; set => data.MaxCritDamageMultiplier = value; }
+    public int MaxLevel { get => data.MaxLevel; set => data.MaxLevel = value; }
+    public int ManaRegenValue { get => data.ManaRegenValue; set => data.ManaRegenValue = value; }
+    public bool isShowAd { get => data.isShowAd; set => data.isShowAd = value; }
+    public int GameDifficulty { get => data.GameDifficulty; set => data.GameDifficulty = value; }
+    public int reviveCount { get => data.reviveCount; set => data.reviveCount = value; }
+    public int populAddCount { get => data.populAddCount; set => data.populAddCount = value; }
 
-    /// Overwrites every field from a saved record; no record leaves the configuration as it is.
-    public void LoadConfigData(ConfigData? data)
+    /// A copy of the configuration for the save file.
+    public ConfigData GetConfigData() => data with { };
+
+    /// Replaces the configuration with a copy of a saved record; no record leaves it as it is.
+    public void LoadConfigData(ConfigData? saved)
     {
-        if (data == null) return;
-        ShopPricemultiplier = data.ShopPricemultiplier;
-        TankPriceMultiplier = data.TankPriceMultiplier;
-        FlashShopPriceMultiplier = data.FlashShopPriceMultiplier;
-        restPanelUseCount = data.restPanelUseCount;
-        isClearCurseInRestPanel = data.isClearCurseInRestPanel;
-        attackPlusNum = data.attackPlusNum;
-        TankRarityLevel = data.TankRarityLevel;
-        ItemRarityLevel = data.ItemRarityLevel;
-        EnemyLevel = data.EnemyLevel;
-        enemyTimes = data.enemyTimes;
-        ShopTankSlotNum = data.ShopTankSlotNum;
-        ShopEquipSlotNum = data.ShopEquipSlotNum;
-        MaxArmor = data.MaxArmor;
-        MaxAttackSpeedMultiplier = data.MaxAttackSpeedMultiplier;
-        MaxCritRate = data.MaxCritRate;
-        MaxCritDamageMultiplier = data.MaxCritDamageMultiplier;
-        MaxLevel = data.MaxLevel;
-        ManaRegenValue = data.ManaRegenValue;
-        isShowAd = data.isShowAd;
-        GameDifficulty = data.GameDifficulty;
-        reviveCount = data.reviveCount;
-        populAddCount = data.populAddCount;
+        if (saved != null) data = saved with { };
     }
 }

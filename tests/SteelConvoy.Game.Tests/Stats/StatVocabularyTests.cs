@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.Json;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Buffs;
@@ -75,10 +77,18 @@ public class StatVocabularyTests
     public void Config_record_has_the_same_fields_in_the_same_order_as_the_manager()
     {
         var record = typeof(ConfigData).GetFields().Select(f => (f.Name, f.FieldType));
-        var live = typeof(GameConfig).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
-            .Select(f => (f.Name, f.FieldType));
+        var live = typeof(GameConfig).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .Select(p => (p.Name, p.PropertyType));
         Assert.Equal(record, live);
         Assert.Equal(22, record.Count());
+    }
+
+    [Fact]
+    public void The_saved_config_keeps_the_designed_key_of_the_shop_price_multiplier()
+    {
+        string json = JsonSerializer.Serialize(new ConfigData { ShopPriceMultiplier = 1.5f }, new JsonSerializerOptions { IncludeFields = true });
+        Assert.Contains("\"ShopPricemultiplier\":1.5", json);
+        Assert.Equal(1.5f, JsonSerializer.Deserialize<ConfigData>(json, new JsonSerializerOptions { IncludeFields = true })!.ShopPriceMultiplier);
     }
 
     [Fact]
