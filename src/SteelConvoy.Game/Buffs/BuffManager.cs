@@ -1,3 +1,4 @@
+using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Character;
 
 namespace SteelConvoy.Game.Buffs;
@@ -55,8 +56,8 @@ public sealed class BuffManager
                 BuffType.Poison => new PoisonBuff(target, data),
                 BuffType.Fire => new FireBuff(target, data),
                 BuffType.SpeedDown => new SpeedDownBuff(target, data),
-                BuffType.ArmorDown => new ArmorDownBuff(target, data),
-                _ => new AttackDownBuff(target, data),
+                BuffType.ArmorDown => new StatDownBuff(target, data, CharacterStatType.Armor),
+                _ => new StatDownBuff(target, data, CharacterStatType.Attack),
             };
         }
         buffs.Add(buff);
