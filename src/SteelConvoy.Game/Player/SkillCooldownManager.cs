@@ -1,4 +1,3 @@
-using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Player;

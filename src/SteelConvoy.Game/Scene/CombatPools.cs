@@ -77,7 +77,7 @@ public static class CombatPools
         return o;
     });
 
-    public static void Build(Scene scene)
+    public static void BuildProjectiles(Scene scene)
     {
         var bullets = scene.CreateObject("BulletMissilePool");
         bullets.AddComponent(new BulletMissilePool
@@ -106,10 +106,13 @@ public static class CombatPools
                 new Pool { tag = BulletSupport.PoolTag, templateObject = SupportShellTemplate, size = SupportShellPoolSize },
             ],
         });
+    }
 
+    public static void BuildTexts(Scene scene, int poolSize)
+    {
         var texts = scene.CreateObject("DamageTextSpawner");
         texts.transform.LocalScale = new Vector3(TextScale, TextScale, 1f);
-        texts.AddComponent(new DamageTextSpawner { initialPoolSize = DamageTextPoolSize });
+        texts.AddComponent(new DamageTextSpawner { initialPoolSize = poolSize });
     }
 
     static SceneObject Projectile(Scene s, string name, string sprite, Vector2 size, float radius)

@@ -5,10 +5,11 @@ using SteelConvoy.Game.Enemies;
 namespace SteelConvoy.Game.Scenes;
 
 /// The three enemy pools filled from the catalogue, and the wave spawner with its four side areas. The
-/// areas ride on the convoy around the battle view, so enemies always walk in from just off screen.
+/// areas ride on the convoy around the battle view, so enemies always walk in from just off screen; a
+/// scene without a convoy has them round a still battle view.
 public static class EnemyForces
 {
-    public static EnemySpawner Build(Scene scene, EnemyCatalogue catalogue, SceneObject convoy, Vector2 battleViewCentre)
+    public static EnemySpawner Build(Scene scene, EnemyCatalogue catalogue, SceneObject? convoy, Vector2 battleViewCentre)
     {
         scene.CreateObject("EnemyPoolManager")
             .AddComponent(new EnemyPoolManager { pools = EnemyTemplates.PoolsOf(catalogue.enemies, EnemyLevel.Enemy) });
@@ -23,7 +24,7 @@ public static class EnemyForces
             bossEnemies = EnemyTemplates.InfosOf(catalogue.bosses),
         });
 
-        var areas = convoy.CreateChild("SpawnAreas");
+        var areas = convoy?.CreateChild("SpawnAreas") ?? scene.CreateObject("SpawnAreas");
         areas.transform.LocalPosition = new Vector3(battleViewCentre, 0);
         return scene.CreateObject("EnemySpawner").AddComponent(new EnemySpawner
         {

@@ -14,7 +14,7 @@ namespace SteelConvoy.Game.Scenes;
 
 /// Builds the game scene: managers, convoy, pools, enemies, the battle manager with the squad placed
 /// through the slot placement path, affinities, background and interface. The same scene runs in the
-/// window, in the simulator and in tests.
+/// window, in the simulator and in tests, which may build only the parts they exercise.
 public static class GameSceneBuilder
 {
     public const string AccelerateSkill = "jiasu";
@@ -23,6 +23,11 @@ public static class GameSceneBuilder
 
     public static GameSession Build(GameSetup setup)
     {
+        var parts = setup.Parts;
+        const SceneParts onTheConvoy = SceneParts.Battle | SceneParts.Interface | SceneParts.Ground;
+        if ((parts & onTheConvoy) != 0 && !parts.HasFlag(SceneParts.Convoy))
+            throw new ArgumentException($"the parts {parts & onTheConvoy} need the convoy", nameof(setup));
+
         var scene = new Scene(setup.Seed, setup.Audio);
         ConfigurePhysics(scene);
 
@@ -33,34 +38,68 @@ public static class GameSceneBuilder
         managers.AddComponent<NotificationManager>();
         managers.AddComponent<DamageLedger>();
 
-        var convoy = ConvoyBuilder.Build(scene);
-        CombatPools.Build(scene);
-        var spawner = EnemyForces.Build(scene, setup.Content.Enemies, convoy.Root, ConvoyLayout.BattleViewCentre);
+        var convoy = parts.HasFlag(SceneParts.Convoy) ? ConvoyBuilder.Build(scene) : null;
+        if (parts.HasFlag(SceneParts.Projectiles)) CombatPools.BuildProjectiles(scene);
+        if (parts.HasFlag(SceneParts.Texts)) CombatPools.BuildTexts(scene, setup.DamageTextPoolSize);
+        var spawner = parts.HasFlag(SceneParts.Enemies)
+            ? EnemyForces.Build(scene, setup.Content.Enemies, convoy?.Root, ConvoyLayout.BattleViewCentre)
+            : null;
         managers.AddComponent(new SkillCooldownManager
         {
             skills = [new SkillData { skillID = AccelerateSkill, cooldownTime = AccelerateCooldown, energyCost = AccelerateCost }],
         });
-        // Fire support aims at the enemy nearest to the manager, so it rides with the convoy.
-        var affinities = convoy.Root.CreateChild("AffinityManager").AddComponent(new AffinityManager
+        var affinities = parts.HasFlag(SceneParts.Affinities) ? BuildAffinities(scene, setup, convoy) : null;
+
+        MapNode? node = null;
+        if (parts.HasFlag(SceneParts.Battle))
+            node = scene.CreateObject("CurrentNode").AddComponent(new MapNode { nodeType = setup.NodeType });
+        GameScreens.Parts? ui = null;
+        PathMapBuilder.Parts? map = null;
+        if (parts.HasFlag(SceneParts.Interface))
+        {
+            ui = GameScreens.Build(scene, convoy!.Movement, convoy.Reserve, setup.Autostart);
+            map = PathMapBuilder.Build(scene, convoy.Camera.gameObject.GetComponent<Engine.Camera>()!);
+            scene.CreateObject("UIManager").AddComponent(new UIManager
+            {
+                DescriptionPanel = ui.DescriptionPanel,
+                affinityPanelObj = ui.AffinityPanel.gameObject,
+                pathMapObj = map.Root,
+            });
+            if (affinities != null) affinities.affinityPanel = ui.AffinityPanel;
+        }
+
+        BattleGameManager? battle = null;
+        var tanks = new List<SceneObject>();
+        if (parts.HasFlag(SceneParts.Battle))
+        {
+            battle = BuildBattle(scene, convoy!, node!, ui?.PreparationScreen);
+            battle.ChangeStage(setup.Stage, setup.Level);
+            map?.Manager.GenerateMap1();
+            tanks = PlaceSquad(scene, setup, convoy!.BattleSlots);
+            if (tanks.Count > battle.maxTankNum) battle.MaxTankNum = tanks.Count;
+            affinities?.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
+        }
+
+        if (parts.HasFlag(SceneParts.Ground)) BattleGround.Build(scene, convoy!.Root.transform);
+        return new GameSession(scene, battle, convoy?.CoreNode.GetComponent<PlayerCore>(), spawner, ui?.Preparation, tanks);
+    }
+
+    /// Fire support aims at the enemy nearest to the manager, so it rides with the convoy.
+    static AffinityManager BuildAffinities(Scene scene, GameSetup setup, ConvoyBuilder.Parts? convoy)
+    {
+        var host = convoy?.Root.CreateChild("AffinityManager") ?? scene.CreateObject("AffinityManager");
+        return host.AddComponent(new AffinityManager
         {
             allAffinityDatas = setup.Content.Affinities.allAffinityDatas,
-            fireSupportSpawnArea = convoy.FireSupportArea,
+            fireSupportSpawnArea = convoy?.FireSupportArea,
         });
+    }
 
-        var node = scene.CreateObject("CurrentNode").AddComponent(new MapNode { nodeType = setup.NodeType });
+    static BattleGameManager BuildBattle(Scene scene, ConvoyBuilder.Parts convoy, MapNode node, PreparationScreen.Parts? preparation)
+    {
         var battleSlots = new List<SceneObject>(convoy.BattleSlots.Count);
         foreach (var slot in convoy.BattleSlots) battleSlots.Add(slot.gameObject);
-        var ui = GameScreens.Build(scene, convoy.Movement, convoy.Reserve, setup.Autostart);
-        var map = PathMapBuilder.Build(scene, convoy.Camera.gameObject.GetComponent<Engine.Camera>()!);
-        scene.CreateObject("UIManager").AddComponent(new UIManager
-        {
-            DescriptionPanel = ui.DescriptionPanel,
-            affinityPanelObj = ui.AffinityPanel.gameObject,
-            pathMapObj = map.Root,
-        });
-        affinities.affinityPanel = ui.AffinityPanel;
-
-        var battle = scene.CreateObject("BattleGameManager").AddComponent(new BattleGameManager
+        return scene.CreateObject("BattleGameManager").AddComponent(new BattleGameManager
         {
             // Placement raises the count, so it always equals the battle list.
             battleTankNum = 0,
@@ -70,18 +109,9 @@ public static class GameSceneBuilder
             battleInventory = convoy.Reserve,
             cameraController = convoy.Camera,
             currentPathMapNode = node,
-            startBattleButton = ui.PreparationScreen.StartButton,
-            battleTankNumText = ui.PreparationScreen.TankCountText,
+            startBattleButton = preparation?.StartButton,
+            battleTankNumText = preparation?.TankCountText,
         });
-        battle.ChangeStage(setup.Stage, setup.Level);
-        map.Manager.GenerateMap1();
-
-        var tanks = PlaceSquad(scene, setup, convoy.BattleSlots);
-        if (tanks.Count > battle.maxTankNum) battle.MaxTankNum = tanks.Count;
-        affinities.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
-
-        BattleGround.Build(scene, convoy.Root.transform);
-        return new GameSession(scene, battle, convoy.CoreNode.GetComponent<PlayerCore>()!, spawner, ui.Preparation, tanks);
     }
 
     /// The squad's tanks, each built from its model's template and placed into the next battle slot.

@@ -5,27 +5,35 @@ using SteelConvoy.Game.Player;
 
 namespace SteelConvoy.Game.Scenes;
 
-/// A built game scene and the parts that the host, the simulator and tests drive or read.
+/// A built game scene and the parts that the host, the simulator and tests drive or read. A part the
+/// scene was built without throws when asked for.
 public sealed class GameSession : IDisposable
 {
-    public GameSession(Scene scene, BattleGameManager battle, PlayerCore core, EnemySpawner spawner,
-        PreparationView preparation, IReadOnlyList<SceneObject> tanks)
+    readonly BattleGameManager? battle;
+    readonly PlayerCore? core;
+    readonly EnemySpawner? spawner;
+    readonly PreparationView? preparation;
+
+    public GameSession(Scene scene, BattleGameManager? battle, PlayerCore? core, EnemySpawner? spawner,
+        PreparationView? preparation, IReadOnlyList<SceneObject> tanks)
     {
         Scene = scene;
-        Battle = battle;
-        Core = core;
-        Spawner = spawner;
-        Preparation = preparation;
+        this.battle = battle;
+        this.core = core;
+        this.spawner = spawner;
+        this.preparation = preparation;
         Tanks = tanks;
     }
 
     public Scene Scene { get; }
-    public BattleGameManager Battle { get; }
-    public PlayerCore Core { get; }
-    public EnemySpawner Spawner { get; }
-    public PreparationView Preparation { get; }
+    public BattleGameManager Battle => battle ?? throw Missing(SceneParts.Battle);
+    public PlayerCore Core => core ?? throw Missing(SceneParts.Convoy);
+    public EnemySpawner Spawner => spawner ?? throw Missing(SceneParts.Enemies);
+    public PreparationView Preparation => preparation ?? throw Missing(SceneParts.Interface);
     /// The squad's tanks in slot order.
     public IReadOnlyList<SceneObject> Tanks { get; }
 
     public void Dispose() => Scene.Dispose();
+
+    static InvalidOperationException Missing(SceneParts part) => new($"the scene was built without its {part} part");
 }

@@ -3,8 +3,9 @@ using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.Scenes;
 
-/// What a game scene starts from: the content, the seed, the sound backend, and the run's starting
-/// point. The defaults are a new run: stage 1, level 1, enemy level 1, the two starter tanks.
+/// What a game scene starts from: the content, the seed, the sound backend, the run's starting point
+/// and the parts to build. The defaults are a new run in the whole scene: stage 1, level 1, enemy level
+/// 1, the two starter tanks.
 public sealed class GameSetup
 {
     public required GameContent Content { get; init; }
@@ -18,4 +19,7 @@ public sealed class GameSetup
     public int Level { get; init; } = 1;
     public int EnemyLevel { get; init; } = 1;
     public MapNodeType NodeType { get; init; } = MapNodeType.Enemy;
+    public SceneParts Parts { get; init; } = SceneParts.All;
+    /// Floating texts made up front.
+    public int DamageTextPoolSize { get; init; } = CombatPools.DamageTextPoolSize;
 }

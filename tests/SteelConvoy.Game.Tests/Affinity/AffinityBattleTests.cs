@@ -4,8 +4,6 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Tests.Audio;
-using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Tests.Affinity;
@@ -17,7 +15,7 @@ public class AffinityBattleTests
     /// A fixture with one fire-support family active, shells in the pool and an attack zone.
     sealed class Battle : IDisposable
     {
-        public readonly AffinityFixture F;
+        public readonly GameFixture F;
         public readonly TaggedProjectilePool Pools;
         public readonly List<float> ShotTimes = new();
         public float Dt = AffinityBattleTests.Dt;
@@ -26,22 +24,15 @@ public class AffinityBattleTests
 
         public Battle(int interval, int shells = 4, float damage = 60)
         {
-            F = new AffinityFixture(AffinityFixture.Tier(AffinityType.huimiezhe, 1, "炮火", CharacterStatType.FireSupport, damage,
+            F = GameFixture.AffinitySlice(TestRecords.Tier(AffinityType.huimiezhe, 1, "炮火", CharacterStatType.FireSupport, damage,
                 AffinityEffectTriggerTime.battling, interval));
-            F.Managers.AddComponent(new AudioManager { soundLibrary = TestSounds.Library() });
-            Pools = F.Scene.CreateObject("Pools").AddComponent(new TaggedProjectilePool
-            {
-                pools =
-                [
-                    new() { tag = "SupportBullet1", templateObject = CombatTemplates.Support, size = shells },
-                    new() { tag = "Explosion1", templateObject = CombatTemplates.Explosion("Explosion1"), size = 4 },
-                ],
-            });
-            var zone = F.Scene.CreateObject("AttackZone");
-            zone.Layer = Layers.AttackZone;
-            zone.AddComponent(new CircleCollider2D { Radius = 50f, IsTrigger = true });
-            zone.AddComponent<AttackRangeDetector>();
-            F.Manager.ApplyAffinityToUsers([F.Tank("m1", AffinityType.huimiezhe)]);
+            Pools = F.TaggedProjectilePool(only:
+            [
+                new() { tag = "SupportBullet1", templateObject = CombatTemplates.Support, size = shells },
+                new() { tag = "Explosion1", templateObject = CombatTemplates.Explosion("Explosion1"), size = 4 },
+            ]);
+            F.Zone();
+            F.Affinity.ApplyAffinityToUsers([F.FamilyTank("m1", AffinityType.huimiezhe)]);
         }
 
         public AffinityTarget Enemy(Vector2 at)
@@ -82,7 +73,7 @@ public class AffinityBattleTests
         // every second would drift a minute-long battle by a whole shot.
         using var b = new Battle(interval: 0, shells: 40) { Dt = dt };
         b.Enemy(new Vector2(0, 30));
-        b.F.Manager.isBattleStarted = true;
+        b.F.Affinity.isBattleStarted = true;
         b.Run(30.5f);
         Assert.Equal(30, b.ShotTimes.Count);
         Assert.InRange(b.ShotTimes[^1], 30f - dt, 30f + 1.5f * dt);
@@ -93,17 +84,17 @@ public class AffinityBattleTests
     {
         using var b = new Battle(interval: 5);
         b.Enemy(new Vector2(0, 30));
-        b.F.Manager.isBattleStarted = true;
+        b.F.Affinity.isBattleStarted = true;
         b.Run(8f);
         Assert.Single(b.ShotTimes);
         Assert.InRange(b.ShotTimes[0], 5.95f, 6.15f);
 
         // The next shot is due at about 11 s; the battle ends near 9 s with some 3 s on the timer.
         b.Run(1.05f);
-        b.F.Manager.isBattleStarted = false;
+        b.F.Affinity.isBattleStarted = false;
         b.Run(20f);
         Assert.Single(b.ShotTimes);
-        b.F.Manager.isBattleStarted = true;
+        b.F.Affinity.isBattleStarted = true;
         b.Run(3f);
         // Two checks into the new battle, not a full interval.
         Assert.Equal(2, b.ShotTimes.Count);
@@ -119,7 +110,7 @@ public class AffinityBattleTests
         // Summed frame times fall a hair short of whole seconds at some rates; that must not cost a check.
         using var b = new Battle(interval: 5, shells: 10) { Dt = dt };
         b.Enemy(new Vector2(0, 30));
-        b.F.Manager.isBattleStarted = true;
+        b.F.Affinity.isBattleStarted = true;
         b.Run(16.5f);
         Assert.Equal(3, b.ShotTimes.Count);
         Assert.InRange(b.ShotTimes[1] - b.ShotTimes[0], 4.9f, 5.2f);
@@ -133,10 +124,10 @@ public class AffinityBattleTests
     {
         using var b = new Battle(interval: 2, shells: shells);
         if (withEnemy) b.Enemy(new Vector2(0, 30));
-        b.F.Manager.isBattleStarted = true;
+        b.F.Affinity.isBattleStarted = true;
         b.Run(3.5f);
         Assert.Empty(b.ShotTimes);
-        Assert.InRange(b.F.Manager.lastEffectTime[AffinityType.huimiezhe], 0.4f, 0.6f);
+        Assert.InRange(b.F.Affinity.lastEffectTime[AffinityType.huimiezhe], 0.4f, 0.6f);
     }
 
     [Fact]
@@ -149,11 +140,11 @@ public class AffinityBattleTests
         var panelObj = canvas.CreateChild("AffinityPanel");
         panelObj.AddComponent<RectTransform>().SetRect(0, 0, 100, 1000);
         var panel = panelObj.AddComponent(new AffinityPanel { affinitySpriteList = AffinityIconTemplate.DefaultSprites() });
-        b.F.Manager.affinityPanel = panel;
+        b.F.Affinity.affinityPanel = panel;
         var icon = panel.affinityIconObjs[0].transform;
         var enemy = b.Enemy(new Vector2(0, 2));
         enemy.stats.currentStats.currentHealth = 1_000_000;
-        b.F.Manager.isBattleStarted = true;
+        b.F.Affinity.isBattleStarted = true;
         b.Run(3f);
         int health = enemy.stats.currentStats.currentHealth;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -175,7 +166,7 @@ public class AffinityBattleTests
         var near = b.Enemy(new Vector2(3, 0));
         var far = b.Enemy(new Vector2(0, 9));
         b.F.Scene.Step(Dt);
-        b.F.Manager.CallFireSupportEffect(60.9f);
+        b.F.Affinity.CallFireSupportEffect(60.9f);
         b.Run(1.5f);
         Assert.Equal(40, near.stats.currentStats.currentHealth);
         Assert.Equal(100, far.stats.currentStats.currentHealth);
@@ -185,13 +176,13 @@ public class AffinityBattleTests
     [Fact]
     public void Shells_start_inside_the_bounds_of_the_fire_support_area()
     {
-        using var f = new AffinityFixture();
+        using var f = GameFixture.AffinitySlice();
         var area = f.Scene.CreateObject("FireSupportArea");
         area.transform.Position2D = new Vector2(10, 20);
         var box = area.AddComponent(new BoxCollider2D { Size = new Vector2(4, 2) });
-        f.Manager.fireSupportSpawnArea = box;
+        f.Affinity.fireSupportSpawnArea = box;
         var seen = new List<Vector2>();
-        for (int i = 0; i < 200; i++) seen.Add(f.Manager.GetRandomSpawnPosition());
+        for (int i = 0; i < 200; i++) seen.Add(f.Affinity.GetRandomSpawnPosition());
         Assert.All(seen, p => Assert.True(p.X is >= 8 and <= 12 && p.Y is >= 19 and <= 21, p.ToString()));
         Assert.True(seen.Max(p => p.X) - seen.Min(p => p.X) > 3, "spread over the width");
     }
@@ -199,22 +190,22 @@ public class AffinityBattleTests
     [Fact]
     public void Battle_end_tiers_grow_every_battle_tank_of_the_family_and_pay_money()
     {
-        using var f = new AffinityFixture(
-            AffinityFixture.Tier(AffinityType.buxiuzhiqu, 2, "百战", CharacterStatType.MaxHealth, 8.9f, AffinityEffectTriggerTime.battleEnd),
-            AffinityFixture.Tier(AffinityType.lueduozhe, 1, "顺手", CharacterStatType.Money, 15.7f, AffinityEffectTriggerTime.battleEnd),
-            AffinityFixture.Tier(AffinityType.panshi, 1, "坚壁", CharacterStatType.Armor, 5));
+        using var f = GameFixture.AffinitySlice(
+            TestRecords.Tier(AffinityType.buxiuzhiqu, 2, "百战", CharacterStatType.MaxHealth, 8.9f, AffinityEffectTriggerTime.battleEnd),
+            TestRecords.Tier(AffinityType.lueduozhe, 1, "顺手", CharacterStatType.Money, 15.7f, AffinityEffectTriggerTime.battleEnd),
+            TestRecords.Tier(AffinityType.panshi, 1, "坚壁", CharacterStatType.Armor, 5));
         var battle = f.Managers.AddComponent<BattleGameManager>();
         var money = f.Managers.AddComponent<MoneyManager>();
         money.money = 100;
-        var a = f.Tank("b1", AffinityType.buxiuzhiqu);
-        var twin = f.Tank("b1", AffinityType.buxiuzhiqu, AffinityType.lueduozhe);
-        var b = f.Tank("b2", AffinityType.buxiuzhiqu);
-        var other = f.Tank("p1", AffinityType.panshi);
+        var a = f.FamilyTank("b1", AffinityType.buxiuzhiqu);
+        var twin = f.FamilyTank("b1", AffinityType.buxiuzhiqu, AffinityType.lueduozhe);
+        var b = f.FamilyTank("b2", AffinityType.buxiuzhiqu);
+        var other = f.FamilyTank("p1", AffinityType.panshi);
         foreach (var t in new[] { a, twin, b, other }) battle.AddBattleTank(t.gameObject);
-        f.Manager.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
+        f.Affinity.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
 
-        f.Manager.AffinityEffectOnBattleEnd();
-        f.Manager.AffinityEffectOnBattleEnd();
+        f.Affinity.AffinityEffectOnBattleEnd();
+        f.Affinity.AffinityEffectOnBattleEnd();
 
         Assert.Equal((116, 116, 116, 100), (a.currentStats.maxHealth, twin.currentStats.maxHealth, b.currentStats.maxHealth, other.currentStats.maxHealth));
         Assert.Equal(16, a.permanentChangeStats.maxHealth);

@@ -17,49 +17,49 @@ public class AffinityCountingTests
     public void Families_are_counted_by_distinct_model_and_every_member_receives_the_tier(
         string fault, string tanks, string treasures, string counts, string results)
     {
-        using var f = new AffinityFixture();
+        using var f = GameFixture.AffinitySlice();
         var squad = new List<CharacterStats>();
         foreach (var entry in tanks.Split(' '))
         {
             var parts = entry.Split(':');
-            squad.Add(f.Tank(parts[0], parts[1].Split('+').Select(Enum.Parse<AffinityType>).ToArray()));
+            squad.Add(f.FamilyTank(parts[0], parts[1].Split('+').Select(Enum.Parse<AffinityType>).ToArray()));
         }
         if (treasures.Length > 0) f.Treasures.Families.AddRange(treasures.Split(' ').Select(Enum.Parse<AffinityType>));
 
-        f.Manager.ApplyAffinityToUsers(squad);
+        f.Affinity.ApplyAffinityToUsers(squad);
 
-        Assert.True(counts == string.Join(" ", f.Manager.activeAffinityCount.Select(e => $"{e.Key}={e.Value}")), fault);
+        Assert.True(counts == string.Join(" ", f.Affinity.activeAffinityCount.Select(e => $"{e.Key}={e.Value}")), fault);
         Assert.Equal(results, string.Join(" ", squad.Select(t => $"{t.currentStats.armor}/{t.currentStats.attack}")));
     }
 
     [Fact]
     public void Moving_a_tank_to_the_reserve_removes_its_modifiers_and_recounts_the_rest()
     {
-        using var f = new AffinityFixture();
-        var a = f.Tank("p1", AffinityType.panshi);
-        var b = f.Tank("p2", AffinityType.panshi, AffinityType.kuangbao);
-        f.Manager.ApplyAffinityToUsers([a, b]);
+        using var f = GameFixture.AffinitySlice();
+        var a = f.FamilyTank("p1", AffinityType.panshi);
+        var b = f.FamilyTank("p2", AffinityType.panshi, AffinityType.kuangbao);
+        f.Affinity.ApplyAffinityToUsers([a, b]);
         Assert.Equal((5, 5, 11), (a.currentStats.armor, b.currentStats.armor, b.currentStats.attack));
 
         // What the slots do after every drop: the reserve loses its bonuses, the battle tanks are recounted.
-        f.Manager.ClearAffinityToUsers([b]);
-        f.Manager.ApplyAffinityToUsers([a]);
+        f.Affinity.ClearAffinityToUsers([b]);
+        f.Affinity.ApplyAffinityToUsers([a]);
 
         Assert.Equal((0, 0, 10), (a.currentStats.armor, b.currentStats.armor, b.currentStats.attack));
-        Assert.Equal([KeyValuePair.Create(AffinityType.panshi, 1)], f.Manager.activeAffinityCount);
-        Assert.False(f.Manager.IsAffinityActive(AffinityType.panshi));
-        Assert.False(f.Manager.IsAffinityActive(AffinityType.kuangbao));
+        Assert.Equal([KeyValuePair.Create(AffinityType.panshi, 1)], f.Affinity.activeAffinityCount);
+        Assert.False(f.Affinity.IsAffinityActive(AffinityType.panshi));
+        Assert.False(f.Affinity.IsAffinityActive(AffinityType.kuangbao));
     }
 
     [Fact]
     public void Reapplying_does_not_stack_and_leaves_other_modifiers_alone()
     {
-        using var f = new AffinityFixture();
-        var a = f.Tank("p1", AffinityType.panshi);
-        var b = f.Tank("p2", AffinityType.panshi);
+        using var f = GameFixture.AffinitySlice();
+        var a = f.FamilyTank("p1", AffinityType.panshi);
+        var b = f.FamilyTank("p2", AffinityType.panshi);
         a.ApplyModifiers([new StatModifier(CharacterStatType.Armor, 3, ModifierType.Additive, "", ModifierSourceType.Equip)], "equip_plate_1");
 
-        for (int i = 0; i < 3; i++) f.Manager.ApplyAffinityToUsers([a, b]);
+        for (int i = 0; i < 3; i++) f.Affinity.ApplyAffinityToUsers([a, b]);
 
         Assert.Equal(8, a.currentStats.armor);
         Assert.Equal(5, b.currentStats.armor);
@@ -73,12 +73,12 @@ public class AffinityCountingTests
     [InlineData(9, "四甲")]
     public void The_active_tier_is_the_highest_reached_and_the_first_of_equals(int count, string? expected)
     {
-        using var f = new AffinityFixture(
-            AffinityFixture.Tier(AffinityType.panshi, 4, "四甲", CharacterStatType.Armor, 10),
-            AffinityFixture.Tier(AffinityType.kuangbao, 2, "他族", CharacterStatType.Attack, 1),
-            AffinityFixture.Tier(AffinityType.panshi, 2, "二甲", CharacterStatType.Armor, 5),
-            AffinityFixture.Tier(AffinityType.panshi, 2, "二甲乙", CharacterStatType.Armor, 6));
+        using var f = GameFixture.AffinitySlice(
+            TestRecords.Tier(AffinityType.panshi, 4, "四甲", CharacterStatType.Armor, 10),
+            TestRecords.Tier(AffinityType.kuangbao, 2, "他族", CharacterStatType.Attack, 1),
+            TestRecords.Tier(AffinityType.panshi, 2, "二甲", CharacterStatType.Armor, 5),
+            TestRecords.Tier(AffinityType.panshi, 2, "二甲乙", CharacterStatType.Armor, 6));
 
-        Assert.Equal(expected, f.Manager.GetActiveAffinityData(AffinityType.panshi, count)?.affinityName);
+        Assert.Equal(expected, f.Affinity.GetActiveAffinityData(AffinityType.panshi, count)?.affinityName);
     }
 }

@@ -15,7 +15,7 @@ public class AffinityPanelTests
     /// The preparation screen's slice: a canvas with the affinity panel, the details pop-up and the managers.
     sealed class Screen : IDisposable
     {
-        public readonly AffinityFixture F;
+        public readonly GameFixture F;
         public readonly AffinityPanel Panel;
         public readonly SceneObject Details;
         public readonly Label Title;
@@ -24,13 +24,13 @@ public class AffinityPanelTests
 
         public Screen(List<AffinitySpriteData>? sprites = null, params AffinityData[] tiers)
         {
-            F = new AffinityFixture(tiers);
+            F = GameFixture.AffinitySlice(tiers);
             var canvas = F.Scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             var panelObj = canvas.CreateChild("AffinityPanel");
             panelObj.AddComponent<RectTransform>().SetRect(0, 0, 100, 1000);
             Panel = panelObj.AddComponent(new AffinityPanel { affinitySpriteList = sprites ?? AffinityIconTemplate.DefaultSprites() });
-            F.Manager.affinityPanel = Panel;
+            F.Affinity.affinityPanel = Panel;
 
             Details = canvas.CreateChild("DescriptionPanel");
             Details.AddComponent<RectTransform>().SetRect(200, 200, 600, 400);
@@ -47,13 +47,13 @@ public class AffinityPanelTests
 
         public CharacterStats BattleTank(string id, params AffinityType[] families)
         {
-            var tank = F.Tank(id, families);
+            var tank = F.FamilyTank(id, families);
             tank.gameObject.CreateChild("HighLight").AddComponent<TankHighLight>();
             Battle.AddBattleTank(tank.gameObject);
             return tank;
         }
 
-        public void Apply() => F.Manager.ApplyAffinityToUsers(Battle.GetBattleTankStatsList());
+        public void Apply() => F.Affinity.ApplyAffinityToUsers(Battle.GetBattleTankStatsList());
 
         public AffinityIcon Icon(int i) => Panel.affinityIconObjs[i].GetComponent<AffinityIcon>()!;
 
@@ -125,10 +125,10 @@ public class AffinityPanelTests
 
     static readonly AffinityData[] PanshiTiers =
     [
-        AffinityFixture.Tier(AffinityType.panshi, 4, "铁壁如山", CharacterStatType.Armor, 12, description: "磐石战车护甲+12"),
-        AffinityFixture.Tier(AffinityType.panshi, 2, "坚壁", CharacterStatType.Armor, 5, description: "磐石战车护甲+5"),
-        AffinityFixture.Tier(AffinityType.panshi, 2, "固守", CharacterStatType.MaxHealth, 10, description: "磐石战车生命+10"),
-        AffinityFixture.Tier(AffinityType.kuangbao, 1, "狂暴", CharacterStatType.Attack, 1),
+        TestRecords.Tier(AffinityType.panshi, 4, "铁壁如山", CharacterStatType.Armor, 12, description: "磐石战车护甲+12"),
+        TestRecords.Tier(AffinityType.panshi, 2, "坚壁", CharacterStatType.Armor, 5, description: "磐石战车护甲+5"),
+        TestRecords.Tier(AffinityType.panshi, 2, "固守", CharacterStatType.MaxHealth, 10, description: "磐石战车生命+10"),
+        TestRecords.Tier(AffinityType.kuangbao, 1, "狂暴", CharacterStatType.Attack, 1),
     ];
 
     [Fact]
@@ -189,7 +189,7 @@ public class AffinityPanelTests
         var icon = s.Icon(1);
         Assert.Equal(AffinityType.huimiezhe, icon.affinityType);
 
-        s.F.Manager.AffinityIconAnimate(AffinityType.huimiezhe);
+        s.F.Affinity.AffinityIconAnimate(AffinityType.huimiezhe);
         var scales = new List<float>();
         for (int i = 0; i < 50; i++)
         {
@@ -205,7 +205,7 @@ public class AffinityPanelTests
         Assert.Equal(Vector3.One, s.Icon(0).transform.LocalScale);
 
         // An icon hidden mid-pulse by a recount comes back at its normal size and stays there.
-        s.F.Manager.AffinityIconAnimate(AffinityType.huimiezhe);
+        s.F.Affinity.AffinityIconAnimate(AffinityType.huimiezhe);
         for (int i = 0; i < 5; i++) s.F.Scene.Step(Dt);
         Assert.True(icon.transform.LocalScale.X > 1.2f);
         var h1 = s.Battle.GetBattleTankList()[1];

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Cameras;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.PathMaps;
@@ -15,11 +14,11 @@ public class BattleFlowTests
     [Fact]
     public void Closest_player_prefers_the_earlier_of_equal_candidates_and_falls_back_to_the_core()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         f.Core.transform.LocalPosition = new Vector3(0, 0, 0);
-        var a = f.Tank("a", new Vector3(3, 4, 0));
-        var b = f.Tank("b", new Vector3(-3, 4, 0));
-        var far = f.Tank("far", new Vector3(0, 20, 0));
+        var a = f.BattleTank("a", new Vector3(3, 4, 0));
+        var b = f.BattleTank("b", new Vector3(-3, 4, 0));
+        var far = f.BattleTank("far", new Vector3(0, 20, 0));
         var from = new Vector3(0, 8, 0);
 
         Assert.Same(a.gameObject, f.Battle.FindClosestPlayer(from));
@@ -38,7 +37,7 @@ public class BattleFlowTests
     [Fact]
     public void Removing_a_tank_before_any_was_listed_changes_nothing()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         f.Battle.RemoveBattleTank(f.Scene.CreateObject("stray"));
         Assert.Equal(0, f.Battle.BattleTankNum);
     }
@@ -46,12 +45,12 @@ public class BattleFlowTests
     [Fact]
     public void Starting_and_ending_a_battle_switch_every_part_between_battle_and_preparation()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var affinity = f.Scene.CreateObject("Affinity").AddComponent<AffinityManager>();
         var inventory = f.Scene.CreateObject("Reserve");
         f.Battle.battleInventory = inventory;
-        var tank = f.Tank("a", default);
-        var lost = f.Tank("b", new Vector3(1, 0, 0));
+        var tank = f.BattleTank("a", default);
+        var lost = f.BattleTank("b", new Vector3(1, 0, 0));
         f.Scene.Step(0.02f);
 
         f.Battle.StartBattle(MapNodeType.Enemy);
@@ -86,7 +85,7 @@ public class BattleFlowTests
     [InlineData(MapNodeType.Event, 0, 0, 0)]
     public void Winning_counts_the_node_waits_a_second_then_moves_on(MapNodeType node, int enemy, int elite, int boss)
     {
-        using var f = new BattleFixture(node);
+        using var f = GameFixture.BattleSlice(node);
         f.Scene.Step(0.02f);
         f.Battle.StartBattle(node);
         f.Battle.GameLevelWin();
@@ -111,7 +110,7 @@ public class BattleFlowTests
     [InlineData(1, 5, 5)]
     public void Beating_the_last_boss_wins_the_game_and_raises_the_meta_level(int difficulty, int metaLevel, int expected)
     {
-        using var f = new BattleFixture(MapNodeType.Boss);
+        using var f = GameFixture.BattleSlice(MapNodeType.Boss);
         f.Config.GameDifficulty = difficulty;
         f.Save.gameSaveData.gameMetaProgressData.gameBaseData.GameLevel = metaLevel;
         f.Battle.ChangeStage(3, 12);
@@ -126,7 +125,7 @@ public class BattleFlowTests
     [Fact]
     public void A_destroyed_core_ends_the_battle_as_lost_and_pulls_the_camera_back()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var camObj = f.Convoy.CreateChild("Camera");
         var camera = camObj.AddComponent(new Engine.Camera { OrthographicSize = 8 });
         f.Battle.cameraController = camObj.AddComponent<CameraController>();
@@ -145,9 +144,9 @@ public class BattleFlowTests
     [Fact]
     public void Revive_restores_every_tank_and_the_core_and_spends_one_revive()
     {
-        using var f = new BattleFixture();
-        var down = f.Tank("a", default);
-        var hurt = f.Tank("b", default);
+        using var f = GameFixture.BattleSlice();
+        var down = f.BattleTank("a", default);
+        var hurt = f.BattleTank("b", default);
         f.Scene.Step(0.02f);
         down.stats.currentStats.currentHealth = 0;
         down.Die();
@@ -166,7 +165,7 @@ public class BattleFlowTests
     [Fact]
     public void Ending_the_run_scores_its_wins_into_the_meta_record()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         f.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score = 7;
         f.Battle.gameStatsData.gameStatsEnemyNum = 4;
         f.Battle.gameStatsData.gameStatsEliteNum = 2;
@@ -178,8 +177,8 @@ public class BattleFlowTests
     [Fact]
     public void Highlights_reach_every_battle_tank()
     {
-        using var f = new BattleFixture();
-        var tank = f.Tank("a", default);
+        using var f = GameFixture.BattleSlice();
+        var tank = f.BattleTank("a", default);
         var frame = tank.gameObject.CreateChild("HighLight");
         frame.AddComponent<TankHighLight>();
         f.Scene.Step(0.02f);

@@ -1,15 +1,13 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
-using SteelConvoy.Game.Player;
 
 namespace SteelConvoy.Game.Tests.BattleGames;
 
 public class BattlePanelTests
 {
-    static (BattlePanel panel, Button button) Panel(BattleFixture f)
+    static (BattlePanel panel, Button button) Panel(GameFixture f)
     {
-        f.Skills.skills.Add(new SkillData { skillID = "jiasu", cooldownTime = 20, energyCost = 30 });
         var o = f.Scene.CreateObject("BattlePanel");
         var button = o.CreateChild("AccBtn").AddComponent<Button>();
         var panel = o.AddComponent(new BattlePanel { accBtn = button, playerMovement = f.Movement });
@@ -20,7 +18,7 @@ public class BattlePanelTests
     [Fact]
     public void Accelerating_boosts_the_convoy_for_five_seconds_and_follows_the_cooldown()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var (panel, button) = Panel(f);
         f.Battle.StartBattle(MapNodeType.Enemy);
 
@@ -41,7 +39,7 @@ public class BattlePanelTests
     [Fact]
     public void Without_mana_the_button_does_nothing()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var (panel, _) = Panel(f);
         f.Core.Mana = 29;
         panel.Accelerate();
@@ -52,7 +50,7 @@ public class BattlePanelTests
     [Fact]
     public void Hiding_the_panel_mid_boost_returns_the_convoy_to_its_base_speed()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var (panel, button) = Panel(f);
         panel.Accelerate();
         panel.gameObject.SetActive(false);
@@ -63,7 +61,7 @@ public class BattlePanelTests
     [Fact]
     public void The_button_follows_the_mana_and_comes_back_after_a_cooldown_ran_out_on_an_empty_core()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var (panel, button) = Panel(f);
         f.Battle.StartBattle(MapNodeType.Enemy);
         panel.Accelerate();

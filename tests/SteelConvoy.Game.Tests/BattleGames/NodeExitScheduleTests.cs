@@ -23,7 +23,7 @@ public class NodeExitScheduleTests
     public void Leaving_a_node_follows_the_run_schedule(int stage, int level, MapNodeType node,
         int enemyUp, int rarityUp, int slotUp, int newStage, int newLevel, bool won)
     {
-        using var f = new BattleFixture(node);
+        using var f = GameFixture.BattleSlice(node);
         f.Battle.ChangeStage(stage, level);
         int enemyLevel = f.Config.EnemyLevel, rarity = f.Config.TankRarityLevel, slots = f.Battle.maxTankNum;
         var raised = new List<(int, int)>();
@@ -45,7 +45,7 @@ public class NodeExitScheduleTests
     [Fact]
     public void Stages_above_three_never_open_a_slot()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         f.Battle.maxStage = 5;
         f.Battle.ChangeStage(4, 7);
         f.Battle.ToNextNode();
@@ -60,7 +60,7 @@ public class NodeExitScheduleTests
     [InlineData(100, 100)]
     public void Every_node_exit_adds_mana_up_to_the_maximum(int mana, int expected)
     {
-        using var f = new BattleFixture(MapNodeType.Boss);
+        using var f = GameFixture.BattleSlice(MapNodeType.Boss);
         f.Core.Mana = mana;
         f.Battle.ChangeStage(3, 17);            // even the last boss
         f.Battle.ToNextNode();
@@ -70,10 +70,10 @@ public class NodeExitScheduleTests
     [Fact]
     public void The_slot_count_text_follows_both_counts()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var label = f.Scene.CreateObject("Count").AddComponent<Engine.Label>();
         f.Battle.battleTankNumText = label;
-        f.Tank("a", default);
+        f.BattleTank("a", default);
         Assert.Equal("1/3", label.Text);
         f.Battle.ChangeStage(1, 4);
         f.Battle.ToNextNode();

@@ -26,8 +26,8 @@ public class BuffManagerTests
     [InlineData(BuffType.Fire, "1,3,1", 3, 1, 5f)]
     public void Later_hits_refresh_stack_and_only_upgrade_to_a_higher_level(BuffType type, string levels, int level, int stack, float timer)
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 100000));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 100000));
 
         Hit(unit, type, levels, gap: 0.5f);
 
@@ -40,7 +40,7 @@ public class BuffManagerTests
     [Fact]
     public void A_pair_missing_from_the_table_applies_nothing_not_even_a_refresh()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         var unit = f.Unit();
         unit.buffManager.AddBuff(unit, BuffType.Fire, 4);
         unit.buffManager.AddBuff(unit, BuffType.None, 1);
@@ -60,8 +60,8 @@ public class BuffManagerTests
     [InlineData(1000, 2, 10)]
     public void A_poison_tick_takes_a_share_of_maximum_health_per_stack_and_at_least_one(int maxHealth, int stacks, int damage)
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: maxHealth));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: maxHealth));
         for (int i = 0; i < stacks; i++) unit.buffManager.AddBuff(unit, BuffType.Poison, 1);
 
         unit.buffManager.Update(0.2f);
@@ -72,8 +72,8 @@ public class BuffManagerTests
     [Fact]
     public void Fire_ticks_through_armour_on_every_interval_including_the_step_it_expires_in()
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 1000, armor: 100));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 1000, armor: 100));
         unit.buffManager.AddBuff(unit, BuffType.Fire, 1);
 
         unit.buffManager.Update(1f);
@@ -94,7 +94,7 @@ public class BuffManagerTests
     public void Stat_effects_scale_the_stat_while_they_last_and_undo_it_with_truncation(
         BuffType type, float start, string levels, string during, float after)
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         var unit = f.Unit();
         var s = unit.stats.currentStats;
         float Read() => type switch
@@ -126,7 +126,7 @@ public class BuffManagerTests
     [Fact]
     public void A_slow_cleared_by_death_stays_on_the_unit_through_the_stat_rebuild()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         var unit = f.Unit();
         unit.stats.currentStats.moveSpeed = 1f;
         unit.buffManager.AddBuff(unit, BuffType.SpeedDown, 1);
@@ -142,9 +142,9 @@ public class BuffManagerTests
     [Fact]
     public void The_tint_follows_effects_as_they_start_and_end()
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 100000));
-        var sprite = CombatFixture.Sprite(unit);
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 100000));
+        var sprite = TestObjects.Sprite(unit);
 
         unit.buffManager.AddBuff(unit, BuffType.Poison, 1);
         Assert.Equal(Color.Green, sprite.GetColor("_Color", Color.Clear));
@@ -159,8 +159,8 @@ public class BuffManagerTests
     [Fact]
     public void A_tick_that_kills_the_unit_ends_the_update_without_expiring_the_rest()
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 5));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 5));
         unit.stats.currentStats.moveSpeed = 1f;
         unit.buffManager.AddBuff(unit, BuffType.SpeedDown, 1);
         unit.buffManager.AddBuff(unit, BuffType.Fire, 1);
@@ -175,8 +175,8 @@ public class BuffManagerTests
     [Fact]
     public void An_effect_that_comes_back_after_expiring_starts_afresh_and_leaves_the_table_untouched()
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 1000));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 1000));
         Hit(unit, BuffType.Poison, "1,3,3,3");
         unit.buffManager.Update(6f);
         Assert.Empty(unit.buffManager.Buffs);

@@ -13,7 +13,7 @@ public class ProjectileTests
     [Fact]
     public void A_bullet_with_three_hits_passes_two_enemies_and_is_spent_on_the_third()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         f.Camera(20);
         var pool = f.BulletMissilePool();
         var bystander = f.Scene.CreateObject("Crate");
@@ -26,7 +26,7 @@ public class ProjectileTests
         var bullet = pool.GetBulletFromPool(new(0, -1), 10, false)!;
         bullet.Init(new(0, -2, 0), 10, false, [new BuffLevelInfo(BuffType.ArmorDown, 1)]);
         bullet.maxHits = 3;
-        f.Step(3f);
+        f.Run(3f);
 
         Assert.Equal([90, 90, 90, 100], enemies.ConvertAll(Health));
         Assert.Equal(BuffType.ArmorDown, enemies[2].buffManager.Buffs[0].buffData.BuffID);
@@ -37,13 +37,13 @@ public class ProjectileTests
     [Fact]
     public void A_bullet_that_leaves_the_screen_goes_back_to_its_pool()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         f.Camera(2);
         var pool = f.BulletMissilePool();
         var bullet = pool.GetBulletFromPool(new(0, 1), 10, false)!;
         Assert.Equal(9, pool.AvailableBullets);
 
-        f.Step(1.5f);
+        f.Run(1.5f);
 
         Assert.False(bullet.gameObject.ActiveSelf);
         Assert.Equal(10, pool.AvailableBullets);
@@ -52,7 +52,7 @@ public class ProjectileTests
     [Fact]
     public void Pools_never_grow_and_an_unknown_tag_gives_nothing_and_destroys_what_comes_back()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         f.Camera(20);
         var pool = f.BulletMissilePool(size: 10);
         for (int i = 0; i < 10; i++) Assert.NotNull(pool.GetBulletFromPool(new(1, 0), 1, false));
@@ -65,12 +65,12 @@ public class ProjectileTests
         Assert.Null(pools.GetPooledObject("NoSuchTag"));
         var stray = f.Scene.CreateObject("Stray");
         pools.ReturnToPool("NoSuchTag", stray);
-        f.Step(0.02f);
+        f.Run(0.02f);
         Assert.True(stray.IsDestroyed);
     }
 
     /// A missile launched from the origin at a plain target object standing at (0, 4).
-    static (BulletMissilePool, SceneObject, BezierBullet) MissileFromOriginAt04(CombatFixture f)
+    static (BulletMissilePool, SceneObject, BezierBullet) MissileFromOriginAt04(GameFixture f)
     {
         f.Camera(20);
         var pool = f.BulletMissilePool();
@@ -82,21 +82,21 @@ public class ProjectileTests
     [Fact]
     public void A_missile_bends_through_its_control_point_and_lands_where_its_target_is_now()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         var (pool, target, missile) = MissileFromOriginAt04(f);
         missile.curveOffset = 2;
         missile.curveDirection = 1;
         missile.Launch();
         Assert.Equal(new Vector2(-2, 2), missile.ControlPoint);
 
-        f.Step(0.5f);
+        f.Run(0.5f);
         Assert.Equal(-1f, missile.transform.Position.X, 2);
         Assert.Equal(2f, missile.transform.Position.Y, 2);
 
         target.transform.Position2D = new(3, 4);
-        f.Step(0.46f);
+        f.Run(0.46f);
         Assert.True(missile.IsMoving);
-        f.Step(0.06f);
+        f.Run(0.06f);
         Assert.False(missile.IsMoving);
         Assert.Equal(new Vector3(3, 4, 0), missile.transform.Position);
         Assert.Equal(10, pool.AvailableBezierBullets);
@@ -105,13 +105,13 @@ public class ProjectileTests
     [Fact]
     public void A_missile_whose_target_has_gone_lands_where_it_was_last_seen_and_ignores_its_return()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         var (pool, target, missile) = MissileFromOriginAt04(f);
-        f.Step(0.5f);
+        f.Run(0.5f);
 
         // The enemy dies and its pooled object is soon placed elsewhere.
         target.SetActive(false);
-        f.Step(0.1f);
+        f.Run(0.1f);
         target.transform.Position2D = new(8, -8);
         target.SetActive(true);
         Assert.True(f.StepUntil(() => !missile.gameObject.ActiveSelf, limit: 0.6f));
@@ -123,14 +123,14 @@ public class ProjectileTests
     [Fact]
     public void A_missile_hits_the_first_enemy_it_touches_with_its_effects()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         f.Camera(20);
         var pool = f.BulletMissilePool();
         var target = f.Unit(position: new(0, 6));
         var inTheWay = f.Unit(position: new(0, 3), radius: 3f);
 
         pool.GetBezierBulletFromPool(new(0, 1), 10, false, target.gameObject, new(0, 0.5f, 0), [new BuffLevelInfo(BuffType.SpeedDown, 1)]);
-        f.Step(1.2f);
+        f.Run(1.2f);
 
         Assert.Equal((90, 100), (Health(inTheWay), Health(target)));
         Assert.Single(inTheWay.buffManager.Buffs);
@@ -140,7 +140,7 @@ public class ProjectileTests
     [Fact]
     public void A_support_shell_explodes_once_and_hurts_every_enemy_in_the_blast()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         f.Camera(20);
         var pools = f.TaggedProjectilePool(size: 3);
         var aimedAt = f.Unit(position: new(5, 0));
@@ -155,7 +155,7 @@ public class ProjectileTests
         Assert.Equal((90, 90, 100), (Health(aimedAt), Health(beside), Health(outside)));
         Assert.Equal(2, pools.CountAvailable("Explosion1"));
         Assert.False(shell.ActiveSelf);
-        f.Step(2f);
+        f.Run(2f);
         Assert.Equal(1, f.Audio.Count("Exp1"));
         Assert.Equal(1, f.Audio.Count("DaoDan1"));
         Assert.Equal(90, Health(aimedAt));
@@ -166,15 +166,15 @@ public class ProjectileTests
     [Fact]
     public void The_zone_lists_enemies_in_entry_order_and_ranks_them_by_distance_keeping_that_order_on_ties()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         var zone = f.Zone();
         var right = f.Unit(position: new(2, 0));
-        f.Step(0.04f);
+        f.Run(0.04f);
         var left = f.Unit(position: new(-2, 0));
-        f.Step(0.04f);
+        f.Run(0.04f);
         var near = f.Unit(position: new(0, 1));
         f.Unit(position: new(0, 0.5f), enemy: false);
-        f.Step(0.04f);
+        f.Run(0.04f);
 
         Assert.Equal([right, left, near], zone.EnemiesInZone);
         Assert.Equal(near, zone.FindNearestEnemy(Vector2.Zero));

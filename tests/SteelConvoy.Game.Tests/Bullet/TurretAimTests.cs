@@ -3,7 +3,6 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
-using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Tests.Character;
 using SteelConvoy.Game.Common;
 
@@ -14,9 +13,9 @@ public class TurretAimTests
     static int Health(TestUnit u) => u.stats.currentStats.currentHealth;
 
     /// A battle scene: camera, attack zone, both pools.
-    static CombatFixture Battle()
+    static GameFixture Battle()
     {
-        var f = new CombatFixture();
+        var f = GameFixture.CombatSlice();
         f.Camera(20);
         f.Zone();
         f.BulletMissilePool();
@@ -39,9 +38,9 @@ public class TurretAimTests
     public void An_arrow_volley_fans_out_at_0_minus_10_and_plus_10_degrees_with_one_sound()
     {
         using var f = Battle();
-        var tank = f.Tank(BulletType.ArrowBullet, targets: 3, interval: 0.5f);
-        f.Unit(CombatFixture.Record(health: 1000), position: new(6, 0));
-        f.Step(0.04f);
+        var tank = f.TurretTank(BulletType.ArrowBullet, targets: 3, interval: 0.5f);
+        f.Unit(TestRecords.Unit(health: 1000), position: new(6, 0));
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
 
         Assert.True(f.StepUntil(() => f.Audio.Count("ArrowShoot1") > 0));
@@ -58,9 +57,9 @@ public class TurretAimTests
     public void A_straight_shot_leaves_the_muzzle_spent_after_as_many_hits_as_the_tank_has_targets()
     {
         using var f = Battle();
-        var tank = f.Tank(BulletType.NormalBullet, targets: 3, interval: 0.5f, attack: 7);
-        f.Unit(CombatFixture.Record(health: 1000), position: new(6, 0));
-        f.Step(0.04f);
+        var tank = f.TurretTank(BulletType.NormalBullet, targets: 3, interval: 0.5f, attack: 7);
+        f.Unit(TestRecords.Unit(health: 1000), position: new(6, 0));
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
 
         Assert.True(f.StepUntil(() => f.Audio.Count("shoot2") > 0));
@@ -74,11 +73,11 @@ public class TurretAimTests
     public void A_laser_with_two_targets_deals_two_hits_with_two_hit_effects_per_attack()
     {
         using var f = Battle();
-        var tank = f.Tank(BulletType.LaserBullet, targets: 2, interval: 0.5f, attack: 10,
+        var tank = f.TurretTank(BulletType.LaserBullet, targets: 2, interval: 0.5f, attack: 10,
             configure: (t, _) => t.hitLayers = Layers.Mask(Layers.Enemy));
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));
-        var enemy = f.Unit(CombatFixture.Record(health: 1000), position: new(4, 0));
-        f.Step(0.04f);
+        var enemy = f.Unit(TestRecords.Unit(health: 1000), position: new(4, 0));
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
 
         Assert.True(f.StepUntil(() => f.Audio.Count("LaserHit1") > 0));
@@ -97,13 +96,13 @@ public class TurretAimTests
     public void A_flame_with_no_target_count_still_burns_the_first_enemy_in_it()
     {
         using var f = Battle();
-        var tank = f.Tank(BulletType.FireBullet, targets: 0, interval: 0.5f, attack: 10,
+        var tank = f.TurretTank(BulletType.FireBullet, targets: 0, interval: 0.5f, attack: 10,
             configure: (t, turret) => t.fireBulletObj = CombatTemplates.Flame(turret, length: 6f));
         var flame = tank.GetComponentInChildren<FireBullet>()!;
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));
-        var first = f.Unit(CombatFixture.Record(health: 1000), position: new(2, 0));
-        var second = f.Unit(CombatFixture.Record(health: 1000), position: new(3, 0));
-        f.Step(0.04f);
+        var first = f.Unit(TestRecords.Unit(health: 1000), position: new(2, 0));
+        var second = f.Unit(TestRecords.Unit(health: 1000), position: new(3, 0));
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
         Assert.Equal(("#8CBDDFFF", "#011D46FF"), (flame.ps!.StartColor.ToHex(), flame.ps.EndColor.ToHex()));
 
@@ -121,18 +120,18 @@ public class TurretAimTests
     public void A_flame_goes_out_when_no_enemy_is_left_to_burn()
     {
         using var f = Battle();
-        var tank = f.Tank(BulletType.FireBullet, interval: 0.2f, attack: 10,
+        var tank = f.TurretTank(BulletType.FireBullet, interval: 0.2f, attack: 10,
             configure: (t, turret) => t.fireBulletObj = CombatTemplates.Flame(turret, length: 6f));
         var flame = tank.GetComponentInChildren<FireBullet>()!;
-        var enemy = f.Unit(CombatFixture.Record(health: 1000), position: new(2, 0));
-        f.Step(0.04f);
+        var enemy = f.Unit(TestRecords.Unit(health: 1000), position: new(2, 0));
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
         Assert.True(f.StepUntil(() => f.Audio.Count("HitFire") > 0));
         Assert.True(flame.isEmitting);
 
         // The enemy leaves the battle the way a dead one does.
         enemy.gameObject.SetActive(false);
-        f.Step(0.1f);
+        f.Run(0.1f);
 
         Assert.Equal(TurretAim.BarrelState.Attacking, tank.turretAim!.currentState);
         Assert.False(flame.isEmitting);
@@ -143,10 +142,10 @@ public class TurretAimTests
     public void Four_missiles_on_two_enemies_go_one_to_each_then_two_to_either()
     {
         using var f = Battle();
-        var tank = f.Tank(BulletType.BezierBullet, targets: 4, interval: 0.5f);
-        var near = f.Unit(CombatFixture.Record(health: 1000), position: new(4, 0));
-        var far = f.Unit(CombatFixture.Record(health: 1000), position: new(6, 1));
-        f.Step(0.04f);
+        var tank = f.TurretTank(BulletType.BezierBullet, targets: 4, interval: 0.5f);
+        var near = f.Unit(TestRecords.Unit(health: 1000), position: new(4, 0));
+        var far = f.Unit(TestRecords.Unit(health: 1000), position: new(6, 1));
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
 
         Assert.True(f.StepUntil(() => f.Audio.Count("gzd_shoot") > 0));
@@ -161,14 +160,14 @@ public class TurretAimTests
     [Fact]
     public void A_turret_forgets_its_target_when_the_battle_ends_so_a_pooled_enemy_back_elsewhere_is_not_taken_for_it()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         f.Camera(20);
         f.Zone(radius: 8f);
         f.BulletMissilePool();
-        var tank = f.Tank(BulletType.NormalBullet, interval: 0.5f);
+        var tank = f.TurretTank(BulletType.NormalBullet, interval: 0.5f);
         var turret = tank.turretAim!;
-        var enemy = f.Unit(CombatFixture.Record(health: 1000), position: new(0, -4));
-        f.Step(0.04f);
+        var enemy = f.Unit(TestRecords.Unit(health: 1000), position: new(0, -4));
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
         Assert.True(f.StepUntil(() => turret.ClosestEnemy == enemy));
 
@@ -176,11 +175,11 @@ public class TurretAimTests
         // off; the enemy goes back to its pool and the next battle places it far outside the zone.
         tank.SwitchState(TankController.TankState.Idle);
         enemy.gameObject.SetActive(false);
-        f.Step(0.1f);
+        f.Run(0.1f);
         enemy.transform.Position2D = new(30, 0);
         enemy.gameObject.SetActive(true);
         tank.SwitchState(TankController.TankState.AlertState);
-        f.Step(0.1f);
+        f.Run(0.1f);
 
         Assert.Null(turret.ClosestEnemy);
         Assert.Equal(TurretAim.BarrelState.AlertState, turret.currentState);
@@ -195,14 +194,14 @@ public class TurretAimTests
     {
         using var f = Battle();
         // A barrel that cannot turn: it points along -y from where it starts.
-        var tank = f.Tank(BulletType.NormalBullet, interval: 0.5f, configure: (t, _) => t.rotationSpeed = 0);
-        if (enemy) f.Unit(CombatFixture.Record(health: 1000), position: new(x, y));
-        f.Step(0.04f);
+        var tank = f.TurretTank(BulletType.NormalBullet, interval: 0.5f, configure: (t, _) => t.rotationSpeed = 0);
+        if (enemy) f.Unit(TestRecords.Unit(health: 1000), position: new(x, y));
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
 
-        f.Step(0.4f);
+        f.Run(0.4f);
         Assert.Equal(fires, tank.turretAim!.AttackTimer > 0);
-        f.Step(1f);
+        f.Run(1f);
 
         Assert.Equal(fires, f.Audio.Count("shoot2") > 0);
         if (!fires) Assert.Equal(0f, tank.turretAim.AttackTimer);

@@ -2,7 +2,6 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
-using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Tests.Character;
 using SteelConvoy.Game.Common;
 
@@ -18,12 +17,12 @@ public class WeaponAllocationTests
     [InlineData(BulletType.BezierBullet)]
     public void A_running_battle_allocates_nothing_per_frame(BulletType weapon)
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         f.Camera(20);
         f.Zone();
         f.BulletMissilePool();
         f.TaggedProjectilePool();
-        var tank = f.Tank(weapon, targets: 3, interval: 0.1f, configure: (t, turret) =>
+        var tank = f.TurretTank(weapon, targets: 3, interval: 0.1f, configure: (t, turret) =>
         {
             t.hitLayers = Layers.Mask(Layers.Enemy);
             if (weapon == BulletType.FireBullet) t.fireBulletObj = CombatTemplates.Flame(turret, length: 6f);
@@ -31,18 +30,18 @@ public class WeaponAllocationTests
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.Poison, 1));
         tank.stats.attackBuffEffects.Add(new BuffLevelInfo(BuffType.SpeedDown, 1));
         var enemies = new List<TestUnit>();
-        for (int i = 0; i < 5; i++) enemies.Add(f.Unit(CombatFixture.Record(health: 100000), position: new(3 + i * 0.5f, 0)));
+        for (int i = 0; i < 5; i++) enemies.Add(f.Unit(TestRecords.Unit(health: 100000), position: new(3 + i * 0.5f, 0)));
         int HealthLeft() => enemies.Sum(e => e.stats.currentStats.currentHealth);
-        f.Step(0.04f);
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
-        f.Step(3f);
+        f.Run(3f);
         // The recording backend keeps a growing list; a real one does not.
         f.Scene.Audio = new SilentAudioBackend();
 
         int healthBefore = HealthLeft();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(3f);
+        f.Run(3f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(HealthLeft() < healthBefore, "the turret kept hitting");

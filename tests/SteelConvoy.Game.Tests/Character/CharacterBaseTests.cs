@@ -1,12 +1,11 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
-using SteelConvoy.Game.Character;
 
 namespace SteelConvoy.Game.Tests.Character;
 
 public class CharacterBaseTests
 {
-    static List<TextMesh> ShownTexts(CombatFixture f)
+    static List<TextMesh> ShownTexts(GameFixture f)
     {
         var shown = new List<TextMesh>();
         foreach (var t in f.Texts.transform.Children)
@@ -20,8 +19,8 @@ public class CharacterBaseTests
     [InlineData(300, 3, 0)]
     public void Armour_reduces_a_hit_truncating_with_no_minimum_and_shows_the_number(int armor, int hit, int dealt)
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 100, armor: armor));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 100, armor: armor));
 
         Assert.Equal(dealt, unit.TakeDamage(hit, false, BuffType.None));
 
@@ -33,8 +32,8 @@ public class CharacterBaseTests
     [Fact]
     public void A_lethal_hit_stops_at_zero_and_every_further_hit_reaches_Die_again()
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 10));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 10));
         unit.buffManager.AddBuff(unit, BuffType.Fire, 1);
 
         unit.TakeDamage(25, false, BuffType.None);
@@ -54,8 +53,8 @@ public class CharacterBaseTests
     [InlineData(95, 0, 0f, 1, null)]
     public void Healing_adds_a_share_of_the_maximum_up_to_it(int max, int health, float ratio, int after, string? text)
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: max));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: max));
         unit.stats.currentStats.currentHealth = health;
 
         unit.HealthUp(ratio);
@@ -72,8 +71,8 @@ public class CharacterBaseTests
     [InlineData(0, true)]
     public void The_health_bar_is_hidden_exactly_at_full_health(int health, bool shown)
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 100));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 100));
         unit.stats.currentStats.currentHealth = health;
 
         unit.UpdateHealthBar();
@@ -89,14 +88,14 @@ public class CharacterBaseTests
     [InlineData("Poison,Fire", "#00FF00FF")]
     public void The_status_colour_is_the_first_poison_fire_or_slow_in_the_list(string effects, string colour)
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         var unit = f.Unit();
         foreach (var name in effects.Split(','))
             unit.buffManager.CreateBuff(unit, BuffDatabase.GetBuffData(Enum.Parse<BuffType>(name), 1)!);
 
         unit.ChangeSpriteColorByBuff();
 
-        Assert.Equal(colour, CombatFixture.Sprite(unit).GetColor("_Color", Color.Clear).ToHex());
+        Assert.Equal(colour, TestObjects.Sprite(unit).GetColor("_Color", Color.Clear).ToHex());
     }
 
     [Theory]
@@ -106,7 +105,7 @@ public class CharacterBaseTests
     [InlineData(false, BuffType.None, "#FFFFFFFF", 6f, false)]
     public void Damage_numbers_are_coloured_and_sized_by_crit_and_effect(bool crit, BuffType type, string colour, float size, bool bold)
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
 
         f.Texts.SpawnDamageText(default, 12, crit, type);
 
@@ -119,34 +118,34 @@ public class CharacterBaseTests
     [Fact]
     public void The_text_pool_never_grows_and_texts_come_back_after_their_lifetime()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         for (int i = 0; i < 21; i++) f.Texts.SpawnDamageText(default, i, false, BuffType.None);
         Assert.Equal(20, ShownTexts(f).Count);
         Assert.DoesNotContain(ShownTexts(f), t => t.Text == "20");
 
-        f.Step(0.3f);
+        f.Run(0.3f);
         f.Texts.SpawnEffectText(default, "升级", Color.Yellow, 2f);
         Assert.Equal(20, ShownTexts(f).Count);
 
-        f.Step(0.34f);
+        f.Run(0.34f);
         Assert.Equal(20, f.Texts.AvailableCount);
 
         f.Texts.SpawnEffectText(default, "升级", Color.Yellow, 2f);
-        f.Step(1.9f);
+        f.Run(1.9f);
         Assert.Single(ShownTexts(f));
-        f.Step(0.2f);
+        f.Run(0.2f);
         Assert.Empty(ShownTexts(f));
     }
 
     [Fact]
     public void A_damage_number_drifts_and_shrinks_while_an_effect_text_rises_at_full_size()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         f.Texts.SpawnDamageText(new(1, 1, 0), 5, false, BuffType.None);
         f.Texts.SpawnEffectText(new(1, 1, 0), "升级", Color.Yellow, 2f);
         var shown = ShownTexts(f);
 
-        f.Step(0.3f);
+        f.Run(0.3f);
 
         var number = shown[0].transform;
         var effect = shown[1].transform;
@@ -162,8 +161,8 @@ public class CharacterBaseTests
     [InlineData(0f, 10, false)]
     public void The_critical_roll_multiplies_attack_when_it_lands(float critRate, int damage, bool crit)
     {
-        using var f = new CombatFixture();
-        var record = CombatFixture.Record(attack: 10);
+        using var f = GameFixture.CombatSlice();
+        var record = TestRecords.Unit(attack: 10);
         record.critRate = critRate;
         record.critDamageMultiplier = 1.55f;
         var unit = f.Unit(record);
@@ -175,8 +174,8 @@ public class CharacterBaseTests
     [Fact]
     public void Status_effects_update_once_a_fifth_of_a_second_has_gathered_with_all_of_it()
     {
-        using var f = new CombatFixture();
-        var unit = f.Unit(CombatFixture.Record(health: 1000));
+        using var f = GameFixture.CombatSlice();
+        var unit = f.Unit(TestRecords.Unit(health: 1000));
         unit.buffManager.AddBuff(unit, BuffType.Fire, 1);
 
         f.Scene.Step(0.07f);

@@ -11,9 +11,9 @@ public class TankControllerTests
     [Fact]
     public void Battle_start_shows_the_trail_and_alerts_the_turret_and_battle_end_rebuilds_the_stats()
     {
-        using var f = new CombatFixture();
-        var tank = f.Tank(BulletType.NormalBullet, attack: 10);
-        f.Step(0.04f);
+        using var f = GameFixture.CombatSlice();
+        var tank = f.TurretTank(BulletType.NormalBullet, attack: 10);
+        f.Run(0.04f);
         var trail = tank.transform.Find("Trails")!.gameObject;
         Assert.False(trail.ActiveSelf);
 
@@ -33,9 +33,9 @@ public class TankControllerTests
     [Fact]
     public void Switching_to_the_current_state_changes_nothing()
     {
-        using var f = new CombatFixture();
-        var tank = f.Tank(BulletType.NormalBullet, attack: 10);
-        f.Step(0.04f);
+        using var f = GameFixture.CombatSlice();
+        var tank = f.TurretTank(BulletType.NormalBullet, attack: 10);
+        f.Run(0.04f);
         // A direct write that a recalculation would discard.
         tank.stats.currentStats.attack = 99;
 
@@ -48,9 +48,9 @@ public class TankControllerTests
     [Fact]
     public void A_destroyed_tank_goes_inactive_once_and_is_reborn_idle_with_a_share_of_its_health()
     {
-        using var f = new CombatFixture();
-        var tank = f.Tank(BulletType.NormalBullet);
-        f.Step(0.04f);
+        using var f = GameFixture.CombatSlice();
+        var tank = f.TurretTank(BulletType.NormalBullet);
+        f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
         tank.buffManager.AddBuff(tank, BuffType.Poison, 1);
 
@@ -71,11 +71,11 @@ public class TankControllerTests
     [Fact]
     public void Destroyed_removes_the_tank_for_good()
     {
-        using var f = new CombatFixture();
-        var tank = f.Tank(BulletType.NormalBullet);
+        using var f = GameFixture.CombatSlice();
+        var tank = f.TurretTank(BulletType.NormalBullet);
 
         tank.SwitchState(TankController.TankState.Destroyed);
-        f.Step(0.02f);
+        f.Run(0.02f);
 
         Assert.True(tank.gameObject.IsDestroyed);
     }
@@ -83,7 +83,7 @@ public class TankControllerTests
     [Fact]
     public void The_highlight_starts_hidden_at_four_fifths_alpha_and_colours_only_the_listed_affinities()
     {
-        using var f = new CombatFixture();
+        using var f = GameFixture.CombatSlice();
         var o = f.Scene.CreateObject("HighLight");
         SpriteRenderer Sprite(string name) => o.CreateChild(name).AddComponent(new SpriteRenderer { Color = new Color(0.5f, 0.5f, 0.5f) });
         var highlight = o.AddComponent(new TankHighLight

@@ -1,6 +1,5 @@
-using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.PathMaps;
-using static SteelConvoy.Game.Tests.Enemies.EnemyFixture;
+using static SteelConvoy.Game.Tests.TestRecords;
 
 namespace SteelConvoy.Game.Tests.Enemies;
 
@@ -9,7 +8,7 @@ public class BattleTimingTests
     [Fact]
     public void With_two_groups_of_short_lines_the_win_comes_at_the_first_check_after_16_seconds()
     {
-        using var f = new SpawnerFixture([Record("enemy_n", baseNum: 2)]);
+        using var f = GameFixture.SpawnerSlice([EnemyKind("enemy_n", baseNum: 2)]);
         float start = f.Scene.Time.Now;
         f.Battle.StartBattle(MapNodeType.Enemy);
         int placed = 0;
@@ -21,7 +20,7 @@ public class BattleTimingTests
 
         Assert.True(f.Won);
         Assert.Equal(4, placed);
-        Assert.InRange(wonAt, 16f - 1e-3f, 17f + 2 * Dt);
+        Assert.InRange(wonAt, 16f - 1e-3f, 17f + 2 * GameFixture.Dt);
         Assert.False(f.Spawner.isBattleStart);
     }
 
@@ -29,7 +28,7 @@ public class BattleTimingTests
     public void Spawning_lasts_until_a_long_last_line_has_placed_its_last_enemy()
     {
         // Stage 1 level 1 adds nothing: the second group's line of 20 runs from 8 s to 18.5 s.
-        using var f = new SpawnerFixture([Record("enemy_n", baseNum: 20, poolSize: 4)]);
+        using var f = GameFixture.SpawnerSlice([EnemyKind("enemy_n", baseNum: 20, poolSize: 4)]);
         float start = f.Scene.Time.Now;
         f.Battle.StartBattle(MapNodeType.Enemy);
         int placed = 0;
@@ -40,13 +39,13 @@ public class BattleTimingTests
         }) - start;
 
         Assert.Equal(40, placed);
-        Assert.InRange(wonAt, 18.5f - 1e-3f, 19.5f + 2 * Dt);
+        Assert.InRange(wonAt, 18.5f - 1e-3f, 19.5f + 2 * GameFixture.Dt);
     }
 
     [Fact]
     public void A_battle_that_ends_while_lines_run_places_nothing_afterwards()
     {
-        using var f = new SpawnerFixture([Record("enemy_n", baseNum: 20, poolSize: 30)]);
+        using var f = GameFixture.SpawnerSlice([EnemyKind("enemy_n", baseNum: 20, poolSize: 30)]);
         f.Battle.StartBattle(MapNodeType.Enemy);
         f.RunUntil(() => false, 9f);
         Assert.NotEmpty(f.Spawner.aliveEnemies);

@@ -1,26 +1,23 @@
 using System.Numerics;
-using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.PathMaps;
-using static SteelConvoy.Game.Tests.Enemies.EnemyFixture;
+using static SteelConvoy.Game.Tests.TestRecords;
 
 namespace SteelConvoy.Game.Tests.Enemies;
-
-using Scene = SteelConvoy.Engine.Scene;
 
 public class EnemySpawnerTests
 {
     static EnemyRecord[] OnePerType(int baseNum = 2) =>
     [
-        Record("enemy_n", EnemyType.Normal, baseNum: baseNum),
-        Record("enemy_f", EnemyType.Fast, baseNum: baseNum),
-        Record("enemy_t", EnemyType.Tower, baseNum: baseNum),
-        Record("enemy_a", EnemyType.Armor, baseNum: baseNum),
+        EnemyKind("enemy_n", EnemyType.Normal, baseNum: baseNum),
+        EnemyKind("enemy_f", EnemyType.Fast, baseNum: baseNum),
+        EnemyKind("enemy_t", EnemyType.Tower, baseNum: baseNum),
+        EnemyKind("enemy_a", EnemyType.Armor, baseNum: baseNum),
     ];
 
-    static EnemyRecord[] Elites => [Record("elite_n", EnemyType.Normal, baseNum: 1), Record("elite_a", EnemyType.Armor, baseNum: 1)];
-    static EnemyRecord[] Bosses => [Record("boss_x", EnemyType.Tower, health: 500, baseNum: 1, poolSize: 1)];
+    static EnemyRecord[] Elites => [EnemyKind("elite_n", EnemyType.Normal, baseNum: 1), EnemyKind("elite_a", EnemyType.Armor, baseNum: 1)];
+    static EnemyRecord[] Bosses => [EnemyKind("boss_x", EnemyType.Tower, health: 500, baseNum: 1, poolSize: 1)];
 
     [Theory]
     [InlineData(5, 1, 1, 5)]
@@ -38,7 +35,7 @@ public class EnemySpawnerTests
     [Fact]
     public void At_stage_3_level_9_with_enemy_level_11_lines_place_ordinary_at_24_elites_at_5_and_the_boss_at_3()
     {
-        using var f = new SpawnerFixture(OnePerType(), Elites, Bosses, enemyLevel: 11);
+        using var f = GameFixture.SpawnerSlice(OnePerType(), Elites, Bosses, enemyLevel: 11);
         f.Battle.ChangeStage(3, 9);
         foreach (var (id, rank) in new[] { ("enemy_a", EnemyLevel.Enemy), ("elite_a", EnemyLevel.Elite), ("boss_x", EnemyLevel.Boss) })
             f.Spawner.StartSequence(f.Spawner.SpawnEnemiesByLine(new EnemyLineData { EnemyID = id, enemyLevel = rank, spawnNum = 1 }, 11));
@@ -50,7 +47,7 @@ public class EnemySpawnerTests
     [Fact]
     public void Level_1_gives_two_groups_of_one_ordinary_line_from_the_top_placed_at_random()
     {
-        using var f = new SpawnerFixture(OnePerType(), Elites, Bosses);
+        using var f = GameFixture.SpawnerSlice(OnePerType(), Elites, Bosses);
         for (int battle = 0; battle < 5; battle++)
         {
             var queue = f.Spawner.CreateSpawnQueue(MapNodeType.Enemy);
@@ -69,7 +66,7 @@ public class EnemySpawnerTests
     [InlineData(6, 4, 3)]
     public void A_boss_battle_leads_every_group_with_an_elite_and_adds_one_boss_line_to_group_1(int enemyLevel, int groups, int lines)
     {
-        using var f = new SpawnerFixture(OnePerType(), Elites, Bosses, enemyLevel);
+        using var f = GameFixture.SpawnerSlice(OnePerType(), Elites, Bosses, enemyLevel);
         var queue = f.Spawner.CreateSpawnQueue(MapNodeType.Boss);
         Assert.Equal(groups, queue.Count);
         Assert.Equal(groups * lines + 1, queue.Sum(g => g.enemyLineDatas.Count));
@@ -87,10 +84,10 @@ public class EnemySpawnerTests
     [Fact]
     public void Lines_draw_only_allowed_families_and_shared_sides_and_fall_back_when_none_is_shared()
     {
-        var topOnly = Record("enemy_top", EnemyType.Armor);
+        var topOnly = EnemyKind("enemy_top", EnemyType.Armor);
         topOnly.spawnAreaTypes = [SpawnAreaType.Down];
         topOnly.spawnPositionTypes = [SpawnPositionType.Fixed];
-        using var f = new SpawnerFixture([Record("enemy_n", EnemyType.Normal), topOnly]);
+        using var f = GameFixture.SpawnerSlice([EnemyKind("enemy_n", EnemyType.Normal), topOnly]);
         var pattern = new EnemySpawnRandomPattern
         {
             spawnNum = 1,
@@ -108,7 +105,7 @@ public class EnemySpawnerTests
     [Fact]
     public void Each_line_places_its_first_enemy_when_its_group_starts_and_the_boss_comes_8_seconds_in()
     {
-        using var f = new SpawnerFixture(OnePerType(baseNum: 3), Elites, Bosses, enemyLevel: 1);
+        using var f = GameFixture.SpawnerSlice(OnePerType(baseNum: 3), Elites, Bosses, enemyLevel: 1);
         float start = f.Scene.Time.Now;
         f.Battle.StartBattle(MapNodeType.Boss);
         // Group 0 is one elite line; its first elite stands at once.
@@ -116,20 +113,20 @@ public class EnemySpawnerTests
         Assert.Contains("elite_", f.Spawner.aliveEnemies[0].Name);
 
         float bossAt = f.RunUntil(() => f.Spawner.aliveEnemies.Any(o => o.Name == "boss_x"), 20f) - start;
-        Assert.InRange(bossAt, 8f - 1e-3f, 8f + 2 * Dt);
+        Assert.InRange(bossAt, 8f - 1e-3f, 8f + 2 * GameFixture.Dt);
         // The second group's elite line started in the same frame as the boss line.
         Assert.Equal(2, f.Spawner.aliveEnemies.Count(o => o.Name.StartsWith("elite_")));
         var boss = f.Spawner.aliveEnemies.Single(o => o.Name == "boss_x").GetComponent<Enemy>()!;
         Assert.Equal(1, boss.stats.level);
-        Assert.Same(f.Core, boss.playerTarget);
+        Assert.Same(f.Core.gameObject, boss.playerTarget);
     }
 
     [Fact]
     public void Fixed_lines_use_one_point_and_random_lines_a_new_point_per_enemy_inside_their_side()
     {
-        using var f = new SpawnerFixture([Record("enemy_n", baseNum: 4, poolSize: 8)]);
+        using var f = GameFixture.SpawnerSlice([EnemyKind("enemy_n", baseNum: 4, poolSize: 8)]);
         // Without a player unit the enemies stand where they were placed.
-        f.Core.SetActive(false);
+        f.Core.gameObject.SetActive(false);
         var points = new Dictionary<SpawnPositionType, List<Vector2>>();
         foreach (var placement in new[] { SpawnPositionType.Fixed, SpawnPositionType.Random })
         {
@@ -148,7 +145,7 @@ public class EnemySpawnerTests
     [Fact]
     public void A_placed_enemy_starts_at_its_level_at_full_health_unslowed_and_aimed_at_the_closest_unit()
     {
-        using var f = new SpawnerFixture([Record("enemy_n", health: 50, speed: 0.6f, poolSize: 1)]);
+        using var f = GameFixture.SpawnerSlice([EnemyKind("enemy_n", health: 50, speed: 0.6f, poolSize: 1)]);
         var obj = f.Enemies.GetPooledObject("enemy_n")!;
         f.Spawner.SetEnemyAliveNew(obj, new Vector2(0, 11), 1);
         var enemy = obj.GetComponent<Enemy>()!;
@@ -163,7 +160,7 @@ public class EnemySpawnerTests
         var s = enemy.stats.currentStats;
         Assert.Equal((90, 90, 0.6f), (s.maxHealth, s.currentHealth, s.moveSpeed));
         Assert.Empty(enemy.buffManager.Buffs);
-        Assert.Same(f.Core, enemy.playerTarget);
+        Assert.Same(f.Core.gameObject, enemy.playerTarget);
         Assert.Contains(again, f.Spawner.aliveEnemies);
     }
 }

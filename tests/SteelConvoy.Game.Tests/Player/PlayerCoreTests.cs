@@ -1,7 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Player;
-using SteelConvoy.Game.Tests.BattleGames;
 
 namespace SteelConvoy.Game.Tests.Player;
 
@@ -34,7 +33,7 @@ public class PlayerCoreTests
     [Fact]
     public void Setters_clamp_store_and_report_the_stored_value_but_stay_silent_on_no_change()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         using var events = new CoreEvents();
         f.Core.Health = 200;
         f.Core.Health = 250;
@@ -51,7 +50,7 @@ public class PlayerCoreTests
     [Fact]
     public void First_appearance_reports_the_start_values_in_order()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         using var events = new CoreEvents();
         f.Scene.Step(0.02f);
         Assert.Equal(new[] { "max 200/200", "mana 100/100" }, events.Raised);
@@ -63,7 +62,7 @@ public class PlayerCoreTests
     [InlineData(200, 190, 0.3f, 200)]
     public void HealthUp_heals_a_truncated_share_of_the_maximum(int max, int health, float ratio, int expected)
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         f.Core.maxHealth = max;
         f.Core.Health = health;
         f.Core.HealthUp(ratio);
@@ -73,7 +72,7 @@ public class PlayerCoreTests
     [Fact]
     public void A_lowered_maximum_leaves_current_health_above_it_and_healing_is_capped()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         f.Core.UpdateMaxHealth(-50);
         Assert.Equal((150, 200), (f.Core.maxHealth, f.Core.currentHealth));
         f.Core.Health = 100;
@@ -84,7 +83,7 @@ public class PlayerCoreTests
     [Fact]
     public void Energy_is_paid_only_when_there_is_enough()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         Assert.True(f.Core.ConsumeEnergy(70));
         Assert.False(f.Core.ConsumeEnergy(31));
         Assert.Equal(30, f.Core.currentMana);
@@ -95,7 +94,7 @@ public class PlayerCoreTests
     [Fact]
     public void An_overwhelming_hit_empties_the_core_shows_the_full_damage_and_loses_the_battle()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var spawner = f.Scene.CreateObject("Texts").AddComponent<DamageTextSpawner>();
         using var events = new CoreEvents();
         f.Core.Health = 30;

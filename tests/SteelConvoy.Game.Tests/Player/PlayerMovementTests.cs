@@ -1,5 +1,4 @@
 using SteelConvoy.Game.Player;
-using SteelConvoy.Game.Tests.BattleGames;
 
 namespace SteelConvoy.Game.Tests.Player;
 
@@ -8,7 +7,7 @@ public class PlayerMovementTests
     [Fact]
     public void The_convoy_advances_along_its_up_axis_at_the_base_speed_only_in_battle()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         f.Convoy.transform.LocalRotation = -90f;          // facing right
         f.Run(1f);
         Assert.Equal(0.3f, f.Movement.moveSpeed);

@@ -1,21 +1,21 @@
 using SteelConvoy.Game.Player;
-using SteelConvoy.Game.Tests.BattleGames;
 
 namespace SteelConvoy.Game.Tests.Player;
 
 public class SkillCooldownManagerTests
 {
-    static SkillData Jiasu(BattleFixture f, float remaining = 0)
+    /// The scene's accelerate skill (20 s cooldown, 30 mana) with the given time left to cool.
+    static SkillData Jiasu(GameFixture f, float remaining = 0)
     {
-        var skill = new SkillData { skillID = "jiasu", cooldownTime = 20, energyCost = 30, remainingTime = remaining };
-        f.Skills.skills.Add(skill);
+        var skill = f.Skills.skills.Single(s => s.skillID == "jiasu");
+        skill.remainingTime = remaining;
         return skill;
     }
 
     [Fact]
     public void Cooldowns_run_only_while_a_battle_runs()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var skill = Jiasu(f, remaining: 1f);
         f.Run(0.5f);
         Assert.Equal(1f, skill.remainingTime);
@@ -27,7 +27,7 @@ public class SkillCooldownManagerTests
     [Fact]
     public void A_cooldown_ends_at_exactly_zero_and_then_stops_reporting()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var skill = Jiasu(f, remaining: 0.01f);
         f.Skills.isBattleRunning = true;
         int changes = 0;
@@ -48,7 +48,7 @@ public class SkillCooldownManagerTests
     [InlineData("other", 0f, 100, false)]
     public void CanCast_needs_a_ready_skill_and_enough_mana(string key, float remaining, int mana, bool expected)
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         Jiasu(f, remaining);
         f.Core.Mana = mana;
         Assert.Equal(expected, f.Skills.CanCast(key));
@@ -57,7 +57,7 @@ public class SkillCooldownManagerTests
     [Fact]
     public void CastSkill_checks_mana_only_pays_and_restarts_the_cooldown()
     {
-        using var f = new BattleFixture();
+        using var f = GameFixture.BattleSlice();
         var skill = Jiasu(f, remaining: 3f);
         Assert.True(f.Skills.CastSkill("jiasu"));
         Assert.Equal((70, 20f), (f.Core.currentMana, skill.remainingTime));

@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
@@ -148,6 +149,17 @@ public sealed class GameSceneTests
             Assert.True(highest >= y + ConvoyLayout.CameraBattleSize, $"no ground at the top of the view after {i + 1} s");
             Assert.True(lowest <= y - ConvoyLayout.CameraBattleSize, $"no ground at the bottom of the view after {i + 1} s");
         }
+    }
+
+    [Fact]
+    public void A_scene_built_in_part_refuses_a_part_without_the_convoy_it_rides_on_and_names_what_it_lacks()
+    {
+        Assert.Throws<ArgumentException>(() => GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Parts = SceneParts.Battle }));
+
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Parts = SceneParts.Convoy | SceneParts.Battle });
+        Assert.Equal(2, game.Tanks.Count);
+        Assert.Null(EnemySpawner.Instance);
+        Assert.Contains("Enemies", Assert.Throws<InvalidOperationException>(() => game.Spawner).Message);
     }
 
     static void Step(GameSession game, float seconds)

@@ -23,8 +23,8 @@ public class CharacterStatsEquipTests
     [Fact]
     public void Fitting_an_item_installs_its_modifiers_stamped_with_its_id()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         Assert.True(unit.EquipItem(Item("gun_1", attack: 4)));
         Assert.True(unit.EquipItem(Item("plate_1", attack: 2)));
         Assert.Equal(16, unit.currentStats.attack);
@@ -34,11 +34,11 @@ public class CharacterStatsEquipTests
     [Fact]
     public void Fitting_X_beside_X_and_X2_merges_twice_and_frees_a_slot()
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         var x3 = Item("gun_3", attack: 9);
         var x2 = Item("gun_2", x3, attack: 6);
         var x = Item("gun_1", x2, attack: 3);
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         unit.EquipItem(new EquipData(x));
         unit.EquipItem(new EquipData(x2));
         unit.EquipItem(Item("plate_1"));
@@ -54,10 +54,10 @@ public class CharacterStatsEquipTests
     [Fact]
     public void Fitting_X_beside_X_and_a_top_grade_X2_gives_a_second_X2()
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         var x2 = Item("gun_2", attack: 6);
         var x = Item("gun_1", x2, attack: 3);
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         unit.EquipItem(new EquipData(x));
         unit.EquipItem(new EquipData(x2));
         Assert.True(unit.EquipItem(new EquipData(x)));
@@ -69,9 +69,9 @@ public class CharacterStatsEquipTests
     [Fact]
     public void A_full_tank_takes_only_an_item_it_can_merge()
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         var gun2 = Item("gun_2");
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         unit.EquipItem(Item("a_1"));
         unit.EquipItem(Item("b_1"));
         unit.EquipItem(Item("gun_1", gun2));
@@ -93,8 +93,8 @@ public class CharacterStatsEquipTests
     [Fact]
     public void A_special_weapon_gives_its_attack_effects_but_never_its_stat_modifiers()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         Assert.True(unit.EquipItem(Special("venom_1", Special("venom_2"))));
         Assert.Equal(10, unit.currentStats.attack);
         Assert.Empty(unit.TemporaryModifiers);
@@ -104,8 +104,8 @@ public class CharacterStatsEquipTests
     [Fact]
     public void A_second_kind_of_special_weapon_is_refused_with_a_notice()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.EquipItem(Special("venom_1", Special("venom_2")));
         Assert.False(unit.EquipItem(Special("flame_1")));
         Assert.Equal(new[] { "特殊武器只能装备一件" }, f.Notifications.Pending);
@@ -115,9 +115,9 @@ public class CharacterStatsEquipTests
     [Fact]
     public void The_same_special_weapon_merges_up_and_is_refused_silently_at_top_grade()
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         var top = Special("venom_2");
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         unit.EquipItem(Special("venom_1", top));
         Assert.True(unit.EquipItem(Special("venom_1", top)));
         Assert.Equal(new[] { "venom_2" }, Ids(unit));
@@ -129,8 +129,8 @@ public class CharacterStatsEquipTests
     [Fact]
     public void Slot_icons_show_the_fitted_items_with_rarity_frames_and_the_merge_highlight()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit(equipSlots: 3);
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock(equipSlots: 3);
         f.Scene.Step(0.02f);
         var gun2 = Item("gun_2");
         unit.EquipItem(Item("gun_1", gun2, rarity: ItemRarity.Legendary));

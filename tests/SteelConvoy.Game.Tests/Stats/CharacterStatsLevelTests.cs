@@ -13,9 +13,9 @@ public class CharacterStatsLevelTests
     [InlineData(11, 1, 12, 12)]
     public void LevelUp_raises_the_level_by_at_least_one_and_at_most_to_the_cap(int from, int by, int cap, int expected)
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         f.Config.MaxLevel = cap;
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         unit.SetLevel(from);
         Assert.True(unit.LevelUp(by, 0));
         Assert.Equal(expected, unit.level);
@@ -25,9 +25,9 @@ public class CharacterStatsLevelTests
     [Fact]
     public void LevelUp_at_the_cap_is_refused_with_a_notice_and_changes_nothing()
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         f.Config.MaxLevel = 10;
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         unit.SetLevel(10);
         int health = unit.currentStats.currentHealth;
         Assert.False(unit.LevelUp(1, 50));
@@ -45,8 +45,8 @@ public class CharacterStatsLevelTests
     public void LevelUp_adds_the_other_tanks_health_up_to_half_the_base_maximum_per_level(
         int baseMax, int health, int other, int levels, int expected)
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit(StatsFixture.Base(health: baseMax));
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock(TestRecords.Unit(health: baseMax));
         unit.currentStats.currentHealth = health;
         unit.LevelUp(levels, other);
         Assert.Equal(expected, unit.currentStats.currentHealth);
@@ -55,10 +55,10 @@ public class CharacterStatsLevelTests
     [Fact]
     public void Level_texts_and_the_level_up_text_are_shown()
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         var spawnerObj = f.Scene.CreateObject("Texts");
         var spawner = spawnerObj.AddComponent<DamageTextSpawner>();
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         unit.levelText = unit.gameObject.AddComponent<Engine.TextMesh>();
         unit.SetLevel(4);
         Assert.Equal("4", unit.levelText.Text);
@@ -81,9 +81,9 @@ public class CharacterStatsLevelTests
     [InlineData(CharacterStatType.Money, 9, null)]
     public void Permanent_gains_show_their_floating_text(CharacterStatType stat, int value, string? text)
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         var spawner = f.Scene.CreateObject("Texts").AddComponent<DamageTextSpawner>();
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         int free = spawner.AvailableCount;
         unit.PlusPermanentStat(stat, value);
         Assert.Equal(text == null ? free : free - 1, spawner.AvailableCount);
@@ -95,8 +95,8 @@ public class CharacterStatsLevelTests
     [Fact]
     public void Permanent_gains_survive_recalculation()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.PlusPermanentStat(CharacterStatType.Attack, 5);
         unit.PlusPermanentStat(CharacterStatType.AttackTargetCount, 1);
         unit.RecalculateStats();

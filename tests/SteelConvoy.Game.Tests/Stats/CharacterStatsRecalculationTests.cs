@@ -10,8 +10,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void Level_5_from_base_100_and_10_gives_260_health_26_attack_and_one_extra_target()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.level = 5;
         unit.RecalculateStats();
         Assert.Equal(260, unit.currentStats.maxHealth);
@@ -23,8 +23,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void Multiplicative_modifiers_compound_and_truncate_before_additives_are_added()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit(StatsFixture.Base(attack: 100));
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock(TestRecords.Unit(attack: 100));
         var mods = new List<StatModifier>
         {
             Mod(CharacterStatType.Attack, 5),
@@ -40,8 +40,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void Health_ratio_is_kept_when_the_maximum_grows()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.currentStats.currentHealth = 50;
         unit.PlusPermanentStat(CharacterStatType.MaxHealth, 50);
         Assert.Equal(150, unit.currentStats.maxHealth);
@@ -59,8 +59,8 @@ public class CharacterStatsRecalculationTests
     [InlineData(CharacterStatType.CritDamageMultiplier, 3f, 1.8f)]
     public void Modifiers_are_held_inside_the_limits(CharacterStatType stat, float value, float expected)
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.ApplyModifiers(new List<StatModifier> { Mod(stat, value) }, "x");
         float actual = stat switch
         {
@@ -78,9 +78,9 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void Crit_cap_follows_the_run_configuration()
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         f.Config.MaxCritRate = 0.8f;
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         unit.ApplyModifiers(new List<StatModifier> { Mod(CharacterStatType.CritRate, 0.9f) }, "x");
         Assert.Equal(0.8f, unit.currentStats.critRate);
     }
@@ -88,8 +88,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void Modifier_families_are_removed_by_source_and_by_source_type_without_disturbing_each_other()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.ApplyModifiers(new List<StatModifier> { Mod(CharacterStatType.Armor, 5) }, "panshi");
         unit.ApplyModifiers(new List<StatModifier> { Mod(CharacterStatType.Armor, 7) }, "panshi");   // replaces
         unit.ApplyModifiers(new List<StatModifier>
@@ -110,8 +110,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void Direct_writes_are_discarded_except_current_health_and_move_speed()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.currentStats.attack = 999;
         unit.currentStats.moveSpeed = 0.25f;
         unit.currentStats.currentHealth = 40;
@@ -124,8 +124,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void An_attack_interval_modifier_applies_once_however_often_stats_are_rebuilt()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.ApplyModifiers(new List<StatModifier> { Mod(CharacterStatType.AttackInterval, -0.2f, ModifierType.Multiplicative) }, "x");
         unit.RecalculateStats();
         unit.RecalculateStats();
@@ -135,8 +135,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void Stage_changes_last_until_reset()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.stageChangeStats.attack = 4;
         unit.permanentChangeStats.attack = 2;
         unit.RecalculateStats();
@@ -150,8 +150,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void A_timed_effect_adds_its_modifiers_for_its_duration_only()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         var effect = new EffectData { duration = 1f, modifiers = { Mod(CharacterStatType.Armor, 6) } };
         unit.ApplyModifiers(new List<StatModifier> { Mod(CharacterStatType.Armor, 6) }, "");
         unit.ApplyEffect(effect);
@@ -166,8 +166,8 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void A_timed_effect_cut_short_by_deactivation_leaves_no_modifier_behind()
     {
-        using var f = new StatsFixture();
-        var unit = f.Unit();
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock();
         unit.ApplyEffect(new EffectData { duration = 1f, modifiers = { Mod(CharacterStatType.Armor, 6) } });
         f.Scene.Step(0.02f);
         unit.gameObject.SetActive(false);            // destroyed in battle, or back in its pool
@@ -183,9 +183,9 @@ public class CharacterStatsRecalculationTests
     [Fact]
     public void A_unit_without_optional_parts_recalculates_levels_and_fits_without_error()
     {
-        using var f = new StatsFixture();
+        using var f = GameFixture.StatsSlice();
         f.Scene.Step(0.02f);
-        var unit = f.Unit();
+        var unit = f.StatBlock();
         f.Scene.Step(0.02f);
         unit.ShowHighLight();
         unit.HideHighLight();

@@ -1,0 +1,153 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Tests.Audio;
+
+namespace SteelConvoy.Game.Tests;
+
+/// The game scene as GameSceneBuilder makes it, headless, from small inline content and with only the
+/// parts a test exercises, a recording audio backend and no tanks unless a test adds them. The named
+/// slices below are the usual starting points; TestObjects adds the test's own units, pools and zones.
+sealed class GameFixture : IDisposable
+{
+    public const float Dt = 0.02f;
+
+    public readonly RecordingAudioBackend Audio = new();
+    public readonly GameSession Session;
+    /// Obtained treasures that name families, until the treasure manager exists.
+    public readonly StandInTreasures Treasures = new();
+
+    public GameFixture(SceneParts parts, ulong seed = 11, MapNodeType node = MapNodeType.Enemy, int enemyLevel = 1,
+        EnemyCatalogue? enemies = null, IEnumerable<AffinityData>? tiers = null, int textPoolSize = 20)
+    {
+        var affinities = new AffinityCatalogue();
+        if (tiers != null) affinities.allAffinityDatas.AddRange(tiers);
+        Session = GameSceneBuilder.Build(new GameSetup
+        {
+            Content = new GameContent(new TankCatalogue(), enemies ?? new EnemyCatalogue(), affinities, TestSounds.Library()),
+            Seed = seed,
+            Audio = Audio,
+            Squad = [],
+            EnemyLevel = enemyLevel,
+            NodeType = node,
+            Parts = parts,
+            DamageTextPoolSize = textPoolSize,
+        });
+        if (AffinityManager.Instance != null) AffinityManager.Instance.treasureSource = Treasures;
+    }
+
+    /// The run-wide managers alone, seed 7.
+    public static GameFixture StatsSlice() => new(SceneParts.None, seed: 7);
+
+    /// The managers and the floating texts, seed 3; projectile pools, zones and cameras are the test's.
+    public static GameFixture CombatSlice(ulong seed = 3) => new(SceneParts.Texts, seed);
+
+    /// The affinity manager holding the given tiers (the usual four by default), away from any convoy.
+    public static GameFixture AffinitySlice(params AffinityData[] tiers) =>
+        new(SceneParts.Affinities, tiers: tiers.Length > 0 ? tiers : TestRecords.DefaultTiers());
+
+    /// The convoy and the battle manager on a node, with the stand-ins of the shop and the save.
+    public static GameFixture BattleSlice(MapNodeType node = MapNodeType.Enemy)
+    {
+        var f = new GameFixture(SceneParts.Convoy | SceneParts.Battle, node: node);
+        f.Managers.AddComponent<ShopManager>();
+        f.Managers.AddComponent<GameSaveManager>();
+        return f;
+    }
+
+    /// The enemy pools and the spawner holding the given ordinary kinds, started, without a convoy.
+    public static GameFixture EnemySlice(params EnemyRecord[] records) =>
+        new GameFixture(SceneParts.Enemies, seed: 7, enemies: new EnemyCatalogue { enemies = [.. records] }).Started();
+
+    /// A battle of the given kinds: convoy, pools, spawner and battle manager, started.
+    public static GameFixture SpawnerSlice(EnemyRecord[] enemies, EnemyRecord[]? elites = null, EnemyRecord[]? bosses = null,
+        int enemyLevel = 1, ulong seed = 11) =>
+        new GameFixture(SceneParts.Convoy | SceneParts.Enemies | SceneParts.Battle, seed, enemyLevel: enemyLevel,
+            enemies: new EnemyCatalogue { enemies = [.. enemies], elites = [.. elites ?? []], bosses = [.. bosses ?? []] }).Started();
+
+    public Scene Scene => Session.Scene;
+    /// The object holding the run-wide managers; tests add the managers the scene does not build yet.
+    public SceneObject Managers => Config.gameObject;
+    public GameConfig Config => GameConfig.Instance!;
+    public NotificationManager Notifications => NotificationManager.Instance!;
+    public SkillCooldownManager Skills => SkillCooldownManager.Instance!;
+    public DamageTextSpawner Texts => DamageTextSpawner.Instance!;
+    public AffinityManager Affinity => AffinityManager.Instance!;
+    public ShopManager Shop => ShopManager.Instance!;
+    public GameSaveManager Save => GameSaveManager.Instance!;
+
+    public BattleGameManager Battle => Session.Battle;
+    public PlayerCore Core => Session.Core;
+    public SceneObject Convoy => Battle.playerMovementObj!;
+    public PlayerMovement Movement => Battle.playerMovement!;
+    public MapNode Node => Battle.currentPathMapNode!;
+    public List<SceneObject> Slots => Battle.battleSlots;
+
+    public EnemySpawner Spawner => Session.Spawner;
+    public EnemyPoolManager Enemies => EnemyPoolManager.Instance!;
+    public ElitePool Elites => ElitePool.Instance!;
+    public BossPool Bosses => BossPool.Instance!;
+
+    /// The battle is won once the win sound has played.
+    public bool Won => Audio.Count("LevelWin") > 0;
+
+    /// Runs the first frame, so that every part has started (the enemy pools fill then).
+    public GameFixture Started()
+    {
+        Scene.Step(Dt);
+        return this;
+    }
+
+    /// Steps whole frames of Dt for about the given time.
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / Dt);
+        for (int i = 0; i < frames; i++) Scene.Step(Dt);
+    }
+
+    /// Steps until the condition holds or the time runs out; returns the scene time then.
+    public float RunUntil(Func<bool> done, float maxSeconds, Action? eachFrame = null)
+    {
+        float end = Scene.Time.Now + maxSeconds;
+        while (!done() && Scene.Time.Now < end)
+        {
+            Scene.Step(Dt);
+            eachFrame?.Invoke();
+        }
+        return Scene.Time.Now;
+    }
+
+    /// Steps until the condition holds; false if it did not within the time limit.
+    public bool StepUntil(Func<bool> condition, float limit = 10f)
+    {
+        for (float t = 0; t < limit; t += Dt)
+        {
+            Scene.Step(Dt);
+            if (condition()) return true;
+        }
+        return false;
+    }
+
+    /// Every enemy the spawner counts alive dies through the death area's path.
+    public void KillAllAlive()
+    {
+        for (int i = Spawner.aliveEnemies.Count - 1; i >= 0; i--)
+            if (i < Spawner.aliveEnemies.Count) Spawner.aliveEnemies[i].GetComponent<Enemy>()?.GoDie();
+    }
+
+    public void Dispose() => Session.Dispose();
+
+    public sealed class StandInTreasures : IAffinityTreasureSource
+    {
+        public readonly List<AffinityType> Families = new();
+        public void CollectAffinityTypes(List<AffinityType> into) => into.AddRange(Families);
+    }
+}
