@@ -8,7 +8,7 @@ namespace SteelConvoy.Sim;
 /// Fights battles in a row in one game session, as the preparation view plays them (a win moves to the
 /// next node, a loss is revived and moves on), and follows the enemy pools: after every battle each
 /// pool's copies and how many are back in their queues, and the most of one kind alive at once. A pool
-/// may only grow where a battle had more of one kind alive at once than the pool held.
+/// grows within a crowded battle but is back at its authored size after every battle.
 public sealed class PoolSoakCommand : ISimCommand
 {
     const int MaxBattles = 1000;
@@ -35,7 +35,7 @@ public sealed class PoolSoakCommand : ISimCommand
         var ordinary = new PoolWatch("ordinary", EnemyPoolManager.Instance!.poolDictionary);
         var watches = new[] { ordinary, new PoolWatch("elite", ElitePool.Instance!.poolDictionary), new PoolWatch("boss", BossPool.Instance!.poolDictionary) };
         int startCopies = ordinary.Copies;
-        bool allBack = true, growthIsDemand = true;
+        bool allBack = true, keepsSize = true;
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine($"pools: seed {seed}, {battles} battles in a row from a new run with the starters");
         for (int b = 1; b <= battles; b++)
@@ -51,7 +51,7 @@ public sealed class PoolSoakCommand : ISimCommand
             foreach (var w in watches)
             {
                 allBack &= w.Ready == w.Copies;
-                growthIsDemand &= w.GrowthIsDemand();
+                keepsSize &= w.KeepsAuthoredSize();
                 output.Write($" {w.Name} {w.Copies} ({w.Ready} back)");
             }
             output.WriteLine($"; most of one kind alive: {ordinary.PeakKind} {ordinary.PeakOfKind} of {ordinary.CopiesOf(ordinary.PeakKind)}");
@@ -59,8 +59,9 @@ public sealed class PoolSoakCommand : ISimCommand
         }
         output.WriteLine($"ordinary pool: {startCopies} copies at the start, {ordinary.Copies} at the end");
         output.WriteLine($"every copy back in its queue after every battle: {(allBack ? "yes" : "no")}");
-        output.WriteLine($"a pool grew only by the most of one kind alive at once: {(growthIsDemand ? "yes" : "no")}");
-        return allBack && growthIsDemand ? 0 : 1;
+        output.WriteLine($"every pool at its authored size after every battle: {(keepsSize ? "yes" : "no")}");
+        output.WriteLine($"most of one kind alive at once over all battles: {ordinary.MostAliveKind} {ordinary.MostAliveOfKind} (authored {ordinary.AuthoredOf(ordinary.MostAliveKind)})");
+        return allBack && keepsSize ? 0 : 1;
     }
 
     static void Peaks(List<SceneObject> alive, PoolWatch[] watches)
@@ -97,13 +98,27 @@ public sealed class PoolSoakCommand : ISimCommand
 
         public void ResetBattlePeak() => (PeakKind, PeakOfKind) = ("-", 0);
 
-        /// Every kind holds its authored copies, or the most of it ever alive at once if that was more.
-        public bool GrowthIsDemand()
+        /// Every kind holds exactly its authored copies.
+        public bool KeepsAuthoredSize()
         {
             foreach (var (kind, pool) in pools)
-                if (pool.Created != Math.Max(authored[kind], mostAlive.GetValueOrDefault(kind))) return false;
+                if (pool.Created != authored[kind]) return false;
             return true;
         }
+
+        public int AuthoredOf(string kind) => authored.GetValueOrDefault(kind);
+
+        public string MostAliveKind
+        {
+            get
+            {
+                string best = "-";
+                foreach (var (kind, n) in mostAlive) if (n > mostAlive.GetValueOrDefault(best)) best = kind;
+                return best;
+            }
+        }
+
+        public int MostAliveOfKind => mostAlive.GetValueOrDefault(MostAliveKind);
 
         int Sum(Func<ObjectPool<SceneObject>, int> of)
         {

@@ -78,4 +78,23 @@ public class ObjectPoolTests
         Assert.Equal(2, pool.Created);
         Assert.NotSame(kept, grown);
     }
+
+    [Fact]
+    public void Trimming_lets_go_of_ready_objects_beyond_the_size_and_keeps_those_that_are_out()
+    {
+        var pool = Pool(2, grows: true);
+        var out1 = pool.Get()!;
+        var out2 = pool.Get()!;
+        var grown = pool.Get()!;
+        pool.Return(out1);
+        pool.Return(grown);
+        var discarded = new List<Item>();
+
+        Assert.Equal(1, pool.TrimTo(2, discarded.Add));
+
+        Assert.Equal([out1], discarded);
+        Assert.Equal((2, 1), (pool.Created, pool.Count));
+        Assert.False(pool.Return(out1));
+        Assert.True(pool.Return(out2));
+    }
 }

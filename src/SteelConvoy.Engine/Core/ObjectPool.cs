@@ -53,6 +53,21 @@ public sealed class ObjectPool<T> : IReadOnlyCollection<T> where T : class
         return true;
     }
 
+    /// Lets go of ready objects, oldest first, until the pool holds no more than size objects in all
+    /// (objects that are out are kept); discard disposes of each one let go. Returns how many went.
+    public int TrimTo(int size, Action<T> discard)
+    {
+        int removed = 0;
+        while (owned.Count > size && ready.TryDequeue(out var item))
+        {
+            queued.Remove(item);
+            owned.Remove(item);
+            discard(item);
+            removed++;
+        }
+        return removed;
+    }
+
     public Queue<T>.Enumerator GetEnumerator() => ready.GetEnumerator();
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();

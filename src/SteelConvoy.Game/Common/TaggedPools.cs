@@ -7,6 +7,7 @@ namespace SteelConvoy.Game.Common;
 public sealed class TaggedPools
 {
     readonly Dictionary<string, ObjectPool<SceneObject>> byTag = new();
+    readonly Dictionary<string, int> authoredSize = new();
     readonly bool grow;
 
     /// grow: an empty pool makes one more copy per request instead of giving nothing.
@@ -23,6 +24,7 @@ public sealed class TaggedPools
             var template = definition.templateObject;
             if (template == null || byTag.ContainsKey(definition.tag)) continue;
             byTag[definition.tag] = new ObjectPool<SceneObject>(() => template.CreateInactive(parent.Scene, parent), definition.size, grow);
+            authoredSize[definition.tag] = definition.size;
         }
     }
 
@@ -39,6 +41,13 @@ public sealed class TaggedPools
         }
         obj.SetActive(false);
         pool.Return(obj);
+    }
+
+    /// Destroys the copies a growing pool made beyond its authored size, as far as they are back, so a
+    /// crowded battle does not leave every later battle with more copies than designed.
+    public void TrimToAuthoredSize()
+    {
+        foreach (var (tag, pool) in byTag) pool.TrimTo(authoredSize[tag], static obj => obj.Destroy());
     }
 
     /// Objects ready under the tag (0 for a tag without a pool).

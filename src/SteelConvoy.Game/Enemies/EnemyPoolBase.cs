@@ -28,6 +28,9 @@ public abstract class EnemyPoolBase<T> : SingletonBehaviour<T>, IEnemyPool where
 
     public void ReturnToPool(string tag, SceneObject obj) => byTag.Return(tag, obj);
 
+    /// Back to the authored number of copies once a battle is over (see TaggedPools.TrimToAuthoredSize).
+    public void TrimToAuthoredSize() => byTag.TrimToAuthoredSize();
+
     /// Called on every object handed out, before the caller places it.
     protected virtual void OnHandOut(SceneObject obj) { }
 }

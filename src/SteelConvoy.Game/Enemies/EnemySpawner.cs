@@ -244,6 +244,10 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
             if (!obj.IsDestroyed) obj.GetComponent<Enemy>()?.Die();
         }
         aliveEnemies.Clear();
+        // Copies grown for a crowded battle go, so a pool never grows across battles.
+        EnemyPoolManager.Instance?.TrimToAuthoredSize();
+        ElitePool.Instance?.TrimToAuthoredSize();
+        BossPool.Instance?.TrimToAuthoredSize();
     }
 
     void StopLines()

@@ -29,6 +29,19 @@ public class EnemyPoolReturnTests
         }
     }
 
+    [Fact]
+    public void Copies_grown_for_a_crowded_battle_go_when_it_ends_so_the_pool_keeps_its_authored_size()
+    {
+        const int authored = 2;
+        using var f = GameFixture.SpawnerSlice([EnemyKind("enemy_n", baseNum: 3, poolSize: authored)]);
+        var pool = f.Enemies.poolDictionary["enemy_n"];
+        foreach (var ending in Enum.GetValues<Ending>())
+        {
+            Fight(f, ending);
+            Assert.True((authored, authored) == (pool.Created, pool.Count), $"{ending}: {pool.Created} copies, {pool.Count} back");
+        }
+    }
+
     static void Fight(GameFixture f, Ending ending)
     {
         f.Battle.ChangeStage(1, 1);
