@@ -3,6 +3,7 @@ using Raylib_cs;
 using SteelConvoy.Desktop.Art;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Audios;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Content;
 using Color = Raylib_cs.Color;
 
@@ -61,7 +62,9 @@ public static class GameHost
             string dataDir = DataFolder.Resolve(options.DataDir);
             Directory.CreateDirectory(dataDir);
             ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
-            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen));
+            var settings = SettingsFile.Load(dataDir, Environment.GetEnvironmentVariable);
+            foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
+            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, settings.Settings));
             var frame = new GameFrame(scene, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
             bool written = RunFrames(options, frame);
             code = screenshot && !written ? 1 : 0;

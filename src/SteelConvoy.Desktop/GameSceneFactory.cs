@@ -14,6 +14,8 @@ public static class GameSceneFactory
             Content = GameContent.From(start.Content),
             Seed = start.Seed,
             Audio = start.Audio,
+            DataDir = start.DataDir,
+            Settings = start.Settings ?? new(),
             Autostart = start.Autostart,
         });
         if (start.Screen != null)

@@ -1,8 +1,11 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Content;
 
 namespace SteelConvoy.Desktop;
 
 /// What the host hands the game scene: the seed, the data folder, the checked content, the sound
-/// output, whether to go straight into the first battle, and the named screen to open, if any.
-public sealed record SceneStart(ulong Seed, string DataDir, ContentLibrary Content, IAudioBackend Audio, bool Autostart, string? Screen = null);
+/// output, whether to go straight into the first battle, the named screen to open, if any, and the
+/// settings (defaults when none).
+public sealed record SceneStart(ulong Seed, string DataDir, ContentLibrary Content, IAudioBackend Audio, bool Autostart,
+    string? Screen = null, GameSettings? Settings = null);

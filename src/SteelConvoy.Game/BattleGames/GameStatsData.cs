@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace SteelConvoy.Game.BattleGames;
 
 /// Run statistics, saved with the run and scored at its end.
@@ -7,7 +9,8 @@ public sealed class GameStatsData
     public int gameStatsAdsCount;
     /// Battles won on Enemy nodes.
     public int gameStatsEnemyNum;
-    /// Battles won on Elite nodes.
+    /// Battles won on Elite nodes. Saved files spell the key as it was first written.
+    [JsonPropertyName("gameStatsAliteNum")]
     public int gameStatsEliteNum;
     /// Battles won on Boss nodes.
     public int gameStatsBossNum;

@@ -2,6 +2,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
@@ -36,6 +37,8 @@ public static class GameSceneBuilder
         managers.AddComponent(new AudioManager { soundLibrary = setup.Content.Sounds });
         managers.AddComponent(new BGMManager { currentBGM = setup.Content.Sounds.music?.key });
         managers.AddComponent<NotificationManager>();
+        var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, AesEncryptUtil.From(setup.Settings));
+        managers.AddComponent(new GameSaveManager { store = store });
         managers.AddComponent<DamageLedger>();
 
         var convoy = parts.HasFlag(SceneParts.Convoy) ? ConvoyBuilder.Build(scene) : null;

@@ -1,4 +1,5 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.Scenes;
@@ -11,6 +12,9 @@ public sealed class GameSetup
     public required GameContent Content { get; init; }
     public ulong Seed { get; init; } = 1;
     public IAudioBackend? Audio { get; init; }
+    /// The folder of saves and settings; none keeps saves in memory (tools and most tests).
+    public string? DataDir { get; init; }
+    public GameSettings Settings { get; init; } = new();
     /// Start the first battle at once instead of waiting for the start button.
     public bool Autostart { get; init; }
     /// The tanks placed in the battle slots, in slot order; none means the catalogue's starters.

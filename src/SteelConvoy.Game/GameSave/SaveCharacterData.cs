@@ -1,0 +1,66 @@
+using SteelConvoy.Game.Affinity;
+
+namespace SteelConvoy.Game.GameSave;
+
+/// A stat record as the save file keeps it. It has no armor and no move speed: a tank read back from
+/// the file gets the stat block's defaults for those.
+public sealed class SaveCharacterData
+{
+    public string characterID = "";
+    public string characterName = "";
+    public string description = "";
+    public int maxHealth;
+    public int currentHealth;
+    public int maxMana;
+    public int currentMana;
+    public int attack;
+    public float attackSpeedMultiplier;
+    public float AttackInterval;
+    public float critRate;
+    public float critDamageMultiplier;
+    public int attackTargetCount;
+    public float blockDamagePercentage;
+    public List<AffinityType> affinityType = new();
+
+    public SaveCharacterData() { }
+
+    /// Shares the affinity list with the source record, as the live record is written out at once.
+    public SaveCharacterData(CharacterData data)
+    {
+        characterID = data.characterID;
+        characterName = data.characterName;
+        description = data.description;
+        maxHealth = data.maxHealth;
+        currentHealth = data.currentHealth;
+        maxMana = data.maxMana;
+        currentMana = data.currentMana;
+        attack = data.attack;
+        attackSpeedMultiplier = data.attackSpeedMultiplier;
+        AttackInterval = data.AttackInterval;
+        critRate = data.critRate;
+        critDamageMultiplier = data.critDamageMultiplier;
+        attackTargetCount = data.attackTargetCount;
+        blockDamagePercentage = data.blockDamagePercentage;
+        affinityType = data.affinityType;
+    }
+
+    /// A new record with every saved field; armor and move speed keep the record's defaults (0 and 0.5).
+    public CharacterData ToCharacterData() => new()
+    {
+        characterID = characterID,
+        characterName = characterName,
+        description = description,
+        maxHealth = maxHealth,
+        currentHealth = currentHealth,
+        maxMana = maxMana,
+        currentMana = currentMana,
+        attack = attack,
+        attackSpeedMultiplier = attackSpeedMultiplier,
+        AttackInterval = AttackInterval,
+        critRate = critRate,
+        critDamageMultiplier = critDamageMultiplier,
+        attackTargetCount = attackTargetCount,
+        blockDamagePercentage = blockDamagePercentage,
+        affinityType = affinityType,
+    };
+}

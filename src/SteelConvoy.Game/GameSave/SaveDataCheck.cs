@@ -1,0 +1,223 @@
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Buffs;
+
+namespace SteelConvoy.Game.GameSave;
+
+/// What a parsed save must hold before a run is built from it: every record present where the game
+/// reads one, numbers in the range a run can reach (and far from overflow), lists of a size a run can
+/// have, ids in the catalogue's form, kinds that exist. The first problem found is reported as
+/// "field: problem".
+public static class SaveDataCheck
+{
+    /// Room above anything a run reaches, so that adding to a saved number never overflows.
+    public const int NumberLimit = 1_000_000_000;
+    public const int MaxTanks = 32;
+    public const int MaxEquipPerTank = 32;
+    public const int MaxAffinities = 16;
+    public const int MaxListEntries = 1000;
+    public const int MaxIdLength = 64;
+    public const int MaxTextLength = 4000;
+    public const int MaxStage = 100;
+    public const int MaxLevel = 1000;
+
+    public static string? Problem(GameSaveData data) =>
+        Stats(data.gameStatsData)
+        ?? (data.playerCoreData == null ? null : Core(data.playerCoreData))
+        ?? Tanks("battleTankDatas", data.battleTankDatas)
+        ?? Tanks("inventoryTankDatas", data.inventoryTankDatas)
+        ?? Ids("obtainedTreasureIDs", data.obtainedTreasureIDs, MaxListEntries)
+        ?? Ids("obtainedEquipIDs", data.obtainedEquipIDs, MaxListEntries)
+        ?? Progress(data.gameProgressInfo)
+        ?? Counters("treasureUseCountList", data.treasureUseCountList)
+        ?? Counters("eventUseCountList", data.eventUseCountList)
+        ?? Config(data.gameConfig)
+        ?? Meta(data.gameMetaProgressData);
+
+    static string? Stats(GameStatsData? s) => s == null ? Missing("gameStatsData")
+        : Count("gameStatsData.gameStatsScore", s.gameStatsScore)
+        ?? Count("gameStatsData.gameStatsAdsCount", s.gameStatsAdsCount)
+        ?? Count("gameStatsData.gameStatsEnemyNum", s.gameStatsEnemyNum)
+        ?? Count("gameStatsData.gameStatsAliteNum", s.gameStatsEliteNum)
+        ?? Count("gameStatsData.gameStatsBossNum", s.gameStatsBossNum)
+        ?? Count("gameStatsData.gameStatsMoney", s.gameStatsMoney);
+
+    static string? Core(PlayerCoreData c) =>
+        Range("playerCoreData.maxHealth", c.maxHealth, 1, NumberLimit)
+        ?? Count("playerCoreData.currentHealth", c.currentHealth)
+        ?? Count("playerCoreData.money", c.money)
+        ?? Count("playerCoreData.maxMana", c.maxMana)
+        ?? Count("playerCoreData.currentMana", c.currentMana)
+        ?? Range("playerCoreData.battleTankNum", c.battleTankNum, 0, MaxTanks)
+        ?? Range("playerCoreData.maxTankNum", c.maxTankNum, 0, MaxTanks);
+
+    static string? Tanks(string field, List<TankSaveData>? tanks)
+    {
+        if (tanks == null) return Missing(field);
+        if (tanks.Count > MaxTanks) return TooMany(field, tanks.Count, MaxTanks);
+        for (int i = 0; i < tanks.Count; i++)
+            if (Tank($"{field}[{i}]", tanks[i]) is string problem) return problem;
+        return null;
+    }
+
+    static string? Tank(string field, TankSaveData? t)
+    {
+        if (t == null) return Missing(field);
+        if (t.currentStats == null) return Missing(field + ".currentStats");
+        if (t.permanentChangeStats == null) return Missing(field + ".permanentChangeStats");
+        // baseStats is never read, so whatever it holds is harmless.
+        return Name(field + ".TankSlotName", t.TankSlotName)
+            ?? Id(field + ".currentStats.characterID", t.currentStats.characterID)
+            ?? Stats(field + ".currentStats", t.currentStats)
+            ?? Stats(field + ".permanentChangeStats", t.permanentChangeStats)
+            ?? Ids(field + ".EquipIDs", t.EquipIDs, MaxEquipPerTank)
+            ?? Effects(field + ".attackBuffEffects", t.attackBuffEffects)
+            ?? Range(field + ".level", t.level, 0, MaxLevel)
+            ?? Range(field + ".MaxLevel", t.MaxLevel, 1, MaxLevel);
+    }
+
+    // Change records hold deltas, so stat numbers may be negative; they must still be finite and small.
+    static string? Stats(string field, SaveCharacterData s) =>
+        Text(field + ".characterID", s.characterID)
+        ?? Text(field + ".characterName", s.characterName)
+        ?? Text(field + ".description", s.description)
+        ?? Signed(field + ".maxHealth", s.maxHealth)
+        ?? Signed(field + ".currentHealth", s.currentHealth)
+        ?? Signed(field + ".maxMana", s.maxMana)
+        ?? Signed(field + ".currentMana", s.currentMana)
+        ?? Signed(field + ".attack", s.attack)
+        ?? Finite(field + ".attackSpeedMultiplier", s.attackSpeedMultiplier)
+        ?? Finite(field + ".AttackInterval", s.AttackInterval)
+        ?? Finite(field + ".critRate", s.critRate)
+        ?? Finite(field + ".critDamageMultiplier", s.critDamageMultiplier)
+        ?? Signed(field + ".attackTargetCount", s.attackTargetCount)
+        ?? Finite(field + ".blockDamagePercentage", s.blockDamagePercentage)
+        ?? Affinities(field + ".affinityType", s.affinityType);
+
+    static string? Affinities(string field, List<AffinityType>? families)
+    {
+        if (families == null) return Missing(field);
+        if (families.Count > MaxAffinities) return TooMany(field, families.Count, MaxAffinities);
+        for (int i = 0; i < families.Count; i++)
+            if (!Enum.IsDefined(families[i])) return Kind($"{field}[{i}]", (int)families[i]);
+        return null;
+    }
+
+    static string? Effects(string field, List<BuffLevelInfo>? effects)
+    {
+        if (effects == null) return Missing(field);
+        if (effects.Count > MaxListEntries) return TooMany(field, effects.Count, MaxListEntries);
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var e = effects[i];
+            if (e == null) return Missing($"{field}[{i}]");
+            if (!Enum.IsDefined(e.BuffID)) return Kind($"{field}[{i}].BuffID", (int)e.BuffID);
+            if (Range($"{field}[{i}].Level", e.Level, 1, 3) is string level) return level;
+        }
+        return null;
+    }
+
+    static string? Progress(GameProgressInfo? p) => p == null ? Missing("gameProgressInfo")
+        : Range("gameProgressInfo.cStage", p.cStage, 1, MaxStage) ?? Range("gameProgressInfo.cLevel", p.cLevel, 1, MaxLevel);
+
+    // Counters may run below zero (a treasure picked up more often than its buy count), so only the
+    // size of the number is bounded.
+    static string? Counters(string field, List<StringIntPair>? pairs)
+    {
+        if (pairs == null) return Missing(field);
+        if (pairs.Count > MaxListEntries) return TooMany(field, pairs.Count, MaxListEntries);
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            if (pairs[i] == null) return Missing($"{field}[{i}]");
+            var problem = Id($"{field}[{i}].key", pairs[i].key) ?? Signed($"{field}[{i}].value", pairs[i].value);
+            if (problem != null) return problem;
+        }
+        return null;
+    }
+
+    static string? Config(ConfigData? c) => c == null ? Missing("gameConfig")
+        : Fraction("gameConfig.ShopPricemultiplier", c.ShopPriceMultiplier)
+        ?? Fraction("gameConfig.TankPriceMultiplier", c.TankPriceMultiplier)
+        ?? Fraction("gameConfig.FlashShopPriceMultiplier", c.FlashShopPriceMultiplier)
+        ?? Count("gameConfig.restPanelUseCount", c.restPanelUseCount)
+        ?? Count("gameConfig.attackPlusNum", c.attackPlusNum)
+        ?? Count("gameConfig.TankRarityLevel", c.TankRarityLevel)
+        ?? Count("gameConfig.ItemRarityLevel", c.ItemRarityLevel)
+        ?? Count("gameConfig.EnemyLevel", c.EnemyLevel)
+        ?? Count("gameConfig.enemyTimes", c.enemyTimes)
+        ?? Range("gameConfig.ShopTankSlotNum", c.ShopTankSlotNum, 0, MaxListEntries)
+        ?? Range("gameConfig.ShopEquipSlotNum", c.ShopEquipSlotNum, 0, MaxListEntries)
+        ?? Count("gameConfig.MaxArmor", c.MaxArmor)
+        ?? Fraction("gameConfig.MaxAttackSpeedMultiplier", c.MaxAttackSpeedMultiplier)
+        ?? Fraction("gameConfig.MaxCritRate", c.MaxCritRate)
+        ?? Fraction("gameConfig.MaxCritDamageMultiplier", c.MaxCritDamageMultiplier)
+        ?? Range("gameConfig.MaxLevel", c.MaxLevel, 1, MaxLevel)
+        ?? Count("gameConfig.ManaRegenValue", c.ManaRegenValue)
+        ?? Count("gameConfig.GameDifficulty", c.GameDifficulty)
+        ?? Count("gameConfig.reviveCount", c.reviveCount)
+        ?? Count("gameConfig.populAddCount", c.populAddCount);
+
+    static string? Meta(GameMetaProgressData? m)
+    {
+        if (m == null) return Missing("gameMetaProgressData");
+        var b = m.gameBaseData;
+        if (b == null) return Missing("gameMetaProgressData.gameBaseData");
+        return Count("gameMetaProgressData.gameBaseData.Score", b.Score)
+            ?? Count("gameMetaProgressData.gameBaseData.adsCount", b.adsCount)
+            ?? Range("gameMetaProgressData.gameBaseData.GameLevel", b.GameLevel, 1, MaxLevel);
+    }
+
+    static string? Ids(string field, List<string>? ids, int max)
+    {
+        if (ids == null) return Missing(field);
+        if (ids.Count > max) return TooMany(field, ids.Count, max);
+        for (int i = 0; i < ids.Count; i++)
+            if (Id($"{field}[{i}]", ids[i]) is string problem) return problem;
+        return null;
+    }
+
+    /// Catalogue ids are ASCII letters, digits and underscores (a dash is tolerated).
+    static string? Id(string field, string? id)
+    {
+        if (id == null) return Missing(field);
+        if (id.Length == 0 || id.Length > MaxIdLength) return $"{field}: an id has 1 to {MaxIdLength} characters, not {id.Length}";
+        foreach (char c in id)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+                return $"{field}: \"{id}\" is not an id (ASCII letters, digits, _ and - only)";
+        return null;
+    }
+
+    static string? Name(string field, string? name)
+    {
+        if (name == null) return Missing(field);
+        if (name.Length > MaxIdLength) return $"{field}: a name has at most {MaxIdLength} characters, not {name.Length}";
+        foreach (char c in name)
+            if (char.IsControl(c)) return $"{field}: holds a control character";
+        return null;
+    }
+
+    static string? Text(string field, string? text) =>
+        text == null ? Missing(field)
+        : text.Length > MaxTextLength ? $"{field}: a text has at most {MaxTextLength} characters, not {text.Length}"
+        : null;
+
+    static string? Count(string field, int value) => Range(field, value, 0, NumberLimit);
+
+    static string? Signed(string field, int value) => Range(field, value, -NumberLimit, NumberLimit);
+
+    static string? Range(string field, int value, int min, int max) =>
+        value < min || value > max ? $"{field}: {value} is out of range ({min} to {max})" : null;
+
+    static string? Finite(string field, float value) =>
+        float.IsFinite(value) && MathF.Abs(value) <= NumberLimit ? null : $"{field}: {value} is not a usable number";
+
+    static string? Fraction(string field, float value) =>
+        Finite(field, value) ?? (value < 0 ? $"{field}: {value} is below 0" : null);
+
+    static string Missing(string field) => $"{field}: is missing (null)";
+
+    static string TooMany(string field, int count, int max) => $"{field}: {count} entries, at most {max} can be saved";
+
+    static string Kind(string field, int value) => $"{field}: {value} is not a known kind";
+}
