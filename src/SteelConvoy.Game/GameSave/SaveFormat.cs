@@ -25,6 +25,7 @@ public static class SaveFormat
     public static string Decipher(string fileText, AesEncryptUtil cipher)
     {
         if (string.IsNullOrWhiteSpace(fileText)) throw new SaveFormatException("the file is empty");
+        if (fileText.Length > MaxFileBytes) throw new SaveFormatException(TooLarge(fileText.Length));
         try
         {
             return cipher.Decrypt(fileText);
@@ -48,9 +49,11 @@ public static class SaveFormat
     public static string ReadText(string path)
     {
         long length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw new SaveFormatException($"{length} bytes is far too large for a save");
+        if (length > MaxFileBytes) throw new SaveFormatException(TooLarge(length));
         return Encoding.UTF8.GetString(File.ReadAllBytes(path));
     }
+
+    static string TooLarge(long length) => $"{length} bytes is far too large for a save";
 
     public static GameSaveData ReadFile(string path, AesEncryptUtil cipher) => Decode(ReadText(path), cipher);
 }
