@@ -88,9 +88,8 @@ public sealed class SaveCommand : ISimCommand
     /// record the game would accept.
     static int Pack(string json, string outFile, AesEncryptUtil cipher, TextWriter output)
     {
-        var data = SaveJson.FromJson(File.ReadAllText(json));
-        if (SaveDataCheck.Problem(data) is string problem) throw new SaveFormatException("holds values no run can have: " + problem);
-        AtomicFile.WriteAllText(outFile, SaveFormat.Encode(data, cipher));
+        string text = SaveFormat.Encode(SaveJson.FromJson(File.ReadAllText(json)), cipher);
+        AtomicFile.WriteAllText(outFile, text);
         output.WriteLine($"{outFile}: written");
         return 0;
     }

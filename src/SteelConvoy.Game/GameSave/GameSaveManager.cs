@@ -49,7 +49,7 @@ public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
             store.Write(GetTrueSaveFileName(), data);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
         {
             Log.Error($"the save could not be written to {store.Folder}: {e.Message}");
             Tell("存档保存失败：无法写入存档文件。");

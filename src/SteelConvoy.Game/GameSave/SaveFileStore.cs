@@ -27,8 +27,8 @@ public sealed class SaveFileStore
 
     public string PathOf(string fileName) => Path.Combine(Folder, fileName);
 
-    /// Writes the record under fileName. IO failures are passed on; the old file and its backups are
-    /// then as they were.
+    /// Writes the record under fileName. IO failures and a record that cannot be saved
+    /// (SaveFormatException) are passed on; the old file and its backups are then as they were.
     public void Write(string fileName, GameSaveData data)
     {
         string text = SaveFormat.Encode(data, cipher);

@@ -11,7 +11,13 @@ public static class SaveFormat
     /// A real save is a few kilobytes; anything this large is not one and is refused unread.
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
-    public static string Encode(GameSaveData data, AesEncryptUtil cipher) => cipher.Encrypt(SaveJson.ToJson(data));
+    /// Refuses (SaveFormatException) a record that could not be read back, such as one with a
+    /// non-finite number, so a bad record never replaces a good file.
+    public static string Encode(GameSaveData data, AesEncryptUtil cipher)
+    {
+        if (SaveDataCheck.Problem(data) is string problem) throw new SaveFormatException("not saved, it holds values no run can have: " + problem);
+        return cipher.Encrypt(SaveJson.ToJson(data));
+    }
 
     /// Throws SaveFormatException saying which layer failed.
     public static GameSaveData Decode(string fileText, AesEncryptUtil cipher)

@@ -1,0 +1,2 @@
+// Commands print their complaints to the process's standard error, which the tests capture.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
