@@ -52,18 +52,10 @@ public static class SaveDataCheck
         ?? Range("playerCoreData.battleTankNum", c.battleTankNum, 0, MaxTanks)
         ?? Range("playerCoreData.maxTankNum", c.maxTankNum, 0, MaxTanks);
 
-    static string? Tanks(string field, List<TankSaveData>? tanks)
-    {
-        if (tanks == null) return Missing(field);
-        if (tanks.Count > MaxTanks) return TooMany(field, tanks.Count, MaxTanks);
-        for (int i = 0; i < tanks.Count; i++)
-            if (Tank($"{field}[{i}]", tanks[i]) is string problem) return problem;
-        return null;
-    }
+    static string? Tanks(string field, List<TankSaveData>? tanks) => Each(field, tanks, MaxTanks, Tank);
 
-    static string? Tank(string field, TankSaveData? t)
+    static string? Tank(string field, TankSaveData t)
     {
-        if (t == null) return Missing(field);
         if (t.currentStats == null) return Missing(field + ".currentStats");
         if (t.permanentChangeStats == null) return Missing(field + ".permanentChangeStats");
         // baseStats is never read, so whatever it holds is harmless.
@@ -95,46 +87,19 @@ public static class SaveDataCheck
         ?? Finite(field + ".blockDamagePercentage", s.blockDamagePercentage)
         ?? Affinities(field + ".affinityType", s.affinityType);
 
-    static string? Affinities(string field, List<AffinityType>? families)
-    {
-        if (families == null) return Missing(field);
-        if (families.Count > MaxAffinities) return TooMany(field, families.Count, MaxAffinities);
-        for (int i = 0; i < families.Count; i++)
-            if (!Enum.IsDefined(families[i])) return Kind($"{field}[{i}]", (int)families[i]);
-        return null;
-    }
+    static string? Affinities(string field, List<AffinityType>? families) =>
+        Each(field, families, MaxAffinities, (f, family) => Enum.IsDefined(family) ? null : Kind(f, (int)family));
 
-    static string? Effects(string field, List<BuffLevelInfo>? effects)
-    {
-        if (effects == null) return Missing(field);
-        if (effects.Count > MaxListEntries) return TooMany(field, effects.Count, MaxListEntries);
-        for (int i = 0; i < effects.Count; i++)
-        {
-            var e = effects[i];
-            if (e == null) return Missing($"{field}[{i}]");
-            if (!Enum.IsDefined(e.BuffID)) return Kind($"{field}[{i}].BuffID", (int)e.BuffID);
-            if (Range($"{field}[{i}].Level", e.Level, 1, 3) is string level) return level;
-        }
-        return null;
-    }
+    static string? Effects(string field, List<BuffLevelInfo>? effects) =>
+        Each(field, effects, MaxListEntries, (f, e) => Enum.IsDefined(e.BuffID) ? Range(f + ".Level", e.Level, 1, 3) : Kind(f + ".BuffID", (int)e.BuffID));
 
     static string? Progress(GameProgressInfo? p) => p == null ? Missing("gameProgressInfo")
         : Range("gameProgressInfo.cStage", p.cStage, 1, MaxStage) ?? Range("gameProgressInfo.cLevel", p.cLevel, 1, MaxLevel);
 
     // Counters may run below zero (a treasure picked up more often than its buy count), so only the
     // size of the number is bounded.
-    static string? Counters(string field, List<StringIntPair>? pairs)
-    {
-        if (pairs == null) return Missing(field);
-        if (pairs.Count > MaxListEntries) return TooMany(field, pairs.Count, MaxListEntries);
-        for (int i = 0; i < pairs.Count; i++)
-        {
-            if (pairs[i] == null) return Missing($"{field}[{i}]");
-            var problem = Id($"{field}[{i}].key", pairs[i].key) ?? Signed($"{field}[{i}].value", pairs[i].value);
-            if (problem != null) return problem;
-        }
-        return null;
-    }
+    static string? Counters(string field, List<StringIntPair>? pairs) =>
+        Each(field, pairs, MaxListEntries, (f, pair) => Id(f + ".key", pair.key) ?? Signed(f + ".value", pair.value));
 
     static string? Config(ConfigData? c) => c == null ? Missing("gameConfig")
         : Fraction("gameConfig.ShopPricemultiplier", c.ShopPriceMultiplier)
@@ -168,12 +133,18 @@ public static class SaveDataCheck
             ?? Range("gameMetaProgressData.gameBaseData.GameLevel", b.GameLevel, 1, MaxLevel);
     }
 
-    static string? Ids(string field, List<string>? ids, int max)
+    static string? Ids(string field, List<string>? ids, int max) => Each(field, ids, max, Id);
+
+    /// The list is there, not longer than max, and every entry is there and passes its check.
+    static string? Each<T>(string field, List<T>? list, int max, Func<string, T, string?> entry)
     {
-        if (ids == null) return Missing(field);
-        if (ids.Count > max) return TooMany(field, ids.Count, max);
-        for (int i = 0; i < ids.Count; i++)
-            if (Id($"{field}[{i}]", ids[i]) is string problem) return problem;
+        if (list == null) return Missing(field);
+        if (list.Count > max) return TooMany(field, list.Count, max);
+        for (int i = 0; i < list.Count; i++)
+        {
+            string at = $"{field}[{i}]";
+            if ((list[i] is null ? Missing(at) : entry(at, list[i])) is string problem) return problem;
+        }
         return null;
     }
 

@@ -125,7 +125,7 @@ public sealed class SaveFileStore
         string aside = path + CorruptSuffix + stamp;
         for (int n = 2; File.Exists(aside); n++) aside = path + CorruptSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         File.Move(path, aside);
-        Log.Warn($"save file {Path.GetFileName(path)} {reason}; moved aside as {Path.GetFileName(aside)}");
+        Log.Warn($"save file {Path.GetFileName(path)}: {reason}; moved aside as {Path.GetFileName(aside)}");
         return aside;
     }
 }
