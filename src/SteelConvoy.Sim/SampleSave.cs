@@ -1,6 +1,8 @@
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Sim;
 
@@ -15,6 +17,7 @@ public static class SampleSave
         data.gameStatsData.gameStatsEnemyNum = 4;
         data.gameStatsData.gameStatsEliteNum = 1;
         data.gameStatsData.gameStatsMoney = generation;
+        data.pathMapData = Map();
         data.playerCoreData = new PlayerCoreData { maxHealth = 220, currentHealth = 143, money = generation, currentMana = 40, battleTankNum = 3, maxTankNum = 4 };
         for (int i = 0; i < 3; i++) data.battleTankDatas.Add(Tank("BattleSlot" + i, "tank_scout", i == 0 ? generation : 12 + i));
         data.inventoryTankDatas.Add(Tank("ReserveSlot0", "tank_torch", 9));
@@ -30,6 +33,38 @@ public static class SampleSave
         data.gameMetaProgressData.gameBaseData.Score = generation;
         data.gameMetaProgressData.gameBaseData.GameLevel = 2;
         return data;
+    }
+
+    /// Four rows of three nodes, each linked to the node ahead and the one beside it, a boss at the end.
+    static PathMapData Map()
+    {
+        string[] kinds = ["Enemy", "Event", "Merchant", "Elite", "Rest", "Treasure"];
+        var map = new PathMapData();
+        for (int r = 0; r < 5; r++)
+        {
+            var row = new PathMapNodeRowData();
+            for (int p = 0; p < (r == 4 ? 1 : 3); p++)
+            {
+                var node = new MapNodeData
+                {
+                    originalScale = new(1.2f, 1.2f, 1f),
+                    nodeType = r == 4 ? "Boss" : kinds[(r + p) % kinds.Length],
+                    layerIndex = r,
+                    nodeIndex = p,
+                    posX = -1.5f + 1.5f * p,
+                    posY = 2.25f * r,
+                    isChosen = r == 0 && p == 1,
+                    isReachable = r == 1,
+                    isCurrentCanChoose = r == 1 && p < 2,
+                    eventId = kinds[(r + p) % kinds.Length] == "Event" ? "Event214" : "",
+                };
+                if (r < 3) node.nextNodeIndexes.AddRange([new Vector2Int(r + 1, p), new Vector2Int(r + 1, (p + 1) % 3)]);
+                else if (r == 3) node.nextNodeIndexes.Add(new Vector2Int(4, 0));
+                row.nodes.Add(node);
+            }
+            map.allMapNodes.Add(row);
+        }
+        return map;
     }
 
     static TankSaveData Tank(string slot, string model, int attack) => new()

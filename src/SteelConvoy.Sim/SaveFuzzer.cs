@@ -154,7 +154,10 @@ public sealed class SaveFuzzer
         owner["unknown_" + random.Range(0, 1000)] = values[random.Range(0, values.Length)];
     }
 
-    /// Sets status-effect and affinity kinds, which are integers in the file, to values no kind has.
+    static readonly string[] NodeKinds = ["Dragon", "3", "boss", "", "Enemy,Elite"];
+
+    /// Sets status-effect and affinity kinds (integers in the file) and map node kinds (names) to
+    /// values no kind has.
     static void SetKinds(JsonNode root, IRandom random)
     {
         int[] kinds = [-1, 6, 99, int.MaxValue];
@@ -164,6 +167,7 @@ public sealed class SaveFuzzer
         {
             if (random.Value > 0.3f) continue;
             if (node is JsonObject obj && obj.ContainsKey("BuffID")) obj["BuffID"] = kinds[random.Range(0, kinds.Length)];
+            else if (node is JsonObject mapNode && mapNode.ContainsKey("nodeType")) mapNode["nodeType"] = NodeKinds[random.Range(0, NodeKinds.Length)];
             else if (node is JsonArray { Count: > 0 } array && node.Parent is JsonObject && node.GetPropertyName() == "affinityType")
                 array[random.Range(0, array.Count)] = kinds[random.Range(0, kinds.Length)];
         }

@@ -54,12 +54,11 @@ sealed class GameFixture : IDisposable
     public static GameFixture AffinitySlice(params AffinityData[] tiers) =>
         new(SceneParts.Affinities, tiers: tiers.Length > 0 ? tiers : TestRecords.DefaultTiers());
 
-    /// The convoy and the battle manager on a node, with the stand-ins of the shop and the save.
+    /// The convoy and the battle manager on a node, with the stand-in of the shop (the scene builds the save manager).
     public static GameFixture BattleSlice(MapNodeType node = MapNodeType.Enemy)
     {
         var f = new GameFixture(SceneParts.Convoy | SceneParts.Battle, node: node);
         f.Managers.AddComponent<ShopManager>();
-        f.Managers.AddComponent<GameSaveManager>();
         return f;
     }
 

@@ -1,5 +1,6 @@
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.GameSave;
 
@@ -10,6 +11,8 @@ public sealed class GameSaveData
     public GameStatsData gameStatsData = new();
     /// True when the run in the file is finished or lost, so no continue is offered.
     public bool isNewGame = true;
+    /// The run map; none before a map is generated.
+    public PathMapData? pathMapData;
     public PlayerCoreData? playerCoreData;
     /// Tanks in battle slots, in the order of the battle tank list.
     public List<TankSaveData> battleTankDatas = new();

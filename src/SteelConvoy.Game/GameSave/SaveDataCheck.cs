@@ -2,6 +2,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.GameSave;
 
@@ -21,9 +22,12 @@ public static class SaveDataCheck
     public const int MaxTextLength = 4000;
     public const int MaxStage = 100;
     public const int MaxLevel = 1000;
+    public const int MaxMapRows = 100;
+    public const int MaxRowNodes = 100;
 
     public static string? Problem(GameSaveData data) =>
         Stats(data.gameStatsData)
+        ?? (data.pathMapData == null ? null : Map(data.pathMapData))
         ?? (data.playerCoreData == null ? null : Core(data.playerCoreData))
         ?? Tanks("battleTankDatas", data.battleTankDatas)
         ?? Tanks("inventoryTankDatas", data.inventoryTankDatas)
@@ -42,6 +46,32 @@ public static class SaveDataCheck
         ?? Count("gameStatsData.gameStatsAliteNum", s.gameStatsEliteNum)
         ?? Count("gameStatsData.gameStatsBossNum", s.gameStatsBossNum)
         ?? Count("gameStatsData.gameStatsMoney", s.gameStatsMoney);
+
+    /// Sizes and numbers here; kinds and the places of nodes and links are the map's own check.
+    static string? Map(PathMapData map)
+    {
+        var problem = Each("pathMapData.allMapNodes", map.allMapNodes, MaxMapRows,
+            (row, r) => Each(row + ".nodes", r.nodes, MaxRowNodes, MapNode));
+        if (problem != null) return problem;
+        try
+        {
+            PathMapDataValidator.Check(map);
+            return null;
+        }
+        catch (InvalidDataException e)
+        {
+            return e.Message;
+        }
+    }
+
+    static string? MapNode(string field, MapNodeData n) =>
+        Finite(field + ".originalScale.x", n.originalScale.X)
+        ?? Finite(field + ".originalScale.y", n.originalScale.Y)
+        ?? Finite(field + ".originalScale.z", n.originalScale.Z)
+        ?? Finite(field + ".posX", n.posX)
+        ?? Finite(field + ".posY", n.posY)
+        ?? (n.eventId == "" ? null : Id(field + ".eventId", n.eventId))
+        ?? Each(field + ".nextNodeIndexes", n.nextNodeIndexes, MaxRowNodes, (_, _) => null);
 
     static string? Core(PlayerCoreData c) =>
         Range("playerCoreData.maxHealth", c.maxHealth, 1, NumberLimit)

@@ -48,6 +48,7 @@ public static class SaveJson
         IncludeFields = true,
         WriteIndented = indented,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new SaveVector3Converter() },
     };
 
     // The serializer's own text ends in "Path: … | LineNumber: …"; say it once, in our words.

@@ -20,6 +20,8 @@ public sealed class SaveDataCheckTests
     [InlineData("negative price factor", "gameConfig.TankPriceMultiplier")]
     [InlineData("meta level 0", "gameMetaProgressData.gameBaseData.GameLevel")]
     [InlineData("slot name with a control character", "battleTankDatas[0].TankSlotName")]
+    [InlineData("map link outside the map", "pathMapData: allMapNodes[0].nodes[1].nextNodeIndexes[0]")]
+    [InlineData("map position not a number", "pathMapData.allMapNodes[1].nodes[0].posX")]
     public void A_record_no_run_can_have_is_refused_naming_the_field(string fault, string field)
     {
         var data = SaveSamples.Run();
@@ -38,6 +40,8 @@ public sealed class SaveDataCheckTests
             case "too many tanks": for (int i = 0; i < SaveDataCheck.MaxTanks; i++) data.inventoryTankDatas.Add(SaveSamples.Tank("ReserveSlot0", "tank_torch")); break;
             case "negative price factor": data.gameConfig.TankPriceMultiplier = -0.5f; break;
             case "meta level 0": data.gameMetaProgressData.gameBaseData.GameLevel = 0; break;
+            case "map link outside the map": data.pathMapData!.allMapNodes[0].nodes[1].nextNodeIndexes[0] = new(2, 0); break;
+            case "map position not a number": data.pathMapData!.allMapNodes[1].nodes[0].posX = float.NaN; break;
             default: tank.TankSlotName = "Battle\nSlot"; break;
         }
 

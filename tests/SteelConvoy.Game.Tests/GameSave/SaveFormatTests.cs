@@ -61,6 +61,9 @@ public sealed class SaveFormatTests
         Assert.Contains("\"attackBuffEffects\":[{\"BuffID\":3,\"Level\":3}]", json);
         Assert.Contains("\"baseStats\":{\"characterID\":\"\",", json);
         Assert.Contains("\"AttackInterval\":0.1,", json);
+        Assert.Contains("\"originalScale\":{\"x\":1.15,\"y\":1.15,\"z\":1},\"nodeType\":\"Enemy\"", json);
+        Assert.Contains("\"isChoosed\":true", json);
+        Assert.Contains("\"nextNodeIndexes\":[{\"x\":1,\"y\":0},{\"x\":1,\"y\":1}]", json);
         SaveKeyOrder.AssertDesigned(doc.RootElement);
     }
 
@@ -84,7 +87,8 @@ public sealed class SaveFormatTests
         const string json = """
             {"future":{"deep":[1,{"x":null}]},"gameProgressInfo":{"cLevel":6,"cStage":3},
              "gameStatsData":{"gameStatsMoney":9,"gameStatsAliteNum":4,"GameStatsBossNum":8},
-             "isNewGame":false,"playerCoreData":{"money":5}}
+             "isNewGame":false,"playerCoreData":{"money":5},
+             "pathMapData":{"allMapNodes":[{"nodes":[{"nextNodeIndexes":[{"y":0,"x":0}],"originalScale":{"z":3,"w":[9],"x":2},"nodeType":"Boss","isChoosed":true}]}]}}
             """;
         var data = SaveJson.FromJson(json);
 
@@ -96,6 +100,8 @@ public sealed class SaveFormatTests
         Assert.Equal((0, 0), (data.gameMetaProgressData.gameBaseData.Score, data.gameMetaProgressData.gameBaseData.adsCount));
         Assert.Equal(12, data.gameConfig.MaxLevel);
         Assert.Empty(data.battleTankDatas);
+        var node = data.pathMapData!.allMapNodes[0].nodes[0];
+        Assert.Equal((new System.Numerics.Vector3(2, 0, 3), true, "Boss", 0), (node.originalScale, node.isChosen, node.nodeType, node.nextNodeIndexes[0].y));
         Assert.Null(SaveDataCheck.Problem(data));
     }
 

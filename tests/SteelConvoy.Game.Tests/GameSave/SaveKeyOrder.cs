@@ -17,9 +17,18 @@ static class SaveKeyOrder
     {
         ["$"] =
         [
-            "gameStatsData", "isNewGame", "playerCoreData", "battleTankDatas", "inventoryTankDatas", "obtainedTreasureIDs",
+            "gameStatsData", "isNewGame", "pathMapData", "playerCoreData", "battleTankDatas", "inventoryTankDatas", "obtainedTreasureIDs",
             "obtainedEquipIDs", "gameProgressInfo", "treasureUseCountList", "eventUseCountList", "gameConfig", "gameMetaProgressData",
         ],
+        ["pathMapData"] = ["allMapNodes"],
+        ["allMapNodes"] = ["nodes"],
+        ["nodes"] =
+        [
+            "originalScale", "nodeType", "layerIndex", "nodeIndex", "posX", "posY", "isChoosed", "isReachable", "isCurrentCanChoose",
+            "eventId", "nextNodeIndexes",
+        ],
+        ["originalScale"] = ["x", "y", "z"],
+        ["nextNodeIndexes"] = ["x", "y"],
         ["gameStatsData"] = ["gameStatsScore", "gameStatsAdsCount", "gameStatsEnemyNum", "gameStatsAliteNum", "gameStatsBossNum", "gameStatsMoney"],
         ["playerCoreData"] = ["maxHealth", "currentHealth", "money", "maxMana", "currentMana", "battleTankNum", "maxTankNum"],
         ["battleTankDatas"] = Tank,

@@ -2,6 +2,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.Tests.GameSave;
 
@@ -16,6 +17,14 @@ static class SaveSamples
         var data = new GameSaveData { isNewGame = false };
         data.gameStatsData.gameStatsEliteNum = 2;
         data.gameStatsData.gameStatsMoney = generation;
+        data.pathMapData = new PathMapData
+        {
+            allMapNodes =
+            [
+                new PathMapNodeRowData { nodes = [Node(0, 0, "Enemy", true, [new(1, 0), new(1, 1)]), Node(0, 1, "Rest", false, [new(1, 1)])] },
+                new PathMapNodeRowData { nodes = [Node(1, 0, "Event", false, []), Node(1, 1, "Boss", false, [])] },
+            ],
+        };
         data.playerCoreData = new PlayerCoreData { currentHealth = 57, money = generation, currentMana = 30, battleTankNum = 1, maxTankNum = 4 };
         data.battleTankDatas.Add(Tank("BattleSlot0", "tank_scout"));
         data.inventoryTankDatas.Add(Tank("ReserveSlot1", "tank_torch"));
@@ -30,6 +39,21 @@ static class SaveSamples
         data.gameMetaProgressData.gameBaseData.Score = 40 + generation;
         return data;
     }
+
+    static MapNodeData Node(int row, int position, string kind, bool chosen, List<Vector2Int> links) => new()
+    {
+        originalScale = new(1.15f, 1.15f, 1f),
+        nodeType = kind,
+        layerIndex = row,
+        nodeIndex = position,
+        posX = -0.7f + 1.4f * position,
+        posY = 2.3f * row,
+        isChosen = chosen,
+        isReachable = row == 1,
+        isCurrentCanChoose = row == 1,
+        eventId = kind == "Event" ? "Event230" : "",
+        nextNodeIndexes = links,
+    };
 
     public static TankSaveData Tank(string slot, string model) => new()
     {
