@@ -56,7 +56,8 @@ public static class SaveFormat
     {
         long length = new FileInfo(path).Length;
         if (length > MaxFileBytes) throw new SaveFormatException(TooLarge(length));
-        return Encoding.UTF8.GetString(File.ReadAllBytes(path));
+        // Saves are written without a byte-order mark; one added by an editor is not damage.
+        return Encoding.UTF8.GetString(File.ReadAllBytes(path)).TrimStart('\uFEFF');
     }
 
     static string TooLarge(long length) => $"{length} bytes is far too large for a save";

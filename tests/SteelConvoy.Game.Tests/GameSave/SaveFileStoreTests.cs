@@ -108,7 +108,8 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.False(store.TryRead(Name, out _, out var none));
         Assert.Null(none);
 
-        store.Write(SaveFileName.Plain, SaveSamples.Run(6));
+        // Written by hand, with the byte-order mark an editor may add.
+        File.WriteAllText(Path.Combine(folder, SaveFileName.Plain), SaveFormat.Encode(SaveSamples.Run(6), SaveSamples.Cipher), new UTF8Encoding(true));
 
         Assert.True(store.TryRead(Name, out var data, out var message));
         Assert.Equal(6, data.playerCoreData!.money);
