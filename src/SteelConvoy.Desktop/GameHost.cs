@@ -37,6 +37,8 @@ public static class GameHost
         }
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(screenshot ? 0 : 60);
+        // Escape belongs to the game (it closes the map); raylib would otherwise close the window on it.
+        Raylib.SetExitKey(KeyboardKey.Null);
 
         var clock = Stopwatch.StartNew();
         var font = new GameFont(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Regular.otf"));

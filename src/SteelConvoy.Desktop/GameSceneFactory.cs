@@ -4,9 +4,12 @@ using SteelConvoy.Game.Scenes.Screens;
 
 namespace SteelConvoy.Desktop;
 
-/// Chooses the scene the window shows, opened at the named screen when one is asked for.
+/// Chooses the scene the window shows, opened at the named screen when one is asked for; --autostart
+/// opens the first battle.
 public static class GameSceneFactory
 {
+    const string AutostartScreen = "battle";
+
     public static Scene Create(SceneStart start)
     {
         var session = GameSceneBuilder.Build(new GameSetup
@@ -16,10 +19,10 @@ public static class GameSceneFactory
             Audio = start.Audio,
             DataDir = start.DataDir,
             Settings = start.Settings ?? new(),
-            Autostart = start.Autostart,
         });
-        if (start.Screen != null)
-            (ScreenPresets.Find(start.Screen) ?? throw new ArgumentException($"no screen named \"{start.Screen}\"")).Open(session);
+        string? screen = start.Autostart ? AutostartScreen : start.Screen;
+        if (screen != null)
+            (ScreenPresets.Find(screen) ?? throw new ArgumentException($"no screen named \"{screen}\"")).Open(session);
         return session.Scene;
     }
 }

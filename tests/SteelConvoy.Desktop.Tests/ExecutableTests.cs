@@ -33,7 +33,7 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
     }
 
     [DisplayFact]
-    public void Screen_prep_screenshot_shows_the_hud_and_the_start_button_in_the_shop_region()
+    public void Screen_prep_screenshot_shows_the_hud_and_the_map_button_at_the_top_of_the_right_column()
     {
         var png = Path.Combine(temp, "prep.png");
         var r = DesktopProcess.Run(DisplayServer.Get(), "--screen", "prep", "--seed", "3", "--data-dir", Path.Combine(temp, "data"),
@@ -44,12 +44,14 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         var image = PngImage.Load(png);
         var box = Letterbox.For(image.Width, image.Height);
         var hud = box.ToWindow(new Rect(0, 0, Canvas.ReferenceWidth, 112));
-        var shop = box.ToWindow(PreparationScreen.ShopArea);
+        var column = RightColumn.Area;
+        var mapButton = box.ToWindow(new Rect(column.X, column.Y, column.Width, Theme.TouchTarget));
         int health = Count(image, hud, p => p.R > 200 && p.G is > 80 and < 150 && p.B is > 90 and < 160);
-        int accent = Count(image, shop, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
-        output.WriteLine($"{health} health pixels in the HUD, {accent} accent pixels in the shop region");
+        int accent = Count(image, mapButton, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
+        output.WriteLine($"{health} health pixels in the HUD, {accent} accent pixels where the map button is");
         Assert.True(health > 80, "no core health in the HUD");
-        Assert.True(accent > 5000, "no start button in the shop region");
+        // The round face, a quarter of the canvas area at this window size, less its caption.
+        Assert.True(accent > 1800, "no map button at the top of the right column");
     }
 
     [DisplayFact]
@@ -80,13 +82,18 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         int area = Math.Max(1, (x1 - x0) * (y1 - y0));
         int ink = Count(image, x0, y0, x1, y1, p => Near(p.R, colour.R) && Near(p.G, colour.G) && Near(p.B, colour.B));
         output.WriteLine($"{ink} of {area} pixels in the label's colour");
-        Assert.True(ink >= 150 && ink > area / 50, $"only {ink} pixels of \"{text}\" are on screen");
+        // A hanzi of body size leaves at least this many pixels in the full colour at this window size.
+        int hanzi = text.Count(IsHanzi);
+        Assert.True(ink >= 8 * hanzi, $"only {ink} pixels of \"{text}\" are on screen");
         Assert.True(ink < area * 6 / 10, "the label's rectangle is a solid block, not text");
     }
 
+    static bool IsHanzi(char c) => c >= 0x4E00 && c <= 0x9FFF;
+
     static bool Near(byte channel, float value) => Math.Abs(channel - value * 255f) < 48;
 
-    /// The largest fully opaque label with hanzi in it after the scene has run the given frames.
+    /// The largest fully opaque label with hanzi in it after the scene has run the given frames; of equal
+    /// sizes, the one with the most hanzi.
     static (Rect Rect, Color Colour, string Text) Headline(ulong seed, int frames, string dataDir)
     {
         using var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, ContentLibrary.LoadAll(), new SilentAudioBackend(), false));
@@ -94,8 +101,9 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         var labels = new List<Label>();
         foreach (var canvas in scene.Canvases) canvas.gameObject.GetComponentsInChildren(labels);
         var best = labels
-            .Where(l => l.Enabled && l.PlainText.Any(c => c >= 0x4E00 && c <= 0x9FFF) && CanvasGroup.EffectiveAlpha(l.gameObject) > 0.95f && l.Color.A > 0.95f)
+            .Where(l => l.Enabled && l.PlainText.Any(IsHanzi) && CanvasGroup.EffectiveAlpha(l.gameObject) > 0.95f && l.Color.A > 0.95f)
             .OrderByDescending(l => l.FontSize)
+            .ThenByDescending(l => l.PlainText.Count(IsHanzi))
             .First();
         return (best.GetComponent<RectTransform>()!.WorldRect, best.Color, best.PlainText);
     }

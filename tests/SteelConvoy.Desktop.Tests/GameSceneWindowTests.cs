@@ -1,9 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Scenes.Screens;
 using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
@@ -51,6 +54,39 @@ public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
         var button = box.ToWindow(new Rect(Canvas.ReferenceWidth - 300, Canvas.ReferenceHeight - 215, 260, 130));
         int orange = Count(image, button, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
         Assert.True(orange > 2000, $"the accelerate button is missing ({orange} orange pixels)");
+    }
+
+    [DisplayFact]
+    public void Screen_map_screenshot_shows_the_nodes_in_their_state_colours_their_links_and_the_legend()
+    {
+        var png = Path.Combine(temp, "map.png");
+        var r = DesktopProcess.Run(DisplayServer.Get(), "--screen", "map", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+            "--data-dir", Path.Combine(temp, "data"), "--screenshot", png, "--frames", "30");
+        output.WriteLine(r.StdErr);
+        Assert.Equal(0, r.ExitCode);
+        var image = PngImage.Load(png);
+        var box = Letterbox.For(image.Width, image.Height);
+
+        // The same scene headless says where one link of the node just played runs.
+        Vector2 linkMiddle;
+        using (var scene = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "headless"), ContentLibrary.LoadAll(), new SilentAudioBackend(), false, "map")))
+        {
+            scene.Step(1f / 60f);
+            var current = BattleGameManager.Instance!.currentPathMapNode!;
+            var middle = (current.transform.Position + current.nextNodes[0].transform.Position) / 2;
+            linkMiddle = box.ToWindow(scene.MainCamera!.WorldToScreen(new Vector2(middle.X, middle.Y)));
+        }
+
+        var map = box.ToWindow(new Rect(0, 112, Canvas.ReferenceWidth, PathMapScreen.LegendArea.Y - 112));
+        int open = Count(image, map, p => p.R > 200 && p.G > 190 && p.B < 60);
+        int chosen = Count(image, map, p => p.G > 200 && p.R < 60 && p.B < 60);
+        int legend = Count(image, box.ToWindow(PathMapScreen.LegendArea), p => p.R > 225 && p.G > 225 && p.B > 225);
+        int link = Count(image, new Rect(linkMiddle.X - 2, linkMiddle.Y - 2, 5, 5), p => p.R is > 90 and < 140 && Math.Abs(p.B - p.R) < 25);
+        output.WriteLine($"{open} yellow and {chosen} green node pixels, {legend} legend picture pixels, {link} link pixels at {linkMiddle}");
+        Assert.True(open > 1500, "no open node in view");
+        Assert.True(chosen > 3 * 1500, "the played nodes are not green");
+        Assert.True(legend > 7 * 400, "the legend's node pictures are missing");
+        Assert.True(link > 0, "no link line between the current node and its next");
     }
 
     [Fact]

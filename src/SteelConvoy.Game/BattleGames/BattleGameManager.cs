@@ -38,7 +38,6 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     public Label? battleTankNumText;
     List<SceneObject>? battleTankList;
     public int maxStage = 3;
-    public Button? startBattleButton;
     public SceneObject? battleInventory;
     public List<SceneObject> battleSlots = new();
     public SceneObject? playerMovementObj;
@@ -88,15 +87,9 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         // A desktop screen has no sleep time-out to lift.
         // Tanks placed while the scene was being built are already listed; keep them.
         battleTankList ??= new List<SceneObject>();
-        if (startBattleButton != null) startBattleButton.OnClick += OnStartBattleClicked;
         GameSaveManager.Instance?.LoadPersistDataFromFile();
         BattleTankNum = battleTankNum;
         MaxTankNum = maxTankNum;
-    }
-
-    void OnStartBattleClicked()
-    {
-        if (currentPathMapNode != null) StartBattle(currentPathMapNode.nodeType);
     }
 
     public void ChangeStage(int stage, int level)

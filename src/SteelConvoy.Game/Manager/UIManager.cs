@@ -6,50 +6,91 @@ using SteelConvoy.Game.Panels;
 
 namespace SteelConvoy.Game.Manager;
 
-/// Switches screens and panels. (Only the calls the battle flow makes so far; the screen flow comes later.)
+/// Switches screens: every screen change hides all the panels it knows, then shows the ones that make
+/// up the next screen. Binds the preparation screen's buttons when first active. Panels that do not
+/// exist yet are simply missing.
 public sealed class UIManager : SingletonBehaviour<UIManager>
 {
+    public SceneObject? preparationPhasePanel;
+    /// The reserve tray under the board.
+    public SceneObject? battleInventory;
+    /// The run map.
+    public SceneObject? pathMapObj;
+    public SceneObject? levelWinPanel;
+    public SceneObject? levelLosePanel;
+    /// Back from the map and the air drop to preparation.
+    public Button? returnButton;
+    public SceneObject? generalEventPanel;
+    public SceneObject? mysticEmporiumPanel;
+    /// The object carrying the details pop-up.
+    public SceneObject? DescriptionPanel;
+    public SceneObject? airDropPanel;
+    /// The camp.
+    public SceneObject? RestPanel;
+    public SceneObject? gameWinPanel;
+    public SceneObject? battlePanel;
+    /// The legend of the map's node kinds, shown with the map.
+    public SceneObject? PathNodeDescPanel;
+    /// The object carrying the affinity icons.
+    public SceneObject? affinityPanelObj;
+    public Button? PathMapButton;
     /// The victory panel whose rewards the battle flow fills.
     public LevelWinPanel? levelWinPanelScript;
 
-    /// The object carrying the details pop-up.
-    public SceneObject? DescriptionPanel;
-    /// The object carrying the affinity icons.
-    public SceneObject? affinityPanelObj;
-    /// The run map.
-    public SceneObject? pathMapObj;
-    /// The screens the map's nodes open; each may be missing until its screen exists.
-    public SceneObject? RestPanel;
-    public SceneObject? airDropPanel;
-    public SceneObject? mysticEmporiumPanel;
-    public SceneObject? generalEventPanel;
+    protected override void Start()
+    {
+        if (returnButton != null) returnButton.OnClick += ToPreparation;
+        if (PathMapButton != null) PathMapButton.OnClick += () => ClickThen(OpenPathMap);
+    }
+
+    static void ClickThen(Action action)
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        action();
+    }
 
     /// Hides every screen this manager knows, before a screen change shows the next one.
     public void SetAllPanelFalse()
     {
+        preparationPhasePanel?.SetActive(false);
+        battleInventory?.SetActive(false);
         pathMapObj?.SetActive(false);
+        levelWinPanel?.SetActive(false);
+        levelLosePanel?.SetActive(false);
+        returnButton?.gameObject.SetActive(false);
         generalEventPanel?.SetActive(false);
         mysticEmporiumPanel?.SetActive(false);
         DescriptionPanel?.SetActive(false);
         airDropPanel?.SetActive(false);
         RestPanel?.SetActive(false);
+        gameWinPanel?.SetActive(false);
+        battlePanel?.SetActive(false);
+        PathNodeDescPanel?.SetActive(false);
+        affinityPanelObj?.SetActive(false);
     }
 
-    public void ToBattle() => SetAllPanelFalse();
-    public void ToLevelWinPanel() => SetAllPanelFalse();
-    public void ToGameWinPanel() => SetAllPanelFalse();
-    public void ToLevelLosePanel() => SetAllPanelFalse();
-    public void ToGameEndPanel() => SetAllPanelFalse();
+    public void ToPreparation() => Show(preparationPhasePanel, battleInventory, affinityPanelObj);
 
     /// What the map button does.
     public static void OpenPathMap() => Instance?.ToPathMap();
 
-    public void ToPathMap() => Show(pathMapObj);
+    public void ToPathMap() => Show(pathMapObj, returnButton?.gameObject, PathNodeDescPanel);
+
+    public void ToBattle() => Show(battlePanel, affinityPanelObj);
+
+    public void ToLevelWinPanel() => Show(levelWinPanel);
+
+    public void ToGameWinPanel() => Show(gameWinPanel);
+
+    public void ToLevelLosePanel() => Show(levelLosePanel);
+
+    /// The end-of-run screen does not exist yet; everything is hidden.
+    public void ToGameEndPanel() => SetAllPanelFalse();
 
     /// The camp.
     public void ShowRestPanel() => Show(RestPanel);
 
-    public void ToAirDropPanel() => Show(airDropPanel);
+    public void ToAirDropPanel() => Show(airDropPanel, returnButton?.gameObject);
 
     public void ToMysticEmporiumPanel() => Show(mysticEmporiumPanel);
 
@@ -58,10 +99,12 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     /// The event the event screen is to show. (The screen comes with the events.)
     public void setGeneralEventInfo(EventInfo eventInfo) { }
 
-    void Show(SceneObject? screen)
+    void Show(SceneObject? first, SceneObject? second = null, SceneObject? third = null)
     {
         SetAllPanelFalse();
-        screen?.SetActive(true);
+        first?.SetActive(true);
+        second?.SetActive(true);
+        third?.SetActive(true);
     }
 
     public void ShowDescriptionPanel(string title, string description)

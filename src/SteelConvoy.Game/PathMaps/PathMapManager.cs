@@ -220,6 +220,15 @@ public sealed class PathMapManager : SingletonBehaviour<PathMapManager>
             if (node != chosen) node.SetUnreachable();
     }
 
+    /// The first node that may be chosen now, row by row; none when no node is open.
+    public MapNode? FirstOpenNode()
+    {
+        foreach (var row in allMapNodes)
+            foreach (var node in row.nodes)
+                if (node.isCurrentCanChoose) return node;
+        return null;
+    }
+
     /// Scrolls the map vertically so the node being played (from row 5 on) or else node 0 of row 4
     /// is at the camera's height.
     public void SetPositionToCurrentPlayerNode()

@@ -53,21 +53,12 @@ public static class GameSceneBuilder
         });
         var affinities = parts.HasFlag(SceneParts.Affinities) ? BuildAffinities(scene, setup, convoy) : null;
 
-        MapNode? node = null;
-        if (parts.HasFlag(SceneParts.Battle))
-            node = scene.CreateObject("CurrentNode").AddComponent(new MapNode { nodeType = setup.NodeType });
         GameScreens.Parts? ui = null;
         PathMapBuilder.Parts? map = null;
         if (parts.HasFlag(SceneParts.Interface))
         {
-            ui = GameScreens.Build(scene, convoy!.Movement, convoy.Reserve, setup.Autostart);
-            map = PathMapBuilder.Build(scene, convoy.Camera.gameObject.GetComponent<Engine.Camera>()!);
-            scene.CreateObject("UIManager").AddComponent(new UIManager
-            {
-                DescriptionPanel = ui.DescriptionPanel,
-                affinityPanelObj = ui.AffinityPanel.gameObject,
-                pathMapObj = map.Root,
-            });
+            map = PathMapBuilder.Build(scene, convoy!.Camera.gameObject.GetComponent<Engine.Camera>()!);
+            ui = GameScreens.Build(scene, convoy.Movement, convoy.Reserve, map.Root);
             if (affinities != null) affinities.affinityPanel = ui.AffinityPanel;
         }
 
@@ -75,16 +66,24 @@ public static class GameSceneBuilder
         var tanks = new List<SceneObject>();
         if (parts.HasFlag(SceneParts.Battle))
         {
-            battle = BuildBattle(scene, convoy!, node!, ui?.PreparationScreen);
+            // Without the map no node is chosen, so a lone node stands for the one being played.
+            var node = map == null ? scene.CreateObject("CurrentNode").AddComponent(new MapNode { nodeType = setup.NodeType }) : null;
+            battle = BuildBattle(scene, convoy!, node, ui?.PreparationScreen);
             battle.ChangeStage(setup.Stage, setup.Level);
-            map?.Manager.GenerateMap1();
+            if (map != null)
+            {
+                map.Manager.GenerateMap1();
+                foreach (var first in map.Manager.allMapNodes[0].nodes) first.SetNodeType(setup.NodeType);
+            }
             tanks = PlaceSquad(scene, setup, convoy!.BattleSlots);
             if (tanks.Count > battle.maxTankNum) battle.MaxTankNum = tanks.Count;
             affinities?.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
         }
 
         if (parts.HasFlag(SceneParts.Ground)) BattleGround.Build(scene, convoy!.Root.transform);
-        return new GameSession(scene, battle, convoy?.CoreNode.GetComponent<PlayerCore>(), spawner, ui?.Preparation, tanks);
+        // There is no login or start panel yet: a run opens on preparation.
+        ui?.Ui.ToPreparation();
+        return new GameSession(scene, battle, convoy?.CoreNode.GetComponent<PlayerCore>(), spawner, tanks);
     }
 
     /// Fire support aims at the enemy nearest to the manager, so it rides with the convoy.
@@ -98,7 +97,7 @@ public static class GameSceneBuilder
         });
     }
 
-    static BattleGameManager BuildBattle(Scene scene, ConvoyBuilder.Parts convoy, MapNode node, PreparationScreen.Parts? preparation)
+    static BattleGameManager BuildBattle(Scene scene, ConvoyBuilder.Parts convoy, MapNode? node, PreparationScreen.Parts? preparation)
     {
         var battleSlots = new List<SceneObject>(convoy.BattleSlots.Count);
         foreach (var slot in convoy.BattleSlots) battleSlots.Add(slot.gameObject);
@@ -112,7 +111,6 @@ public static class GameSceneBuilder
             battleInventory = convoy.Reserve,
             cameraController = convoy.Camera,
             currentPathMapNode = node,
-            startBattleButton = preparation?.StartButton,
             battleTankNumText = preparation?.TankCountText,
         });
     }

@@ -12,16 +12,14 @@ public sealed class GameSession : IDisposable
     readonly BattleGameManager? battle;
     readonly PlayerCore? core;
     readonly EnemySpawner? spawner;
-    readonly PreparationView? preparation;
 
     public GameSession(Scene scene, BattleGameManager? battle, PlayerCore? core, EnemySpawner? spawner,
-        PreparationView? preparation, IReadOnlyList<SceneObject> tanks)
+        IReadOnlyList<SceneObject> tanks)
     {
         Scene = scene;
         this.battle = battle;
         this.core = core;
         this.spawner = spawner;
-        this.preparation = preparation;
         Tanks = tanks;
     }
 
@@ -29,7 +27,6 @@ public sealed class GameSession : IDisposable
     public BattleGameManager Battle => battle ?? throw Missing(SceneParts.Battle);
     public PlayerCore Core => core ?? throw Missing(SceneParts.Convoy);
     public EnemySpawner Spawner => spawner ?? throw Missing(SceneParts.Enemies);
-    public PreparationView Preparation => preparation ?? throw Missing(SceneParts.Interface);
     /// The squad's tanks in slot order.
     public IReadOnlyList<SceneObject> Tanks { get; }
 

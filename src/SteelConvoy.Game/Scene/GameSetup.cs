@@ -15,13 +15,14 @@ public sealed class GameSetup
     /// The folder of saves and settings; none keeps saves in memory (tools and most tests).
     public string? DataDir { get; init; }
     public GameSettings Settings { get; init; } = new();
-    /// Start the first battle at once instead of waiting for the start button.
-    public bool Autostart { get; init; }
     /// The tanks placed in the battle slots, in slot order; none means the catalogue's starters.
     public IReadOnlyList<SquadEntry>? Squad { get; init; }
     public int Stage { get; init; } = 1;
     public int Level { get; init; } = 1;
     public int EnemyLevel { get; init; } = 1;
+    /// The kind of the first node: with the map, of its first row, whose nodes are open at the start
+    /// (ordinary battles in a new run; the simulator starts from an elite or a boss); without the map,
+    /// of the node being played.
     public MapNodeType NodeType { get; init; } = MapNodeType.Enemy;
     public SceneParts Parts { get; init; } = SceneParts.All;
     /// Floating texts made up front.

@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.Scenes;
 
 /// Runs one battle of a game session without a window, at a fixed frame time, and reports how it went.
-/// It presses the start button like a player would and watches the same signals as the preparation
-/// view: the core at 0 health is a loss; the spawner disarming its win check with the core alive is a
-/// win.
+/// It opens the map and chooses the first open node like a player would, then watches the battle: the
+/// core at 0 health is a loss; the spawner disarming its win check with the core alive is a win.
 public sealed class HeadlessBattle
 {
     public const float FrameSeconds = 1f / 60f;
@@ -29,12 +30,15 @@ public sealed class HeadlessBattle
     /// Stopwatch ticks the last frame's scene update took.
     public long LastFrameTicks { get; private set; }
 
-    /// Lets the scene run its first frame, then presses the start button; call Step until Finished.
+    /// Lets the scene run its first frame, then chooses the first open node of the map, which must be a
+    /// battle; call Step until Finished.
     public void Begin()
     {
         session.Scene.Step(0f);
-        session.Preparation.BeginBattle();
-        if (!session.Spawner.isBattleStart) throw new InvalidOperationException("the start button did not start a battle");
+        var node = PathMapManager.Instance?.FirstOpenNode() ?? throw new InvalidOperationException("no node of the map is open");
+        UIManager.OpenPathMap();
+        node.Choose();
+        if (!session.Spawner.isBattleStart) throw new InvalidOperationException($"the {node.nodeType} node did not start a battle");
         Finished = false;
     }
 

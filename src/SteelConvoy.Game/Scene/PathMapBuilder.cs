@@ -2,26 +2,27 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Scenes.Screens;
 
 namespace SteelConvoy.Game.Scenes;
 
 /// The run map as world objects drawn over the board: a background exactly as wide as the resting
 /// view that the player drags up and down, carrying the map manager scaled so rows and columns sit
-/// 1.6 world units (192 canvas pixels) apart, one node template per kind and the link line. Built
-/// hidden; the screen flow shows it.
+/// 1.4 world units (168 canvas pixels) apart, one node template per kind and the link line. At that
+/// spacing the map opened on row 4 shows rows 0 to 8 between the HUD and the legend. Built hidden; the
+/// screen flow shows it.
 public static class PathMapBuilder
 {
     public const int Rows = 17;
     public const int BossRow = 17;
     public const int TreasureRow = 9;
     /// World units per unit of the manager's space.
-    public const float Scale = 40f;
+    public const float Scale = 35f;
     /// A node's picture across, in world units: 120 canvas pixels at rest.
     public const float NodeSize = 1f;
     /// Room under row 0 for the legend of node kinds.
     const float BottomMargin = 4f;
     const float LineWidth = 0.08f;
-    static readonly Color LineColor = Color.FromHex("#DFE4EA").WithAlpha(0.45f);
 
     public sealed class Parts
     {
@@ -117,8 +118,8 @@ public static class PathMapBuilder
         o.AddComponent(new LineRenderer
         {
             Width = LineWidth,
-            StartColor = LineColor,
-            EndColor = LineColor,
+            StartColor = Theme.MapLine,
+            EndColor = Theme.MapLine,
             UseWorldSpace = false,
             SortingLayer = SortingLayers.Map,
             SortingOrder = 1,

@@ -16,7 +16,8 @@ public enum SceneParts
     Enemies = 1 << 3,
     /// The affinity manager (riding with the convoy when there is one).
     Affinities = 1 << 4,
-    /// The current node, the battle manager and the squad in its slots; needs the convoy.
+    /// The battle manager, the squad in its slots and the first node (the map's first row, or a lone
+    /// node without the interface); needs the convoy.
     Battle = 1 << 5,
     /// The screens, the run map's view and the screen flow's manager; needs the convoy.
     Interface = 1 << 6,

@@ -1,7 +1,9 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Scenes.Screens;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
 
@@ -65,31 +67,16 @@ public sealed class GameSceneTests
         battle.Run(maxSeconds: 300);
         Assert.True(battle.Won);
 
-        Step(game, 0.5f);
-        Assert.True(Active(game, "ResultText"));
-        Assert.Equal(PreparationView.WinText, Text(game, "ResultText"));
+        // The win sequence moves on a second after the last enemy falls.
+        Step(game, 1.5f);
+        Assert.True(Active(game, "LevelWinPanel"));
+        Assert.Equal(ResultBanner.WinText, ResultText(game, "LevelWinPanel"));
         Assert.False(Active(game, "PreparationPanel"));
-        Step(game, 3f);
+        Step(game, BattleResultStandIn.ShowSeconds);
         Assert.True(Active(game, "PreparationPanel"));
-        Assert.False(Active(game, "ResultText"));
+        Assert.True(Active(game, "BattleInventory"));
+        Assert.False(Active(game, "LevelWinPanel"));
         Assert.Equal("1-2", Text(game, "Stage"));
-    }
-
-    [Theory]
-    [InlineData(1, PathMaps.MapNodeType.Enemy)]
-    [InlineData(5, PathMaps.MapNodeType.Elite)]
-    [InlineData(16, PathMaps.MapNodeType.Boss)]
-    public void After_a_win_the_next_node_follows_the_stand_in_schedule(int level, PathMaps.MapNodeType next)
-    {
-        SquadEntry[] squad = [new("tank_titan", 6), new("tank_doomsday", 6), new("tank_kraken", 6)];
-        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11, Level = level, Squad = squad });
-        var battle = new HeadlessBattle(game);
-        battle.Run(maxSeconds: 300);
-        Assert.True(battle.Won);
-
-        Step(game, 3.5f);
-        Assert.Equal(level + 1, game.Battle.gameProgressInfo.cLevel);
-        Assert.Equal(next, game.Battle.currentPathMapNode!.nodeType);
     }
 
     [Fact]
@@ -101,8 +88,9 @@ public sealed class GameSceneTests
         Assert.False(battle.Won);
 
         Step(game, 0.5f);
-        Assert.Equal(PreparationView.LoseText, Text(game, "ResultText"));
-        Step(game, 3f);
+        Assert.True(Active(game, "LevelLosePanel"));
+        Assert.Equal(ResultBanner.LoseText, ResultText(game, "LevelLosePanel"));
+        Step(game, BattleResultStandIn.ShowSeconds);
         Assert.True(Active(game, "PreparationPanel"));
         Assert.Equal(game.Core.maxHealth, game.Core.currentHealth);
         Assert.Equal(2, game.Battle.gameProgressInfo.cLevel);
@@ -170,4 +158,6 @@ public sealed class GameSceneTests
     static bool Active(GameSession game, string name) => game.Scene.Find(name)!.ActiveInHierarchy;
 
     static string Text(GameSession game, string name) => game.Scene.Find(name)!.GetComponent<Label>()!.Text;
+
+    static string ResultText(GameSession game, string banner) => game.Scene.Find(banner)!.GetComponentInChildren<Label>()!.Text;
 }

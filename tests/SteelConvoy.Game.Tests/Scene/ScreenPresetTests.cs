@@ -1,3 +1,4 @@
+using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 
@@ -20,6 +21,24 @@ public sealed class ScreenPresetTests
         Assert.Equal(inBattle, session.Scene.Find("BattlePanel")!.ActiveInHierarchy);
         Assert.Equal(!inBattle, session.Scene.Find("PreparationPanel")!.ActiveInHierarchy);
         Assert.True(session.Scene.Find("HUD")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_map_preset_opens_the_map_alone_after_playing_its_nodes_with_the_next_row_open()
+    {
+        using var session = GameSceneBuilder.Build(new GameSetup { Content = GameSceneTests.Content.Value, Seed = 3 });
+        ScreenPresets.Find("map")!.Open(session);
+        session.Scene.Step(Dt);
+
+        int played = ScreenPresets.MapPresetNodes;
+        var rows = PathMapManager.Instance!.allMapNodes;
+        Assert.True(session.Scene.Find("PathMap")!.ActiveInHierarchy);
+        Assert.True(session.Scene.Find("PathNodeDescPanel")!.ActiveInHierarchy);
+        Assert.False(session.Scene.Find("PreparationPanel")!.ActiveInHierarchy);
+        Assert.False(session.Scene.Find("BattleInventory")!.ActiveInHierarchy);
+        Assert.Equal(played + 1, session.Battle.gameProgressInfo.cLevel);
+        for (int row = 0; row < played; row++) Assert.Single(rows[row].nodes, n => n.isChosen);
+        Assert.Equal(session.Battle.currentPathMapNode!.nextNodes, rows[played].nodes.Where(n => n.isCurrentCanChoose));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class ScreenTests : IDisposable
 
         var popup = game.Scene.Find("DescriptionPanel")!;
         Assert.True(popup.ActiveInHierarchy);
-        // Over the shop region and its start button, which lie on the screen canvas below.
+        // Over the shop region, which lies on the screen canvas below.
         var centre = popup.GetComponent<RectTransform>()!.WorldRect.Center;
         Assert.Same(popup, game.Scene.Events.HitTestUI(centre));
 
@@ -96,7 +96,7 @@ public sealed class ScreenTests : IDisposable
     [Fact]
     public void The_result_banner_dims_the_board_so_nothing_under_it_can_be_pressed()
     {
-        var banner = game.Scene.Find("ResultBanner")!;
+        var banner = game.Scene.Find("LevelWinPanel")!;
         banner.SetActive(true);
         var tank = game.Tanks[0].transform.Position2D;
         var onCanvas = game.Scene.MainCamera!.WorldToScreen(tank);

@@ -1,11 +1,14 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
-/// Builds every screen of the game scene on two canvases: the screens themselves, and above them the
-/// pop-ups, which draw over everything. The stand-in preparation flow switches between them.
+/// Builds every screen of the game scene on two canvases, the screens themselves and above them the
+/// pop-ups, which draw over everything, and hands them to the screen manager that switches between them.
 public static class GameScreens
 {
     public const int ScreenCanvasOrder = 0;
@@ -13,35 +16,54 @@ public static class GameScreens
 
     public sealed class Parts
     {
-        public required PreparationView Preparation { get; init; }
+        public required UIManager Ui { get; init; }
         public required PreparationScreen.Parts PreparationScreen { get; init; }
         public required AffinityPanel AffinityPanel { get; init; }
-        public required SceneObject DescriptionPanel { get; init; }
     }
 
-    public static Parts Build(Scene scene, PlayerMovement movement, SceneObject reserve, bool autostart)
+    /// reserve and pathMap are world objects the screens show and hide: the reserve tray and the run map.
+    public static Parts Build(Scene scene, PlayerMovement movement, SceneObject reserve, SceneObject pathMap)
     {
         var canvas = UiKit.Canvas(scene, "Canvas", ScreenCanvasOrder);
         HudScreen.Build(canvas);
         var affinity = AffinityColumn.Build(canvas);
         var battle = BattleScreen.Build(canvas, movement);
+        battle.gameObject.SetActive(false);
         var preparation = Screens.PreparationScreen.Build(canvas);
-        var result = ResultBanner.Build(canvas);
+        preparation.Root.AddComponent(new PreparationView { squadText = preparation.SquadText });
+        // Cards before the map's return button, which lies over the air drop's card.
+        var rest = NodeCard.Build(canvas, "RestPanel", MapNodeType.Rest);
+        var airDrop = NodeCard.Build(canvas, "AirDropPanel", MapNodeType.Treasure);
+        var emporium = NodeCard.Build(canvas, "MysticEmporiumPanel", MapNodeType.Merchant);
+        var generalEvent = NodeCard.Build(canvas, "GeneralEventPanel", MapNodeType.Event);
+        var map = PathMapScreen.Build(canvas);
+        var win = ResultBanner.Build(canvas, "LevelWinPanel", ResultBanner.WinText);
+        win.AddComponent<BattleResultStandIn>();
+        var lose = ResultBanner.Build(canvas, "LevelLosePanel", ResultBanner.LoseText);
+        lose.AddComponent(new BattleResultStandIn { reviveFirst = true });
+        var runWon = ResultBanner.Build(canvas, "GameWinPanel", ResultBanner.RunWonText);
         var popups = UiKit.Canvas(scene, "PopupCanvas", PopupCanvasOrder);
         var description = DescriptionPopup.Build(popups);
 
-        var view = canvas.AddComponent(new PreparationView
+        var ui = scene.CreateObject("UIManager").AddComponent(new UIManager
         {
-            preparationPanel = preparation.Root,
-            battlePanel = battle.gameObject,
+            preparationPhasePanel = preparation.Root,
             battleInventory = reserve,
-            startButton = preparation.StartButton,
-            squadText = preparation.SquadText,
-            resultText = result.Text,
-            resultBanner = result.Root,
-            autostart = autostart,
+            pathMapObj = pathMap,
+            levelWinPanel = win,
+            levelLosePanel = lose,
+            returnButton = map.ReturnButton,
+            generalEventPanel = generalEvent,
+            mysticEmporiumPanel = emporium,
+            DescriptionPanel = description,
+            airDropPanel = airDrop,
+            RestPanel = rest,
+            gameWinPanel = runWon,
+            battlePanel = battle.gameObject,
+            PathNodeDescPanel = map.Legend,
+            affinityPanelObj = affinity.gameObject,
+            PathMapButton = preparation.MapButton,
         });
-        battle.gameObject.SetActive(false);
-        return new Parts { Preparation = view, PreparationScreen = preparation, AffinityPanel = affinity, DescriptionPanel = description };
+        return new Parts { Ui = ui, PreparationScreen = preparation, AffinityPanel = affinity };
     }
 }

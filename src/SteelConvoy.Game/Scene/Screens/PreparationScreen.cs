@@ -3,12 +3,12 @@ using SteelConvoy.Engine;
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The preparation screen between battles, over the board and the reserve tray that the world view
-/// draws: the round buttons down the right edge, the battle count near the board, and the shop region
-/// at the bottom. Until the shop and the run map exist, the shop region holds the squad line and the
-/// start button.
+/// draws: the round buttons down the right edge (the map first: choosing a node there is the way into
+/// the next battle), the battle count near the board, and the shop region at the bottom. Until the shop
+/// exists, the shop region holds the squad line.
 public static class PreparationScreen
 {
-    public const string StartText = PreparationView.StartText;
+    public const string MapText = "地图";
     public static readonly Rect ShopArea = new(0, 1460, Canvas.ReferenceWidth, Canvas.ReferenceHeight - 1460);
     static readonly Rect TankCountArea = new(16, 1128, 220, 72);
 
@@ -16,15 +16,16 @@ public static class PreparationScreen
     {
         public required SceneObject Root { get; init; }
         public required RightColumn RightColumn { get; init; }
+        public required Button MapButton { get; init; }
         public required Label TankCountText { get; init; }
         public required Label SquadText { get; init; }
-        public required Button StartButton { get; init; }
     }
 
     public static Parts Build(SceneObject canvas)
     {
         var root = UiKit.Element(canvas, "PreparationPanel").Stretch().gameObject;
         var right = RightColumn.Build(root);
+        var map = right.Add("PathMapButton", MapText, Theme.RoundPrimary);
         var count = TankCount(root);
 
         // The panel runs past the canvas bottom so only its top corners show rounded.
@@ -33,10 +34,8 @@ public static class PreparationScreen
         var squad = UiKit.Label(shop.gameObject, "Squad", "", Theme.BodyText, Theme.Text);
         squad.WordWrap = true;
         squad.Rect().SetRect(Theme.Margin, 30, ShopArea.Width - 2 * Theme.Margin, 150);
-        var start = UiKit.Button(shop.gameObject, "StartButton", StartText, Theme.Primary with { FontSize = Theme.TitleText });
-        start.Rect().SetRect((ShopArea.Width - 480) / 2, 210, 480, 140);
 
-        return new Parts { Root = root, RightColumn = right, TankCountText = count, SquadText = squad, StartButton = start };
+        return new Parts { Root = root, RightColumn = right, MapButton = map, TankCountText = count, SquadText = squad };
     }
 
     /// "出战 2/3" on a chip at the foot of the board; the battle manager writes the count.

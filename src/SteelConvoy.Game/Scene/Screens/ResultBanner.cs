@@ -2,20 +2,22 @@ using SteelConvoy.Engine;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
-/// The short win or loss banner of the stand-in flow: a band across the dimmed board, hidden until a
-/// battle ends.
+/// A plain banner across the dimmed board, standing in for the screens that end a battle or a run
+/// until they are built. Hidden until its screen opens.
 public static class ResultBanner
 {
-    public sealed record Parts(SceneObject Root, Label Text);
+    public const string WinText = "胜利！";
+    public const string LoseText = "战斗失败";
+    public const string RunWonText = "通关胜利！";
 
-    public static Parts Build(SceneObject canvas)
+    public static SceneObject Build(SceneObject canvas, string name, string text)
     {
-        var root = UiKit.Element(canvas, "ResultBanner").Stretch().gameObject;
+        var root = UiKit.Element(canvas, name).Stretch().gameObject;
         UiKit.DimLayer(root);
         var band = UiKit.Panel(root, "Band", Theme.PopupPanel);
         band.Rect().SetRect(0, 640, Canvas.ReferenceWidth, 280);
-        var text = UiKit.FillLabel(band.gameObject, "ResultText", "", Theme.BannerText + 24, Theme.Stage, bold: true);
+        UiKit.FillLabel(band.gameObject, "ResultText", text, Theme.BannerText + 24, Theme.Stage, bold: true);
         root.SetActive(false);
-        return new Parts(root, text);
+        return root;
     }
 }

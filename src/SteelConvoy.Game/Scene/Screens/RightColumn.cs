@@ -20,9 +20,9 @@ public sealed class RightColumn
         return new RightColumn(column);
     }
 
-    public Button Add(string name, string caption)
+    public Button Add(string name, string caption, ButtonStyle? style = null)
     {
-        var button = UiKit.RoundButton(column.gameObject, name, caption);
+        var button = UiKit.RoundButton(column.gameObject, name, caption, style);
         column.Arrange();
         return button;
     }

@@ -20,6 +20,8 @@ public static class Theme
     public static readonly Color OnAccent = Color.FromHex("#2F3542");
     public static readonly Color Danger = Color.FromHex("#FF4757");
     public static readonly Color Confirm = Color.FromHex("#2ED573");
+    /// The run map's links: the light text colour, faint enough that the node pictures stand out.
+    public static readonly Color MapLine = Text.WithAlpha(0.45f);
 
     // The run's numbers, each in its own colour wherever it is shown.
     public static readonly Color Health = Color.FromHex("#FF6B81");
@@ -51,4 +53,6 @@ public static class Theme
     public static readonly ButtonStyle ConfirmButton = new(Confirm, OnAccent, ValueText, LargeRadius);
     /// The round buttons of the preparation screen's right column.
     public static readonly ButtonStyle RoundIcon = new(Panel, Text, SmallText, TouchTarget / 2, Accent, BorderWidth);
+    /// The round button of the next step: the map, where the next node is chosen.
+    public static readonly ButtonStyle RoundPrimary = new(Accent, OnAccent, SmallText, TouchTarget / 2);
 }

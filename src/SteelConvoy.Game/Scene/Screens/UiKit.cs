@@ -29,6 +29,10 @@ public static class UiKit
         return rt.gameObject.AddComponent(new Image { Color = color, CornerRadius = cornerRadius });
     }
 
+    /// A picture drawn from an art key in its own colours.
+    public static Image Picture(SceneObject parent, string name, string sprite) =>
+        Element(parent, name).gameObject.AddComponent(new Image { Sprite = sprite });
+
     /// A pop-up's card: the darkest panel, rounded and outlined.
     public static Image Card(SceneObject parent, string name)
     {
@@ -64,9 +68,9 @@ public static class UiKit
     }
 
     /// A round button of the smallest touch size with a short caption.
-    public static Button RoundButton(SceneObject parent, string name, string caption)
+    public static Button RoundButton(SceneObject parent, string name, string caption, ButtonStyle? style = null)
     {
-        var button = Button(parent, name, caption, Theme.RoundIcon);
+        var button = Button(parent, name, caption, style ?? Theme.RoundIcon);
         button.Rect().SetRect(0, 0, Theme.TouchTarget, Theme.TouchTarget);
         return button;
     }
