@@ -1,14 +1,13 @@
 using System.Diagnostics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.Scenes;
 
 /// Runs one battle of a game session without a window, at a fixed frame time, and reports how it went.
-/// It opens the map and chooses the first open node like a player would, then watches the battle: the
-/// core at 0 health is a loss; the spawner disarming its win check with the core alive is a win.
+/// It opens the map and chooses the first open battle node like a player would (leaving any camp, air
+/// drop, emporium or event on the way), then watches the battle: the core at 0 health is a loss; the
+/// spawner disarming its win check with the core alive is a win.
 public sealed class HeadlessBattle
 {
     public const float FrameSeconds = 1f / 60f;
@@ -30,15 +29,10 @@ public sealed class HeadlessBattle
     /// Stopwatch ticks the last frame's scene update took.
     public long LastFrameTicks { get; private set; }
 
-    /// Lets the scene run its first frame, then chooses the first open node of the map, which must be a
-    /// battle; call Step until Finished.
+    /// Chooses nodes on the map until one starts a battle; call Step until Finished.
     public void Begin()
     {
-        session.Scene.Step(0f);
-        var node = PathMapManager.Instance?.FirstOpenNode() ?? throw new InvalidOperationException("no node of the map is open");
-        UIManager.OpenPathMap();
-        node.Choose();
-        if (!session.Spawner.isBattleStart) throw new InvalidOperationException($"the {node.nodeType} node did not start a battle");
+        RunWalk.ChooseNextBattle(session);
         Finished = false;
     }
 

@@ -1,46 +1,58 @@
-using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.Scenes;
 
-/// Plays a session's run on node by node without a window, as a player would: opens the map, chooses
-/// the first open node, lets its battle run to the end or leaves its node screen, and waits until
-/// preparation is back (or the run is won).
+/// Plays a session's run on node by node without a window, as a player would: opens the map and
+/// chooses the first open node. A node that opens a screen rather than a battle is left at once, the way
+/// every node screen ends (the run moves on, back to preparation).
 public static class RunWalk
 {
     const float Dt = HeadlessBattle.FrameSeconds;
     /// Far longer than any battle and the banner after it.
     const float MaxSecondsPerNode = 900f;
 
-    public static void Travel(GameSession session, int nodes)
-    {
-        for (int i = 0; i < nodes; i++) Next(session);
-    }
-
-    /// Plays the first open node; returns the node played.
-    public static MapNode Next(GameSession session)
+    /// Chooses the first open node; returns it.
+    public static MapNode ChooseNext(GameSession session)
     {
         session.Scene.Step(0f);
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the session has no screen manager");
         var node = PathMapManager.Instance?.FirstOpenNode() ?? throw new InvalidOperationException("no node of the map is open");
         UIManager.OpenPathMap();
         node.Choose();
-        for (float t = 0; t < MaxSecondsPerNode; t += Dt)
+        if (!session.Spawner.isBattleStart)
         {
-            if (ui.preparationPhasePanel?.ActiveSelf == true || ui.gameWinPanel?.ActiveSelf == true) return node;
-            Leave(ui.RestPanel);
-            Leave(ui.airDropPanel);
-            Leave(ui.mysticEmporiumPanel);
-            Leave(ui.generalEventPanel);
-            session.Scene.Step(Dt);
+            session.Battle.ToNextNode();
+            UIManager.Instance?.ToPreparation();
         }
-        throw new TimeoutException($"the {node.nodeType} node of row {node.layerIndex} did not end");
+        return node;
     }
 
-    static void Leave(SceneObject? nodeScreen)
+    /// Chooses open nodes until one starts a battle; returns that node, its battle running.
+    public static MapNode ChooseNextBattle(GameSession session)
     {
-        if (nodeScreen is { ActiveSelf: true }) nodeScreen.GetComponent<NodeScreenStandIn>()?.continueButton?.Click();
+        // Every row of a stage has a battle but the camp and air-drop rows, so a stage's worth of rows is plenty.
+        for (int tries = 0; tries <= PathMapBuilder.Rows; tries++)
+        {
+            var node = ChooseNext(session);
+            if (session.Spawner.isBattleStart) return node;
+        }
+        throw new InvalidOperationException("no battle node came up on the map");
+    }
+
+    /// Plays the given number of nodes, each battle to its end and back to preparation (or to the run
+    /// won, which ends the walk).
+    public static void Travel(GameSession session, int nodes)
+    {
+        var ui = UIManager.Instance ?? throw new InvalidOperationException("the session has no screen manager");
+        for (int i = 0; i < nodes && !session.Battle.isGameWin; i++)
+        {
+            var node = ChooseNext(session);
+            for (float t = 0; ui.preparationPhasePanel?.ActiveSelf != true && ui.gameWinPanel?.ActiveSelf != true; t += Dt)
+            {
+                if (t > MaxSecondsPerNode) throw new TimeoutException($"the {node.nodeType} node of row {node.layerIndex} did not end");
+                session.Scene.Step(Dt);
+            }
+        }
     }
 }

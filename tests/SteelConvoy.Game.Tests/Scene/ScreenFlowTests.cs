@@ -159,4 +159,18 @@ public sealed class ScreenFlowTests : IDisposable
         TapButton("PathMapButton");
         Assert.All(Map.allMapNodes.SelectMany(r => r.nodes), n => Assert.Equal(n.layerIndex == 0, n.isCurrentCanChoose));
     }
+
+    [Fact]
+    public void A_headless_battle_leaves_the_camps_on_its_way_as_their_screens_would_and_fights_the_next_battle()
+    {
+        foreach (var node in Map.allMapNodes[0].nodes) node.SetNodeType(MapNodeType.Rest);
+        foreach (var node in Map.allMapNodes[1].nodes) node.SetNodeType(MapNodeType.Elite);
+
+        new HeadlessBattle(game).Begin();
+
+        Assert.True(game.Spawner.isBattleStart);
+        Assert.Equal(1, game.Battle.currentPathMapNode!.layerIndex);
+        Assert.Equal(2, game.Battle.gameProgressInfo.cLevel);
+        Assert.Equal("AffinityPanel BattlePanel", Shown(Screens));
+    }
 }
