@@ -99,6 +99,16 @@ public class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void World_colliders_outside_the_hit_mask_are_not_pressed_even_when_drawn_higher()
+    {
+        WorldThing("tank", new Vector2(0.3f, 0), order: 1);
+        WorldThing("flame", new Vector2(-0.3f, 0), order: 5).Layer = 10;
+        scene.Events.WorldHitMask = ~(1 << 10);
+        Tap(540, 960);
+        Assert.Equal(["tank.Down", "tank.Up", "tank.Click"], log);
+    }
+
+    [Fact]
     public void A_drag_begins_past_the_threshold_and_ends_with_up_drop_end_and_no_click()
     {
         Panel("item", 100, 100, 100, 100);

@@ -18,7 +18,7 @@ public sealed class TankArt : ISpriteArt
     public IReadOnlyList<string> Keys =>
     [
         TankLook.HullPrefix, TankLook.TurretPrefix, TankLook.IconPrefix, TankLook.HealthBar,
-        ConvoyLook.Core, ConvoyLook.BattleSlot, ConvoyLook.ReserveSlot, ConvoyLook.ReserveBay,
+        ConvoyLook.Core, ConvoyLook.BattleSlot, ConvoyLook.LockedSlot, ConvoyLook.ReserveSlot, ConvoyLook.ReserveBay,
     ];
 
     public void Draw(ArtCanvas c, string key)
@@ -28,6 +28,7 @@ public sealed class TankArt : ISpriteArt
             case TankLook.HealthBar: return; // the host draws the bar from the material alone
             case ConvoyLook.Core: Core(c); return;
             case ConvoyLook.BattleSlot: SlotFrame(c, new Color(200, 210, 220, 255)); return;
+            case ConvoyLook.LockedSlot: LockedSlot(c); return;
             case ConvoyLook.ReserveSlot: SlotFrame(c, new Color(150, 160, 170, 255)); return;
             case ConvoyLook.ReserveBay: c.RoundedRect(-0.5f, -0.5f, 1f, 1f, 0.1f, new Color(24, 27, 32, 200)); return;
         }
@@ -146,6 +147,19 @@ public sealed class TankArt : ISpriteArt
             c.Line(x, y, x * 0.6f, y, 0.06f, color);
             c.Line(x, y, x, y * 0.6f, 0.06f, color);
         }
+    }
+
+    /// A dim frame with a padlock: a battle slot beyond the squad's limit.
+    static void LockedSlot(ArtCanvas c)
+    {
+        var dim = new Color(110, 118, 130, 255);
+        c.RoundedRect(-0.48f, -0.48f, 0.96f, 0.96f, 0.12f, new Color((byte)20, (byte)22, (byte)27, (byte)150));
+        c.RoundedRectLines(-0.46f, -0.46f, 0.92f, 0.92f, 0.12f, 0.025f, dim);
+        c.Ring(0, -0.06f, 0.13f, 0.06f, dim);
+        c.Rect(-0.13f, -0.06f, 0.26f, 0.04f, new Color((byte)20, (byte)22, (byte)27, (byte)150));
+        c.RoundedRect(-0.2f, -0.04f, 0.4f, 0.3f, 0.05f, dim);
+        c.Circle(0, 0.09f, 0.045f, new Color(40, 44, 52, 255));
+        c.Rect(-0.015f, 0.1f, 0.03f, 0.08f, new Color(40, 44, 52, 255));
     }
 
     static void Treads(ArtCanvas c, float x, float w, float h)

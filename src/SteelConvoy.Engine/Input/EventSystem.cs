@@ -23,6 +23,10 @@ public sealed class EventSystem
 
     public PointerEventData Data => data;
 
+    /// Physics layers whose colliders the pointer can hit in the world; a weapon's trigger cone or a
+    /// zone round the convoy is not something the player presses.
+    public int WorldHitMask { get; set; } = ~0;
+
     /// The element that takes keyboard input, if any.
     public SceneObject? Selected { get; private set; }
 
@@ -109,7 +113,7 @@ public sealed class EventSystem
     {
         var ui = HitTestUI(canvasPos);
         if (ui != null) return ui;
-        scene.Physics.OverlapPointAll(worldPos, worldHits);
+        scene.Physics.OverlapPointAll(worldPos, worldHits, WorldHitMask);
         SceneObject? best = null;
         long bestKey = long.MinValue;
         foreach (var c in worldHits)

@@ -7,7 +7,7 @@ namespace SteelConvoy.Game.Character;
 /// The stat block shows and hides it; this class only colours it.
 public sealed class TankHighLight : Behaviour
 {
-    const float FrameAlpha = 0.8f;
+    public const float FrameAlpha = 0.8f;
 
     public SpriteRenderer? BgSprite;
     public SpriteRenderer? kuangbaoSprite;

@@ -19,6 +19,9 @@ public static class Layers
     /// The run map's nodes and background: pointer targets only, colliding with nothing.
     public const int PathMap = 15;
 
+    /// What the pointer can press in the world: tanks and the core, slots and the sell area, the run map.
+    public static readonly int PointerTargets = Mask(Default) | Mask(Player) | Mask(Slot) | Mask(PathMap);
+
     public static int Mask(int layer) => 1 << layer;
     public static int Mask(int a, int b) => (1 << a) | (1 << b);
 }

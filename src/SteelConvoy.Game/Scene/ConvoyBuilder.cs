@@ -6,14 +6,17 @@ using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Scenes.Screens;
 
 namespace SteelConvoy.Game.Scenes;
 
-/// Builds the convoy: the mover carrying the core, the battle-slot frames, the reserve, the camera, the
-/// turrets' attack zone, the death area behind and the fire-support strip.
+/// Builds the convoy: the mover carrying the core, the battle-slot frames with their locks, the reserve
+/// with its slots and the sell bin, the camera, the turrets' attack zone, the death area behind and the
+/// fire-support strip.
 public static class ConvoyBuilder
 {
     static readonly Color SlotTint = new(1, 1, 1, 0.6f);
+    static readonly Color BinTint = new(1, 1, 1, 0.85f);
     static readonly Color Ground = new(0.15f, 0.16f, 0.19f);
 
     public sealed class Parts
@@ -24,6 +27,7 @@ public static class ConvoyBuilder
         public required CameraController Camera { get; init; }
         public required List<TankSlotManager> BattleSlots { get; init; }
         public required SceneObject Reserve { get; init; }
+        public required Rubbish Bin { get; init; }
         public required BoxCollider2D FireSupportArea { get; init; }
     }
 
@@ -53,7 +57,8 @@ public static class ConvoyBuilder
 
         var slots = new List<TankSlotManager>(ConvoyLayout.BattleSlots.Length);
         for (int i = 0; i < ConvoyLayout.BattleSlots.Length; i++)
-            slots.Add(Slot(root, "BattleSlot" + i, ConvoyLayout.BattleSlots[i], slotTypeEnum.battle, ConvoyLook.BattleSlot));
+            slots.Add(Slot(root, "BattleSlot" + i, ConvoyLayout.BattleSlots[i], SlotType.battle, ConvoyLook.BattleSlot));
+        root.AddComponent(new BattleSlotLocks { battleSlots = slots, openSprite = ConvoyLook.BattleSlot, lockedSprite = ConvoyLook.LockedSlot });
 
         var reserve = root.CreateChild("BattleInventory");
         reserve.transform.LocalPosition = new Vector3(0, ConvoyLayout.ReserveY, 0);
@@ -61,9 +66,12 @@ public static class ConvoyBuilder
         bay.Sprite = ConvoyLook.ReserveBay;
         bay.Size = ConvoyLayout.ReserveBaySize;
         bay.SortingLayer = SortingLayers.Ground;
-        reserve.AddComponent<BattleInventory>();
+        var reserveSlots = new List<TankSlotManager>(ConvoyLayout.ReserveSlots.Length);
         for (int i = 0; i < ConvoyLayout.ReserveSlots.Length; i++)
-            Slot(reserve, "ReserveSlot" + i, ConvoyLayout.ReserveSlots[i], slotTypeEnum.inventory, ConvoyLook.ReserveSlot);
+            reserveSlots.Add(Slot(reserve, "ReserveSlot" + i, ConvoyLayout.ReserveSlots[i], SlotType.inventory, ConvoyLook.ReserveSlot));
+        // Every reserve tank stays in view, so one page holds them all.
+        reserve.AddComponent(new BattleInventory { tankSlots = reserveSlots, maxItems = reserveSlots.Count, itemsPerPage = reserveSlots.Count });
+        var bin = Bin(reserve);
 
         var zone = root.CreateChild("AttackZone");
         zone.Layer = Layers.AttackZone;
@@ -88,11 +96,32 @@ public static class ConvoyBuilder
             Camera = cameraController,
             BattleSlots = slots,
             Reserve = reserve,
+            Bin = bin,
             FireSupportArea = supportArea,
         };
     }
 
-    static TankSlotManager Slot(SceneObject parent, string name, Vector2 at, slotTypeEnum type, string sprite)
+    /// The sell area: a bin with its caption, a drop target like the slots, lit while a tank is over it.
+    static Rubbish Bin(SceneObject reserve)
+    {
+        var o = reserve.CreateChild("Rubbish");
+        o.Layer = Layers.Slot;
+        o.transform.LocalPosition = new Vector3(ConvoyLayout.BinPosition, 0);
+        o.AddComponent(new SpriteRenderer
+        {
+            Sprite = ConvoyLook.Bin,
+            Size = new Vector2(ConvoyLayout.BinSize, ConvoyLayout.BinSize),
+            Color = BinTint,
+            SortingLayer = SortingLayers.Convoy,
+        });
+        o.AddComponent(new BoxCollider2D { Size = new Vector2(ConvoyLayout.BinSize * 0.8f, ConvoyLayout.BinSize * 0.8f), IsTrigger = true });
+        var caption = o.CreateChild("BinCaption");
+        caption.transform.LocalPosition = new Vector3(0, -ConvoyLayout.BinSize * 0.36f, 0);
+        caption.AddComponent(new TextMesh { Text = "出售", CharacterSize = 0.3f, Bold = true, Color = Theme.Text, SortingLayer = SortingLayers.Convoy, SortingOrder = 1 });
+        return o.AddComponent(new Rubbish { litColor = Theme.Danger });
+    }
+
+    static TankSlotManager Slot(SceneObject parent, string name, Vector2 at, SlotType type, string sprite)
     {
         var o = parent.CreateChild(name);
         o.Layer = Layers.Slot;

@@ -25,9 +25,12 @@ public static class ConvoyLayout
         new(0, -3.5f),
     ];
 
+    /// The reserve tray: four slots, then the sell bin at its right end.
     public const float ReserveY = -5.6f;
-    public static readonly Vector2[] ReserveSlots = [new(-2.4f, 0), new(-0.8f, 0), new(0.8f, 0), new(2.4f, 0)];
-    public static readonly Vector2 ReserveBaySize = new(6.9f, 1.9f);
+    public static readonly Vector2[] ReserveSlots = [new(-3.35f, 0), new(-1.75f, 0), new(-0.15f, 0), new(1.45f, 0)];
+    public static readonly Vector2 ReserveBaySize = new(8.4f, 1.9f);
+    public static readonly Vector2 BinPosition = new(3.2f, 0);
+    public const float BinSize = 1.45f;
 
     /// Fire-support shells rise from a strip behind the core.
     public static readonly Vector2 FireSupportCentre = new(0, -2.8f);

@@ -2,6 +2,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
@@ -40,8 +41,11 @@ public static class GameSceneBuilder
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, AesEncryptUtil.From(setup.Settings));
         managers.AddComponent(new GameSaveManager { store = store });
         managers.AddComponent<DamageLedger>();
+        managers.AddComponent<EquipManager>();
+        var money = managers.AddComponent(new MoneyManager { money = setup.StartMoney });
 
         var convoy = parts.HasFlag(SceneParts.Convoy) ? ConvoyBuilder.Build(scene) : null;
+        if (convoy != null) convoy.Bin.tankCatalogue = setup.Content.Tanks;
         if (parts.HasFlag(SceneParts.Projectiles)) CombatPools.BuildProjectiles(scene);
         if (parts.HasFlag(SceneParts.Texts)) CombatPools.BuildTexts(scene, setup.DamageTextPoolSize);
         var spawner = parts.HasFlag(SceneParts.Enemies)
@@ -60,6 +64,7 @@ public static class GameSceneBuilder
             map = PathMapBuilder.Build(scene, convoy!.Camera.gameObject.GetComponent<Engine.Camera>()!);
             ui = GameScreens.Build(scene, convoy.Movement, convoy.Reserve, map.Root);
             if (affinities != null) affinities.affinityPanel = ui.AffinityPanel;
+            money.moneyText = ui.Hud.moneyText;
         }
 
         BattleGameManager? battle = null;
@@ -83,7 +88,7 @@ public static class GameSceneBuilder
         if (parts.HasFlag(SceneParts.Ground)) BattleGround.Build(scene, convoy!.Root.transform);
         // There is no login or start panel yet: a run opens on preparation.
         ui?.Ui.ToPreparation();
-        return new GameSession(scene, battle, convoy?.CoreNode.GetComponent<PlayerCore>(), spawner, tanks);
+        return new GameSession(scene, setup.Content, battle, convoy?.CoreNode.GetComponent<PlayerCore>(), spawner, tanks);
     }
 
     /// Fire support aims at the enemy nearest to the manager, so it rides with the convoy.
@@ -143,9 +148,11 @@ public static class GameSceneBuilder
     }
 
     /// Only the pairs the game reacts to: enemies against the player's units, bullets, the attack zone
-    /// and the death area; tanks against slots; the chunk sensor against the chunk triggers.
+    /// and the death area; tanks against slots; the chunk sensor against the chunk triggers. The pointer
+    /// presses only what a player can pick.
     static void ConfigurePhysics(Scene scene)
     {
+        scene.Events.WorldHitMask = Layers.PointerTargets;
         var physics = scene.Physics;
         for (int a = 0; a < 32; a++)
             for (int b = a; b < 32; b++)

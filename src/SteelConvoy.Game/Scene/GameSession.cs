@@ -13,10 +13,11 @@ public sealed class GameSession : IDisposable
     readonly PlayerCore? core;
     readonly EnemySpawner? spawner;
 
-    public GameSession(Scene scene, BattleGameManager? battle, PlayerCore? core, EnemySpawner? spawner,
+    public GameSession(Scene scene, GameContent content, BattleGameManager? battle, PlayerCore? core, EnemySpawner? spawner,
         IReadOnlyList<SceneObject> tanks)
     {
         Scene = scene;
+        Content = content;
         this.battle = battle;
         this.core = core;
         this.spawner = spawner;
@@ -24,10 +25,12 @@ public sealed class GameSession : IDisposable
     }
 
     public Scene Scene { get; }
+    /// The catalogues the scene was built from.
+    public GameContent Content { get; }
     public BattleGameManager Battle => battle ?? throw Missing(SceneParts.Battle);
     public PlayerCore Core => core ?? throw Missing(SceneParts.Convoy);
     public EnemySpawner Spawner => spawner ?? throw Missing(SceneParts.Enemies);
-    /// The squad's tanks in slot order.
+    /// The starting squad's tanks in slot order.
     public IReadOnlyList<SceneObject> Tanks { get; }
 
     public void Dispose() => Scene.Dispose();

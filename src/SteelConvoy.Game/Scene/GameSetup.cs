@@ -27,4 +27,6 @@ public sealed class GameSetup
     public SceneParts Parts { get; init; } = SceneParts.All;
     /// Floating texts made up front.
     public int DamageTextPoolSize { get; init; } = CombatPools.DamageTextPoolSize;
+    /// The run's money at the start: about a tank and a half early on.
+    public int StartMoney { get; init; } = 100;
 }

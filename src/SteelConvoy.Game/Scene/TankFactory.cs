@@ -10,8 +10,8 @@ using SteelConvoy.Game.Common;
 namespace SteelConvoy.Game.Scenes;
 
 /// Builds the tank template of a catalogue model: hull and contact volume, stat block, controller and
-/// drag handler, a health bar, a dust trail for the battle, the affinity highlight, and a turret with its
-/// muzzle and, by weapon, the beam template or the flame thrower.
+/// drag handler, a health bar, a dust trail for the battle, the affinity highlight, the merge badge, the
+/// level badge, and a turret with its muzzle and, by weapon, the beam template or the flame thrower.
 public static class TankFactory
 {
     public const string PlayerTag = "Player";
@@ -21,6 +21,8 @@ public static class TankFactory
     const float ContactRadius = 0.5f;
     const float FlameLength = 3.8f;
     const float FlameHalfWidth = 1.4f;
+    const float FamilyFrameSize = 1.12f;
+    const float FamilyFrameStep = 0.14f;
 
     static readonly Color FlameStart = new(1f, 0.85f, 0.3f, 0.95f);
     static readonly Color FlameMid = new(1f, 0.45f, 0.1f, 0.8f);
@@ -68,12 +70,14 @@ public static class TankFactory
         bar.SetActive(false);
 
         AddTrail(tank);
-        AddHighLight(tank);
+        AddHighLight(tank, baseStats.affinityType);
         AddTurret(tank, weapon, look);
+        var mergeMark = AddMergeMark(tank);
+        var level = AddLevelBadge(tank);
 
-        tank.AddComponent(new CharacterStats { baseStats = baseStats.Clone() });
+        tank.AddComponent(new CharacterStats { baseStats = baseStats.Clone() }).levelText = level;
         tank.AddComponent<TankController>();
-        tank.AddComponent<DragAndDrop>();
+        tank.AddComponent(new DragAndDrop { mergeMark = mergeMark });
         return tank;
     }
 
@@ -97,25 +101,89 @@ public static class TankFactory
         dust.Play();
     }
 
-    /// A frame in the colours of the tank's families, shown while the player drags a tank or an item.
-    static void AddHighLight(SceneObject tank)
+    /// A glow under the tank and one frame per family round it, inner first, shown while the player
+    /// drags a tank or an item.
+    static void AddHighLight(SceneObject tank, IReadOnlyList<AffinityType> families)
     {
         var frame = tank.CreateChild("HighLight");
-        var bg = frame.AddComponent<SpriteRenderer>();
-        bg.Sprite = ConvoyLook.BattleSlot;
-        bg.Size = new Vector2(TankSize * 1.15f, TankSize * 1.15f);
-        bg.SortingLayer = SortingLayers.Effects;
-        var light = new TankHighLight { BgSprite = bg };
+        var light = new TankHighLight
+        {
+            BgSprite = frame.AddComponent(new SpriteRenderer
+            {
+                Sprite = ConvoyLook.HighLightBack,
+                Size = new Vector2(TankSize * 1.15f, TankSize * 1.15f),
+                SortingLayer = SortingLayers.Convoy,
+                SortingOrder = 1,
+            }),
+            kuangbaoColor = HighLightColor(AffinityType.kuangbao.TextColor()),
+            panshiColor = HighLightColor(AffinityType.panshi.TextColor()),
+            lueduozColor = HighLightColor(AffinityType.lueduozhe.TextColor()),
+            haidaotuanColor = HighLightColor(AffinityType.haidaotuan.TextColor()),
+            buxiuzhiquColor = HighLightColor(Color.FromHex("#747D8C")),
+            huimiezheColor = HighLightColor(AffinityType.huimiezhe.TextColor()),
+        };
+        for (int i = 0; i < families.Count; i++)
+        {
+            float side = TankSize * (FamilyFrameSize + FamilyFrameStep * i);
+            var ring = frame.CreateChild("Family" + i).AddComponent(new SpriteRenderer
+            {
+                Sprite = ConvoyLook.HighLightFrame,
+                Size = new Vector2(side, side),
+                SortingLayer = SortingLayers.Effects,
+                SortingOrder = i,
+            });
+            switch (families[i])
+            {
+                case AffinityType.kuangbao: light.kuangbaoSprite = ring; break;
+                case AffinityType.panshi: light.panshiSprite = ring; break;
+                case AffinityType.lueduozhe: light.lueduozSprite = ring; break;
+                case AffinityType.haidaotuan: light.haidaotuanSprite = ring; break;
+                case AffinityType.buxiuzhiqu: light.buxiuzhiquSprite = ring; break;
+                case AffinityType.huimiezhe: light.huimiezheSprite = ring; break;
+            }
+        }
+        // Added last: it fades its sprites when it is added.
         frame.AddComponent(light);
-        light.kuangbaoColor = AffinityType.kuangbao.TextColor();
-        light.panshiColor = AffinityType.panshi.TextColor();
-        light.lueduozColor = AffinityType.lueduozhe.TextColor();
-        light.haidaotuanColor = AffinityType.haidaotuan.TextColor();
-        light.buxiuzhiquColor = Color.FromHex("#747D8C");
-        light.huimiezheColor = AffinityType.huimiezhe.TextColor();
-        // The frame takes the colour of the tank's families.
-        light.kuangbaoSprite = light.panshiSprite = light.lueduozSprite = light.haidaotuanSprite =
-            light.buxiuzhiquSprite = light.huimiezheSprite = bg;
+    }
+
+    static Color HighLightColor(Color family) => family.WithAlpha(TankHighLight.FrameAlpha);
+
+    /// A badge in the corner, shown while a tank of the same model is held.
+    static SceneObject AddMergeMark(SceneObject tank)
+    {
+        var mark = tank.CreateChild("MergeMark");
+        mark.transform.LocalPosition = new Vector3(TankSize * 0.38f, TankSize * 0.38f, 0);
+        mark.AddComponent(new SpriteRenderer
+        {
+            Sprite = ConvoyLook.MergeMark,
+            Size = new Vector2(TankSize * 0.5f, TankSize * 0.5f),
+            SortingLayer = SortingLayers.Overlay,
+            SortingOrder = 3,
+        });
+        mark.SetActive(false);
+        return mark;
+    }
+
+    /// The tank's level on a disc in the lower corner.
+    static TextMesh AddLevelBadge(SceneObject tank)
+    {
+        var badge = tank.CreateChild("Level");
+        badge.transform.LocalPosition = new Vector3(-TankSize * 0.4f, -TankSize * 0.4f, 0);
+        badge.AddComponent(new SpriteRenderer
+        {
+            Sprite = ConvoyLook.LevelBadge,
+            Size = new Vector2(TankSize * 0.36f, TankSize * 0.36f),
+            SortingLayer = SortingLayers.Overlay,
+            SortingOrder = 1,
+        });
+        return badge.AddComponent(new TextMesh
+        {
+            Text = "1",
+            CharacterSize = TankSize * 0.26f,
+            Bold = true,
+            SortingLayer = SortingLayers.Overlay,
+            SortingOrder = 2,
+        });
     }
 
     static void AddTurret(SceneObject tank, BulletType weapon, TankLook look)

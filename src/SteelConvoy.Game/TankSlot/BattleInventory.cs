@@ -1,21 +1,120 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.TankSlot;
 
-/// The reserve of tanks waiting outside the battle slots. (Only the queries the battle flow makes so far.)
+/// The reserve: the tanks waiting outside the battle slots, its slots, the purchase into it, and the
+/// paging of its display.
 public sealed class BattleInventory : SingletonBehaviour<BattleInventory>
 {
-    /// The reserve tanks' stat blocks, in slot order.
-    public List<CharacterStats> GetInventoryTanksStats() => new();
+    /// The reserve tanks, in order of arrival.
+    public readonly List<SceneObject> InventoryTanks = new();
+    /// The reserve slots in scene order; a new tank takes the first empty one. Set by Scene/.
+    public List<TankSlotManager> tankSlots = new();
+    public int itemsPerPage = 3;
+    public int maxItems = 4;
+    public int currentIndex;
+    /// Parent of the tanks shown on a page; optional.
+    public SceneObject? contentPanel;
+    public SceneObject? InventoryBackground;
+    public SceneObject? BeginNode;
+    public SceneObject? EndNode;
 
-    /// The reserve tanks, in slot order.
-    public List<SceneObject> GetInventoryTanks() => new();
+    public List<SceneObject> GetInventoryTanks() => InventoryTanks;
+
+    /// A new list of the reserve tanks' stat blocks, in list order.
+    public List<CharacterStats> GetInventoryTanksStats()
+    {
+        var stats = new List<CharacterStats>(InventoryTanks.Count);
+        foreach (var tank in InventoryTanks)
+        {
+            var s = tank.GetComponent<CharacterStats>();
+            if (s != null) stats.Add(s);
+        }
+        return stats;
+    }
+
+    public bool InventoryTanksIsFull()
+    {
+        if (InventoryTanks.Count < maxItems) return false;
+        Log.Info("背包已满");
+        return true;
+    }
+
+    public void AddToInventory(SceneObject tank)
+    {
+        if (InventoryTanks.Count >= maxItems)
+        {
+            Log.Info("背包已满，无法添加更多物品");
+            return;
+        }
+        InventoryTanks.Add(tank);
+    }
+
+    public void RemoveFromInventory(SceneObject tank) => InventoryTanks.Remove(tank);
 
     /// Buys a tank built from the template into the first free reserve slot at the price; false, and
-    /// nothing spent or made, when the reserve is full or the money is short. (Stand-in until the
-    /// reserve holds tanks.)
-    public bool BuyNewTank(Template tankTemplate, int price, TankRarity rarity) => false;
+    /// nothing spent or made, when the reserve is full or the money is short.
+    public bool BuyNewTank(Template tankTemplate, int price, TankRarity rarity)
+    {
+        // A reserve with fewer slots than places would leave a bought tank standing nowhere.
+        if (InventoryTanksIsFull() || FreeSlot() == null)
+        {
+            Log.Info("背包已满，无法购买新物品");
+            return false;
+        }
+        if (MoneyManager.Instance == null || !MoneyManager.Instance.UpdateMoney(-price)) return false;
+        var tank = tankTemplate.Create(scene);
+        var stats = tank.GetComponent<CharacterStats>();
+        if (stats != null) stats.rarity = rarity;
+        AddTankToFreeSlot(tank.GetComponent<DragAndDrop>()!);
+        return true;
+    }
+
+    /// The first empty reserve slot takes the tank, which joins the reserve.
+    public void AddTankToFreeSlot(DragAndDrop tank)
+    {
+        var slot = FreeSlot();
+        if (slot != null) TankSlotManager.SetTankToSlot(tank, slot, null);
+    }
+
+    TankSlotManager? FreeSlot()
+    {
+        foreach (var slot in tankSlots)
+            if (slot.IsEmpty()) return slot;
+        return null;
+    }
+
+    public void NextPage()
+    {
+        if (currentIndex + itemsPerPage < InventoryTanks.Count) currentIndex += itemsPerPage;
+        UpdatePage();
+    }
+
+    public void PrevPage()
+    {
+        if (currentIndex - itemsPerPage >= 0) currentIndex -= itemsPerPage;
+        UpdatePage();
+    }
+
+    /// Shows only the page's tanks.
+    public void UpdatePage()
+    {
+        foreach (var tank in InventoryTanks) tank.SetActive(false);
+        for (int i = currentIndex; i < currentIndex + itemsPerPage && i < InventoryTanks.Count; i++)
+        {
+            var tank = InventoryTanks[i];
+            tank.SetActive(true);
+            if (contentPanel != null) tank.transform.SetParent(contentPanel.transform, true);
+        }
+    }
+
+    public void MoveInventoryBackground()
+    {
+        if (InventoryBackground == null || BeginNode == null || EndNode == null) return;
+        InventoryBackground.transform.Position = EndNode.transform.Position;
+    }
 }

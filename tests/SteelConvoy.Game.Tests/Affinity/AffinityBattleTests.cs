@@ -195,7 +195,7 @@ public class AffinityBattleTests
             TestRecords.Tier(AffinityType.lueduozhe, 1, "顺手", CharacterStatType.Money, 15.7f, AffinityEffectTriggerTime.battleEnd),
             TestRecords.Tier(AffinityType.panshi, 1, "坚壁", CharacterStatType.Armor, 5));
         var battle = f.Managers.AddComponent<BattleGameManager>();
-        var money = f.Managers.AddComponent<MoneyManager>();
+        var money = MoneyManager.Instance!;
         money.money = 100;
         var a = f.FamilyTank("b1", AffinityType.buxiuzhiqu);
         var twin = f.FamilyTank("b1", AffinityType.buxiuzhiqu, AffinityType.lueduozhe);

@@ -17,6 +17,7 @@ public static class GameScreens
     public sealed class Parts
     {
         public required UIManager Ui { get; init; }
+        public required HUDPanel Hud { get; init; }
         public required PreparationScreen.Parts PreparationScreen { get; init; }
         public required AffinityPanel AffinityPanel { get; init; }
     }
@@ -25,7 +26,7 @@ public static class GameScreens
     public static Parts Build(Scene scene, PlayerMovement movement, SceneObject reserve, SceneObject pathMap)
     {
         var canvas = UiKit.Canvas(scene, "Canvas", ScreenCanvasOrder);
-        HudScreen.Build(canvas);
+        var hud = HudScreen.Build(canvas);
         var affinity = AffinityColumn.Build(canvas);
         var battle = BattleScreen.Build(canvas, movement);
         battle.gameObject.SetActive(false);
@@ -64,6 +65,6 @@ public static class GameScreens
             affinityPanelObj = affinity.gameObject,
             PathMapButton = preparation.MapButton,
         });
-        return new Parts { Ui = ui, PreparationScreen = preparation, AffinityPanel = affinity };
+        return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity };
     }
 }

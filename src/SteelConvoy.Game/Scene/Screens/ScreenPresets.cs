@@ -1,4 +1,5 @@
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
@@ -17,7 +18,20 @@ public static class ScreenPresets
             RunWalk.Travel(session, MapPresetNodes);
             UIManager.OpenPathMap();
         }),
+        new("squad", "the preparation board with a reserve to merge, swap and sell from", StockReserve),
     ];
+
+    /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.
+    static void StockReserve(GameSession session)
+    {
+        var tanks = session.Content.Tanks;
+        string[] models = [.. tanks.starterTanks, "tank_hornet", "tank_rustnail"];
+        foreach (var id in models)
+        {
+            var record = tanks.Find(id);
+            if (record != null) BattleInventory.Instance!.BuyNewTank(TankFactory.For(record), 0, record.Rarity);
+        }
+    }
 
     public static ScreenPreset? Find(string name)
     {

@@ -1,7 +1,7 @@
 namespace SteelConvoy.Game.TankSlot;
 
 /// Whether a slot stands in the battle formation or in the reserve.
-public enum slotTypeEnum
+public enum SlotType
 {
     battle = 0,
     inventory = 1,

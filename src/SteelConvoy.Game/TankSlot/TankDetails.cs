@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Text;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.ShopItems;
+
+namespace SteelConvoy.Game.TankSlot;
+
+/// The title and text of a tank's details pop-up: name and rarity, families, level and stats against
+/// the run's caps.
+public static class TankDetails
+{
+    public static string Title(CharacterStats stats) => stats.currentStats.characterName + RarityTag(stats.rarity);
+
+    static string RarityTag(TankRarity rarity) => rarity switch
+    {
+        TankRarity.Common => "<color=#FFFFFF>(普通)</color>\n",
+        TankRarity.Rare => "<color=#00FFFF>(稀有)</color>\n",
+        TankRarity.Legendary => "<color=#FFFF00>(传说)</color>\n",
+        _ => "",
+    };
+
+    public static string Text(CharacterStats stats)
+    {
+        var config = GameConfig.Instance?.GetConfigData() ?? new ConfigData();
+        var s = stats.currentStats;
+        var text = new StringBuilder("羁绊: ");
+        foreach (var family in s.affinityType)
+        {
+            string tag = family.ColorTag();
+            if (tag.Length > 0) text.Append(tag).Append(family.ToDescriptionString()).Append("</color>  ");
+        }
+        text.Append('\n');
+        Line(text, "等级({0}):<color=#FC0404>{1}</color>\n", config.MaxLevel, stats.level);
+        Line(text, "攻击:<color=#FC0404>{0}</color>\n", s.attack);
+        Line(text, "生命值:<color=#FC0404>{0}/{1}</color>\n", s.currentHealth, s.maxHealth);
+        Line(text, "护甲({0}):<color=#FC0404>{1}</color>\n", config.MaxArmor, s.armor);
+        Line(text, "攻速({0}):<color=#FC0404>{1}</color>\n", Hundredfold(config.MaxAttackSpeedMultiplier), Hundredfold(s.attackSpeedMultiplier));
+        Line(text, "暴击率({0}%):<color=#FC0404>{1}%</color> \n", Hundredfold(config.MaxCritRate), Hundredfold(s.critRate));
+        Line(text, "暴击伤害({0}%):<color=#FC0404>{1}%</color>\n", Hundredfold(config.MaxCritDamageMultiplier), Hundredfold(s.critDamageMultiplier));
+        Line(text, "攻击次数:<color=#FC0404>{0}</color>\n", s.attackTargetCount);
+        return text.ToString();
+    }
+
+    static void Line(StringBuilder text, string format, params object[] args) =>
+        text.AppendFormat(CultureInfo.InvariantCulture, format, args);
+
+    /// A fraction as the hundredfold number, to seven significant digits: single precision makes
+    /// 0.6 × 100 come out as 60.000004, which the player should read as 60.
+    static string Hundredfold(float value) => (value * 100f).ToString("G7", CultureInfo.InvariantCulture);
+}
