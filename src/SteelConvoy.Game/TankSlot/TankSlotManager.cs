@@ -22,8 +22,6 @@ public sealed class TankSlotManager : Behaviour
         if (slotRenderer != null) originalColor = slotRenderer.Color;
     }
 
-    public bool CanPlace() => linkedSprite == null;
-
     public bool IsEmpty() => linkedSprite == null;
 
     public void LinkSprite(DragAndDrop tank)

@@ -10,6 +10,7 @@ public sealed class ScreenPresetTests
 
     [Theory]
     [InlineData("prep", false)]
+    [InlineData("squad", false)]
     [InlineData("battle", true)]
     public void A_preset_opens_its_screen_on_a_new_session(string name, bool inBattle)
     {

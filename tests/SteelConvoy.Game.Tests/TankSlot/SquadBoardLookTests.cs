@@ -36,6 +36,13 @@ public sealed class SquadBoardLookTests : IDisposable
     }
 
     [Fact]
+    public void Every_slot_has_its_own_lasting_name_for_the_save_to_find_its_tank_by()
+    {
+        var names = board.AllSlots().Select(s => s.gameObject.Name).ToList();
+        Assert.Equal([.. Enumerable.Range(0, 11).Select(i => "BattleSlot" + i), .. Enumerable.Range(0, 4).Select(i => "ReserveSlot" + i)], names);
+    }
+
+    [Fact]
     public void An_empty_slot_lights_green_while_a_tank_hovers_over_it_and_an_occupied_one_does_not()
     {
         var empty = board.BattleSlot(2);

@@ -72,9 +72,16 @@ public sealed class TankDetailsTests : IDisposable
         stats.level = 3;
         stats.currentStats = new CharacterData
         {
-            characterName = "测试", affinityType = [AffinityType.kuangbao, AffinityType.buxiuzhiqu],
-            attack = 12, currentHealth = 90, maxHealth = 100, armor = 5,
-            attackSpeedMultiplier = 1.2f, critRate = 0.15f, critDamageMultiplier = 1.5f, attackTargetCount = 2,
+            characterName = "测试",
+            affinityType = [AffinityType.kuangbao, AffinityType.buxiuzhiqu],
+            attack = 12,
+            currentHealth = 90,
+            maxHealth = 100,
+            armor = 5,
+            attackSpeedMultiplier = 1.2f,
+            critRate = 0.15f,
+            critDamageMultiplier = 1.5f,
+            attackTargetCount = 2,
         };
 
         Assert.Equal("测试<color=#00FFFF>(稀有)</color>\n", TankDetails.Title(stats));
