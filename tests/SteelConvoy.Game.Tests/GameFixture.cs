@@ -58,7 +58,7 @@ sealed class GameFixture : IDisposable
     public static GameFixture BattleSlice(MapNodeType node = MapNodeType.Enemy)
     {
         var f = new GameFixture(SceneParts.Convoy | SceneParts.Battle, node: node);
-        f.Managers.AddComponent<ShopManager>();
+        f.Managers.AddComponent(new ShopManager { ContentArea = f.Scene.CreateObject("ShopOffers") });
         return f;
     }
 
@@ -97,6 +97,9 @@ sealed class GameFixture : IDisposable
 
     /// The battle is won once the win sound has played.
     public bool Won => Audio.Count("LevelWin") > 0;
+
+    /// A shown child of the shop's offers that is no offer, so the next redraw hides it.
+    public SceneObject RedrawProbe() => Shop.ContentArea!.CreateChild("Probe");
 
     /// Runs the first frame, so that every part has started (the enemy pools fill then).
     public GameFixture Started()

@@ -34,15 +34,13 @@ public static class AffinityIconTemplate
     /// The art key of a family's symbol.
     public static string SpriteKey(AffinityType type) => SpritePrefix + type;
 
-    /// One entry per family. The darkest family colour would vanish on the dark board, so its active
-    /// tint is a lighter steel of the same hue.
+    /// One entry per family, tinted in the family's colour on the dark board.
     public static List<AffinitySpriteData> DefaultSprites()
     {
         var list = new List<AffinitySpriteData>();
         foreach (var type in Enum.GetValues<AffinityType>())
         {
-            var tint = type == AffinityType.buxiuzhiqu ? Color.FromHex("#747D8C") : type.TextColor();
-            list.Add(new AffinitySpriteData { type = type, sprite = SpriteKey(type), color = tint });
+            list.Add(new AffinitySpriteData { type = type, sprite = SpriteKey(type), color = type.ColorOnDark() });
         }
         return list;
     }

@@ -13,9 +13,6 @@ namespace SteelConvoy.Game.Affinity;
 /// frame, and the sounds and notices of levelling and fitting.
 public sealed class StatBlockView
 {
-    static readonly Color CommonFrame = Color.FromHex("#A4B0BE");
-    static readonly Color RareFrame = Color.FromHex("#4285F4");
-    static readonly Color LegendaryFrame = Color.FromHex("#F4B400");
     static readonly Color LevelUpColor = new(1f, 235f / 255f, 4f / 255f, 1f);
     static readonly Vector3 TextOffset = new(0, 0.5f, 0);
     const float IconScale = 0.2f;
@@ -100,7 +97,7 @@ public sealed class StatBlockView
                 if (icon != null) icon.Sprite = equips[i].Icon;
                 if (frame != null) frame.Color = RarityColor(equips[i].Rarity);
             }
-            else if (frame != null) frame.Color = CommonFrame;
+            else if (frame != null) frame.Color = RarityColors.Common;
         }
     }
 
@@ -126,8 +123,8 @@ public sealed class StatBlockView
 
     static Color RarityColor(ItemRarity rarity) => rarity switch
     {
-        ItemRarity.Legendary => LegendaryFrame,
-        ItemRarity.Rare => RareFrame,
-        _ => CommonFrame,
+        ItemRarity.Legendary => RarityColors.Legendary,
+        ItemRarity.Rare => RarityColors.Rare,
+        _ => RarityColors.Common,
     };
 }

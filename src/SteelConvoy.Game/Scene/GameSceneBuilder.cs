@@ -43,6 +43,7 @@ public static class GameSceneBuilder
         managers.AddComponent<DamageLedger>();
         managers.AddComponent<EquipManager>();
         var money = managers.AddComponent(new MoneyManager { money = setup.StartMoney });
+        managers.AddComponent(new ShopTankItemManager { shopTankItemList = ShopModels(setup.Content.Tanks) });
 
         var convoy = parts.HasFlag(SceneParts.Convoy) ? ConvoyBuilder.Build(scene) : null;
         if (convoy != null) convoy.Bin.tankCatalogue = setup.Content.Tanks;
@@ -138,6 +139,19 @@ public static class GameSceneBuilder
             tanks.Add(tank);
         }
         return tanks;
+    }
+
+    /// Copies of the catalogue's models, each with the template a purchase builds the tank from.
+    static List<ShopTankData> ShopModels(TankCatalogue tanks)
+    {
+        var models = new List<ShopTankData>(tanks.tanks.Count);
+        foreach (var record in tanks.tanks)
+        {
+            var model = record.Clone();
+            model.TankTemplate = TankFactory.For(record);
+            models.Add(model);
+        }
+        return models;
     }
 
     static List<SquadEntry> StarterSquad(TankCatalogue tanks)

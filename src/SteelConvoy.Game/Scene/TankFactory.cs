@@ -119,7 +119,7 @@ public static class TankFactory
             panshiColor = HighLightColor(AffinityType.panshi.TextColor()),
             lueduozColor = HighLightColor(AffinityType.lueduozhe.TextColor()),
             haidaotuanColor = HighLightColor(AffinityType.haidaotuan.TextColor()),
-            buxiuzhiquColor = HighLightColor(Color.FromHex("#747D8C")),
+            buxiuzhiquColor = HighLightColor(AffinityType.buxiuzhiqu.ColorOnDark()),
             huimiezheColor = HighLightColor(AffinityType.huimiezhe.TextColor()),
         };
         for (int i = 0; i < families.Count; i++)

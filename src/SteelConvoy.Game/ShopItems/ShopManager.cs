@@ -1,12 +1,144 @@
+using System.Globalization;
+using System.Text;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.ShopItems;
 
-/// The tank shop. (Only the free redraw the battle flow calls so far.)
+/// The tank shop between battles: a few offered tanks and equipment under ContentArea, redrawn for a
+/// price by the redraw button and for free each time the run moves on, and the odds of the current
+/// rarity row.
 public sealed class ShopManager : SingletonBehaviour<ShopManager>
 {
-    /// Free redraws so far; stand-in bookkeeping until the real redraw exists.
-    internal int refreshCount;
+    /// Extra equipment beyond the configured number shows when a draw in [0, 100) is at most this.
+    const int ExtraEquipCutoff = 24;
+    static readonly ConfigData Defaults = new();
+    static readonly TankRarity[] Rarities = [TankRarity.Common, TankRarity.Rare, TankRarity.Legendary];
 
-    public void RefreshShop() => refreshCount++;
+    /// Parent of the offer views; shown by OpenShop, hidden by CloseShop.
+    public SceneObject? ContentArea;
+    /// Tank views taken from the pool at start.
+    public int numberOfSlots = 4;
+    /// The equipment offer view, made once at start; none until equipment is sold here.
+    public Template? equipTemplate;
+    public Button? RefreshButton;
+    public Label? RefreshPriceText;
+    /// "普通 65%  稀有 30%  传说 5%": what a redraw may bring.
+    public Label? oddsText;
+    public int baseRefreshPrice = 10;
+    public int refreshPrice = 10;
+
+    bool built;
+
+    protected override void OnEnable() => UpdateRefreshPriceText();
+
+    protected override void Start()
+    {
+        if (RefreshButton != null) RefreshButton.OnClick += RefreshShopWithPrice;
+        OpenShop();
+    }
+
+    public void OpenShop()
+    {
+        ContentArea?.SetActive(true);
+        InitializeShopSlots();
+        RefreshShop();
+    }
+
+    public void CloseShop() => ContentArea?.SetActive(false);
+
+    /// Builds the offer views under ContentArea, once: the equipment view, then the tank views from the pool.
+    public void InitializeShopSlots()
+    {
+        if (built || ContentArea == null) return;
+        built = true;
+        if (equipTemplate != null)
+            equipTemplate.Create(scene, ContentArea).GetComponent<IEquipShopOffer>()?.RandomInit();
+        var pool = ShopTankItemPool.Instance;
+        if (pool == null) return;
+        for (int i = 0; i < numberOfSlots; i++)
+        {
+            var view = pool.GetTankItemFromPool();
+            if (view == null) break;
+            view.transform.SetParent(ContentArea.transform, false);
+            view.RandomInit();
+        }
+    }
+
+    /// Redraws the offers in child order: the first ShopTankSlotNum tank views and ShopEquipSlotNum
+    /// equipment views are shown, each further equipment view with chance 25 in 100; the rest hidden.
+    public void RefreshShop()
+    {
+        UpdateOddsText();
+        if (ContentArea == null) return;
+        var config = GameConfig.Instance;
+        int tankSlots = config?.ShopTankSlotNum ?? Defaults.ShopTankSlotNum;
+        int equipSlots = config?.ShopEquipSlotNum ?? Defaults.ShopEquipSlotNum;
+        int tanks = 1, equips = 1;
+        var content = ContentArea.transform;
+        for (int i = 0; i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i).gameObject;
+            if (child.GetComponent<UIShopTankSlot>() is { } tank)
+            {
+                if (tanks > tankSlots) { child.SetActive(false); continue; }
+                tank.RandomInit();
+                child.SetActive(true);
+                tanks++;
+            }
+            else if (child.GetComponent<IEquipShopOffer>() is { } equip)
+            {
+                if (equips > equipSlots && scene.Random.Range(0, 100) > ExtraEquipCutoff) { child.SetActive(false); continue; }
+                equip.RandomInit();
+                child.SetActive(true);
+                equips++;
+            }
+            else child.SetActive(false);
+        }
+    }
+
+    /// The redraw button: pays the redraw price, then redraws; "Error1" when the money is short.
+    public void RefreshShopWithPrice()
+    {
+        int cost = RefreshCost();
+        var money = MoneyManager.Instance;
+        if (money == null || !money.UpdateMoney(-cost))
+        {
+            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            return;
+        }
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        RefreshShop();
+    }
+
+    /// Shows the redraw price as "$15".
+    public void UpdateRefreshPriceText()
+    {
+        refreshPrice = RefreshCost();
+        if (RefreshPriceText != null) RefreshPriceText.Text = "$" + refreshPrice.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The multiplier times the base price in single precision, truncated; it does not grow with use.
+    int RefreshCost()
+    {
+        float cost = (GameConfig.Instance?.FlashShopPriceMultiplier ?? Defaults.FlashShopPriceMultiplier) * baseRefreshPrice;
+        return (int)cost;
+    }
+
+    void UpdateOddsText()
+    {
+        if (oddsText == null) return;
+        int level = GameConfig.Instance?.TankRarityLevel ?? Defaults.TankRarityLevel;
+        var text = new StringBuilder();
+        foreach (var rarity in Rarities)
+        {
+            if (text.Length > 0) text.Append("   ");
+            text.Append(rarity.ColorTag()).Append(rarity.ToDescriptionString()).Append(' ')
+                .Append(TankRarityLevel.Percent(level, rarity).ToString(CultureInfo.InvariantCulture)).Append("%</color>");
+        }
+        oddsText.Text = text.ToString();
+    }
 }

@@ -87,6 +87,7 @@ public class BattleFlowTests
     {
         using var f = GameFixture.BattleSlice(node);
         f.Scene.Step(0.02f);
+        var probe = f.RedrawProbe();
         f.Battle.StartBattle(node);
         f.Battle.GameLevelWin();
         Assert.Equal(1, f.Audio.Count("LevelWin"));
@@ -95,9 +96,9 @@ public class BattleFlowTests
         Assert.Equal((enemy, elite, boss), (stats.gameStatsEnemyNum, stats.gameStatsEliteNum, stats.gameStatsBossNum));
 
         f.Run(0.9f);
-        Assert.Equal(0, f.Shop.refreshCount);
+        Assert.True(probe.ActiveSelf, "the shop was redrawn before the second was up");
         f.Run(0.2f);
-        Assert.Equal(1, f.Shop.refreshCount);
+        Assert.False(probe.ActiveSelf, "the shop was not redrawn");
         var progress = f.Battle.gameProgressInfo;
         Assert.Equal(node == MapNodeType.Boss ? (2, 1) : (1, 2), (progress.cStage, progress.cLevel));
         Assert.False(f.Battle.isGameWin);

@@ -26,6 +26,7 @@ public class NodeExitScheduleTests
         using var f = GameFixture.BattleSlice(node);
         f.Battle.ChangeStage(stage, level);
         int enemyLevel = f.Config.EnemyLevel, rarity = f.Config.TankRarityLevel, slots = f.Battle.maxTankNum;
+        var probe = f.RedrawProbe();
         var raised = new List<(int, int)>();
         Action<int, int> listen = (s, l) => raised.Add((s, l));
         BattleGameManager.onStageChange += listen;
@@ -39,7 +40,7 @@ public class NodeExitScheduleTests
         Assert.Equal((newStage, newLevel), (f.Battle.gameProgressInfo.cStage, f.Battle.gameProgressInfo.cLevel));
         Assert.Equal(won, f.Battle.isGameWin);
         Assert.Equal(new[] { (newStage, newLevel) }, raised);
-        Assert.Equal(1, f.Shop.refreshCount);
+        Assert.False(probe.ActiveSelf, "the shop was not redrawn");
     }
 
     [Fact]

@@ -30,8 +30,8 @@ public static class GameScreens
         var affinity = AffinityColumn.Build(canvas);
         var battle = BattleScreen.Build(canvas, movement);
         battle.gameObject.SetActive(false);
+        ShopTankCard.Pool(canvas);
         var preparation = Screens.PreparationScreen.Build(canvas);
-        preparation.Root.AddComponent(new PreparationView { squadText = preparation.SquadText });
         // Cards before the map's return button, which lies over the air drop's card.
         var rest = NodeCard.Build(canvas, "RestPanel", MapNodeType.Rest);
         var airDrop = NodeCard.Build(canvas, "AirDropPanel", MapNodeType.Treasure);

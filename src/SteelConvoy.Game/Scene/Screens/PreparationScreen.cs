@@ -4,8 +4,7 @@ namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The preparation screen between battles, over the board and the reserve tray that the world view
 /// draws: the round buttons down the right edge (the map first: choosing a node there is the way into
-/// the next battle), the battle count near the board, and the shop region at the bottom. Until the shop
-/// exists, the shop region holds the squad line.
+/// the next battle), the battle count near the board, and the shop region at the bottom with the shop.
 public static class PreparationScreen
 {
     public const string MapText = "地图";
@@ -18,7 +17,6 @@ public static class PreparationScreen
         public required RightColumn RightColumn { get; init; }
         public required Button MapButton { get; init; }
         public required Label TankCountText { get; init; }
-        public required Label SquadText { get; init; }
     }
 
     public static Parts Build(SceneObject canvas)
@@ -31,11 +29,9 @@ public static class PreparationScreen
         // The panel runs past the canvas bottom so only its top corners show rounded.
         var shop = UiKit.Panel(root, "ShopRegion", Theme.Panel, Theme.LargeRadius);
         shop.Rect().SetRect(ShopArea.X, ShopArea.Y, ShopArea.Width, ShopArea.Height + Theme.LargeRadius);
-        var squad = UiKit.Label(shop.gameObject, "Squad", "", Theme.BodyText, Theme.Text);
-        squad.WordWrap = true;
-        squad.Rect().SetRect(Theme.Margin, 30, ShopArea.Width - 2 * Theme.Margin, 150);
+        ShopStrip.Build(shop.gameObject);
 
-        return new Parts { Root = root, RightColumn = right, MapButton = map, TankCountText = count, SquadText = squad };
+        return new Parts { Root = root, RightColumn = right, MapButton = map, TankCountText = count };
     }
 
     /// "出战 2/3" on a chip at the foot of the board; the battle manager writes the count.

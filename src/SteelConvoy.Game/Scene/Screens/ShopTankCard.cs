@@ -1,0 +1,76 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.ShopItems;
+
+namespace SteelConvoy.Game.Scenes.Screens;
+
+/// The card of one offered tank: the tank's picture with its price under it, name, families, attack
+/// and health beside it, and the buy button; the slot tints the card by rarity.
+public static class ShopTankCard
+{
+    public const float Width = 500;
+    public const float Height = 292;
+    const float Pad = 20;
+    const float IconSide = 150;
+    const float InfoX = Pad + IconSide + 24;
+    const float ButtonWidth = 140;
+
+    public static readonly Template Template = new("ShopTankCard", Build);
+
+    /// The pool of cards the shop and the mystic emporium take theirs from.
+    public static ShopTankItemPool Pool(SceneObject canvas) =>
+        canvas.CreateChild("ShopTankItemPool").AddComponent(new ShopTankItemPool { tankItemTemplate = Template });
+
+    static SceneObject Build(Scene scene)
+    {
+        var card = scene.CreateObject("ShopTankCard");
+        card.AddComponent<RectTransform>().SetRect(0, 0, Width, Height);
+        card.AddComponent(new Image { Color = Theme.Raised, CornerRadius = Theme.Radius });
+        var tint = UiKit.Panel(card, "Background", Theme.Raised, Theme.Radius);
+        tint.BorderWidth = Theme.BorderWidth;
+        tint.Rect().Stretch();
+        tint.RaycastTarget = false;
+
+        // Untinted, so the tank shows in its own colours.
+        var icon = UiKit.Element(card, "Icon").SetRect(Pad, Pad, IconSide, IconSide).gameObject.AddComponent(new Image { RaycastTarget = false });
+
+        var info = UiKit.Element(card, "Info").Stretch().gameObject;
+        var name = UiKit.Label(info, "Name", "", Theme.ValueText, Theme.Text, TextAlign.Left, bold: true);
+        name.Rect().SetRect(InfoX, Pad - 4, Width - InfoX - Pad, 60);
+        var families = UiKit.Label(info, "Families", "", Theme.SmallText, Theme.Text, TextAlign.Left);
+        families.VerticalAlignment = LayoutAlign.Start;
+        families.Rect().SetRect(InfoX, Pad + 62, Width - InfoX - Pad, 88);
+        var price = UiKit.Label(info, "Price", "", Theme.ValueText, Theme.Money, bold: true);
+        price.Rect().SetRect(Pad, Pad + IconSide + 12, IconSide, Height - IconSide - 2 * Pad - 12);
+        float buttonX = Width - Pad - ButtonWidth;
+        var attack = Stat(info, "Attack", "攻击", InfoX, Pad + 152, buttonX - InfoX - 8);
+        var health = Stat(info, "Health", "生命", InfoX, Pad + 204, buttonX - InfoX - 8);
+
+        var buy = UiKit.Button(card, "BuyButton", UIShopTankSlot.BuyText, Theme.Primary with { FontSize = Theme.BodyText });
+        buy.Rect().SetRect(buttonX, Height - Pad - Theme.TouchTarget, ButtonWidth, Theme.TouchTarget);
+
+        card.AddComponent(new UIShopTankSlot
+        {
+            icon = icon,
+            iconImgObj = icon.gameObject,
+            buyButton = buy,
+            BGImg = tint,
+            infoObj = info,
+            tankNameText = name,
+            affinityText = families,
+            attackText = attack,
+            healthText = health,
+            priceText = price,
+        });
+        return card;
+    }
+
+    /// A dim caption and its value on one line.
+    static Label Stat(SceneObject info, string name, string caption, float x, float y, float width)
+    {
+        const float CaptionWidth = 76;
+        UiKit.Label(info, name + "Caption", caption, Theme.SmallText, Theme.Caption, TextAlign.Left).Rect().SetRect(x, y, CaptionWidth, 48);
+        var value = UiKit.Label(info, name, "", Theme.BodyText, Theme.Text, TextAlign.Left, bold: true);
+        value.Rect().SetRect(x + CaptionWidth, y, width - CaptionWidth, 48);
+        return value;
+    }
+}

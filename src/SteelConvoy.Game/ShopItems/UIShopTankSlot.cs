@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Text;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.TankSlot;
+
+namespace SteelConvoy.Game.ShopItems;
+
+/// One offered tank: its picture, name, families, attack, health and price on a rarity-tinted card, a
+/// buy button, and a long press that shows the model's numbers. Offering until bought, then sold
+/// ("已购买") until a redraw fills it again.
+public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    public const string BuyText = "购买";
+    public const string SoldText = "已购买";
+    /// How strongly the rarity colour tints the card; its outline takes the full colour.
+    const float TintAlpha = 0.22f;
+
+    /// The offered tank; none until the first draw that gives one.
+    public ShopTankData? currentTankData;
+    public Image? icon;
+    public SceneObject? iconImgObj;
+    public Button? buyButton;
+    public Image? BGImg;
+    /// The block with name, families, attack, health and price, hidden once sold.
+    public SceneObject? infoObj;
+    public Label? tankNameText;
+    public Label? affinityText;
+    public Label? attackText;
+    public Label? healthText;
+    public Label? priceText;
+    public float pressTime;
+    public bool isPressing;
+    public float longPressThreshold = 0.5f;
+
+    /// What the offer costs, fixed when it is drawn so the price shown is the price charged.
+    public int price;
+    public bool isSold;
+
+    protected override void Awake()
+    {
+        if (buyButton != null) buyButton.OnClick += OnBuyButtonClicked;
+    }
+
+    /// Draws a new offer and opens it for sale. A draw that gives none leaves the view as it was: a
+    /// sold offer stays sold rather than selling the same tank twice.
+    public void RandomInit()
+    {
+        var record = ShopTankItemManager.Instance?.GetRandomShopTank();
+        if (record != null) Fill(record);
+    }
+
+    void Fill(ShopTankData record)
+    {
+        isSold = false;
+        infoObj?.SetActive(true);
+        if (buyButton != null)
+        {
+            buyButton.Interactable = true;
+            if (buyButton.Label != null) buyButton.Label.Text = BuyText;
+        }
+        if (BGImg != null)
+        {
+            var tint = record.Rarity.Color();
+            BGImg.Color = tint.WithAlpha(TintAlpha);
+            BGImg.BorderColor = tint;
+        }
+        currentTankData = record;
+        price = PurchasePrice.Of(GameConfig.Instance?.TankPriceMultiplier ?? 1f, record.Price);
+        var stats = record.CharacterData;
+        if (icon != null) icon.Sprite = record.Icon;
+        if (tankNameText != null) tankNameText.Text = stats.characterName;
+        if (affinityText != null) affinityText.Text = GetAffinityTypeString(stats.affinityType);
+        if (attackText != null) attackText.Text = stats.attack.ToString(CultureInfo.InvariantCulture);
+        if (healthText != null) healthText.Text = stats.maxHealth.ToString(CultureInfo.InvariantCulture);
+        if (priceText != null) priceText.Text = "$" + price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// Sold: the info hidden, the button disabled and labelled "已购买".
+    public void ClearShopSlot()
+    {
+        isSold = true;
+        infoObj?.SetActive(false);
+        if (buyButton == null) return;
+        buyButton.Interactable = false;
+        if (buyButton.Label != null) buyButton.Label.Text = SoldText;
+    }
+
+    /// Buys the offer into the reserve at its price; "Error1" when the reserve is full or the money short.
+    public void OnBuyButtonClicked()
+    {
+        if (currentTankData == null || isSold) return;
+        var reserve = BattleInventory.Instance;
+        var template = currentTankData.TankTemplate;
+        if (reserve == null || template == null || !reserve.BuyNewTank(template, price, currentTankData.Rarity))
+        {
+            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            return;
+        }
+        AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
+        ClearShopSlot();
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        isPressing = true;
+        pressTime = 0;
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        isPressing = false;
+        pressTime = 0;
+        UIManager.Instance?.HideDescriptionPanel();
+    }
+
+    protected override void Update()
+    {
+        if (!isPressing) return;
+        pressTime += Time.DeltaTime;
+        if (pressTime < longPressThreshold) return;
+        isPressing = false;
+        ShowDetails();
+    }
+
+    /// The model's numbers in the details pop-up.
+    public void ShowDetails()
+    {
+        if (currentTankData == null) return;
+        var stats = currentTankData.CharacterData;
+        UIManager.Instance?.ShowDescriptionPanel(stats.characterName, DetailsText(stats));
+    }
+
+    internal static string DetailsText(CharacterData stats)
+    {
+        var text = new StringBuilder("羁绊: ");
+        foreach (var family in stats.affinityType) text.Append(family.ToDescriptionString()).Append("  ");
+        text.Append("\n等级:1\n");
+        text.Append("攻击:").Append(Number(stats.attack)).Append('\n');
+        text.Append("生命值:").Append(Number(stats.maxHealth)).Append('\n');
+        text.Append("攻速:").Append(Number(stats.attackSpeedMultiplier * 100)).Append('\n');
+        text.Append("暴击率:").Append(Number(stats.critRate)).Append('\n');
+        text.Append("暴击伤害:").Append(Number(stats.critDamageMultiplier)).Append('\n');
+        text.Append("格挡伤害:").Append(Number(stats.blockDamagePercentage * 100)).Append("%\n");
+        return text.ToString();
+    }
+
+    /// Each family's name in its colour on the dark card, one to a line.
+    public static string GetAffinityTypeString(List<AffinityType> families)
+    {
+        var text = new StringBuilder();
+        foreach (var family in families)
+        {
+            string name = family.ColoredNameOnDark();
+            if (name.Length > 0) text.Append(name).Append('\n');
+        }
+        return text.ToString().Trim();
+    }
+
+    static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // Seven significant digits, the float's own precision: 0.15 × 100 reads "15", not "15.000001".
+    static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+}
