@@ -33,7 +33,7 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
     }
 
     [DisplayFact]
-    public void Screen_prep_screenshot_shows_the_hud_and_the_map_button_at_the_top_of_the_right_column()
+    public void Screen_prep_screenshot_shows_the_hud_the_map_button_and_the_shop_cards_with_their_prices()
     {
         var png = Path.Combine(temp, "prep.png");
         var r = DesktopProcess.Run(DisplayServer.Get(), "--screen", "prep", "--seed", "3", "--data-dir", Path.Combine(temp, "data"),
@@ -44,14 +44,19 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         var image = PngImage.Load(png);
         var box = Letterbox.For(image.Width, image.Height);
         var hud = box.ToWindow(new Rect(0, 0, Canvas.ReferenceWidth, 112));
+        var shop = box.ToWindow(PreparationScreen.ShopArea);
         var column = RightColumn.Area;
         var mapButton = box.ToWindow(new Rect(column.X, column.Y, column.Width, Theme.TouchTarget));
         int health = Count(image, hud, p => p.R > 200 && p.G is > 80 and < 150 && p.B is > 90 and < 160);
         int accent = Count(image, mapButton, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
-        output.WriteLine($"{health} health pixels in the HUD, {accent} accent pixels where the map button is");
+        int buy = Count(image, shop, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
+        int money = Count(image, shop, p => p.R is > 90 and < 160 && p.G > 210 && p.B is > 130 and < 190);
+        output.WriteLine($"{health} health pixels in the HUD, {accent} accent pixels where the map button is, {buy} accent and {money} money pixels in the shop region");
         Assert.True(health > 80, "no core health in the HUD");
         // The round face, a quarter of the canvas area at this window size, less its caption.
         Assert.True(accent > 1800, "no map button at the top of the right column");
+        Assert.True(buy > 5000, "no buy buttons in the shop region");
+        Assert.True(money > 150, "no prices in the shop region");
     }
 
     [DisplayFact]

@@ -1,0 +1,138 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.ShopItems;
+
+namespace SteelConvoy.Game.Tests.Shop;
+
+public sealed class ShopRedrawTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void With_four_views_the_configured_number_shows_after_every_redraw(int slots)
+    {
+        using var f = new ShopFixture(ShopFixture.OneOfEach(), configure: c => c.ShopTankSlotNum = slots);
+        Assert.Equal(4, f.Views().Count);
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal(f.Views().Take(slots), f.Shown());
+            f.Shop.RefreshShop();
+        }
+    }
+
+    [Fact]
+    public void The_redraw_button_charges_the_multiplied_price_shown_on_it_and_redraws()
+    {
+        using var f = new ShopFixture(ShopFixture.Assortment(), configure: c => c.FlashShopPriceMultiplier = 1.5f);
+        f.Shop.gameObject.SetActive(false);
+        f.Shop.gameObject.SetActive(true);
+        Assert.Equal("$15", f.Shop.RefreshPriceText!.Text);
+        Assert.Equal(15, f.Shop.refreshPrice);
+
+        int money = f.Money.money;
+        var offers = Offers(f);
+        bool changed = false;
+        for (int i = 0; i < 5 && !changed; i++)
+        {
+            f.Click(f.Shop.RefreshButton!);
+            Assert.Equal(money - 15 * (i + 1), f.Money.money);
+            changed = !Offers(f).SequenceEqual(offers);
+        }
+        Assert.True(changed, "five paid redraws offered the same tanks");
+        Assert.Equal(0, f.Audio.Count("Error1"));
+        Assert.True(f.Audio.Count("ButtonClick1") >= 1);
+        Assert.Equal("$15", f.Shop.RefreshPriceText.Text);
+    }
+
+    [Fact]
+    public void A_redraw_short_of_money_plays_Error1_and_changes_nothing()
+    {
+        using var f = new ShopFixture(ShopFixture.Assortment());
+        f.Money.money = 9;
+        var offers = Offers(f);
+
+        f.Click(f.Shop.RefreshButton!);
+
+        Assert.Equal(1, f.Audio.Count("Error1"));
+        Assert.Equal(9, f.Money.money);
+        Assert.Equal(offers, Offers(f));
+    }
+
+    [Fact]
+    public void A_hundred_redraws_neither_make_nor_destroy_an_object()
+    {
+        using var f = new ShopFixture(ShopFixture.OneOfEach());
+        f.Money.money = 10_000;
+        int before = f.ObjectCount();
+        var views = f.Views();
+
+        for (int i = 0; i < 50; i++) f.Click(f.Shop.RefreshButton!);
+        for (int i = 0; i < 50; i++) f.Shop.RefreshShop();
+
+        Assert.Equal(10_000 - 500, f.Money.money);
+        Assert.Equal(before, f.ObjectCount());
+        Assert.Equal(views, f.Views());
+    }
+
+    // Three standard deviations of 2,000 draws at 25 %: about 58.
+    [Theory]
+    [InlineData(0, 500, 58)]
+    [InlineData(1, 2000, 0)]
+    public void An_equipment_offer_beyond_the_configured_number_shows_in_a_quarter_of_redraws(int equipSlots, int expected, int tolerance)
+    {
+        var template = new Template("EquipOffer", s =>
+        {
+            var o = s.CreateObject("EquipOffer");
+            o.AddComponent<RectTransform>();
+            o.AddComponent<FakeEquipOffer>();
+            return o;
+        });
+        using var f = new ShopFixture(ShopFixture.OneOfEach(), configure: c => c.ShopEquipSlotNum = equipSlots,
+            prepare: shop => shop.equipTemplate = template);
+        var offer = f.Shop.ContentArea!.transform.GetChild(0).gameObject;
+        var equip = offer.GetComponent<FakeEquipOffer>()!;
+        Assert.Equal(4, f.Views().Count);
+
+        int shown = 0, drawsBefore = equip.draws;
+        for (int i = 0; i < 2000; i++)
+        {
+            f.Shop.RefreshShop();
+            if (offer.ActiveSelf) shown++;
+            Assert.Equal(f.Views().Take(2), f.Shown());
+        }
+
+        Assert.InRange(shown, expected - tolerance, expected + tolerance);
+        Assert.Equal(shown, equip.draws - drawsBefore);
+    }
+
+    [Fact]
+    public void Moving_on_to_the_next_node_redraws_for_free_with_the_raised_odds()
+    {
+        using var f = new ShopFixture(ShopFixture.Assortment());
+        f.Session.Battle.ChangeStage(1, 9);
+        Assert.Equal("普通 80%   稀有 20%   传说 0%", RichText.Strip(f.Shop.oddsText!.Text));
+        int money = f.Money.money;
+        var offers = Offers(f);
+
+        bool changed = false;
+        for (int i = 0; i < 5 && !changed; i++)
+        {
+            f.Session.Battle.ToNextNode();
+            changed = !Offers(f).SequenceEqual(offers);
+        }
+
+        Assert.True(changed, "moving on never redrew the offers");
+        Assert.Equal(money, f.Money.money);
+        Assert.Equal(1, f.Config.TankRarityLevel);
+        Assert.Equal("普通 73%   稀有 25%   传说 2%", RichText.Strip(f.Shop.oddsText.Text));
+    }
+
+    static List<string> Offers(ShopFixture f) => f.Shown().Select(v => v.currentTankData!.ID).ToList();
+
+    sealed class FakeEquipOffer : Behaviour, IEquipShopOffer
+    {
+        public int draws;
+        public void RandomInit() => draws++;
+    }
+}
