@@ -26,13 +26,16 @@ sealed class GameFixture : IDisposable
     public readonly StandInTreasures Treasures = new();
 
     public GameFixture(SceneParts parts, ulong seed = 11, MapNodeType node = MapNodeType.Enemy, int enemyLevel = 1,
-        EnemyCatalogue? enemies = null, IEnumerable<AffinityData>? tiers = null, int textPoolSize = 20)
+        EnemyCatalogue? enemies = null, IEnumerable<AffinityData>? tiers = null, int textPoolSize = 20,
+        IEnumerable<ShopTankData>? tanks = null)
     {
         var affinities = new AffinityCatalogue();
         if (tiers != null) affinities.allAffinityDatas.AddRange(tiers);
+        var catalogue = new TankCatalogue();
+        if (tanks != null) catalogue.tanks.AddRange(tanks);
         Session = GameSceneBuilder.Build(new GameSetup
         {
-            Content = new GameContent(new TankCatalogue(), enemies ?? new EnemyCatalogue(), affinities, TestSounds.Library()),
+            Content = new GameContent(catalogue, enemies ?? new EnemyCatalogue(), affinities, TestSounds.Library()),
             Seed = seed,
             Audio = Audio,
             Squad = [],
@@ -62,6 +65,19 @@ sealed class GameFixture : IDisposable
         return f;
     }
 
+    /// The preparation screen with a shop selling the given models, started after configure and prepare
+    /// have set the run's configuration and the shop up; the run's money at 100.
+    public static GameFixture ShopSlice(ShopTankData[] models, Action<GameConfig>? configure = null,
+        Action<ShopManager>? prepare = null, ulong seed = 5)
+    {
+        var f = new GameFixture(SceneParts.Convoy | SceneParts.Battle | SceneParts.Interface, seed, tanks: models);
+        if (MoneyManager.Instance == null) f.Managers.AddComponent<MoneyManager>();
+        f.Money.money = 100;
+        configure?.Invoke(f.Config);
+        prepare?.Invoke(f.Shop);
+        return f.Started();
+    }
+
     /// The enemy pools and the spawner holding the given ordinary kinds, started, without a convoy.
     public static GameFixture EnemySlice(params EnemyRecord[] records) =>
         new GameFixture(SceneParts.Enemies, seed: 7, enemies: new EnemyCatalogue { enemies = [.. records] }).Started();
@@ -81,6 +97,8 @@ sealed class GameFixture : IDisposable
     public DamageTextSpawner Texts => DamageTextSpawner.Instance!;
     public AffinityManager Affinity => AffinityManager.Instance!;
     public ShopManager Shop => ShopManager.Instance!;
+    public ShopTankItemManager ShopModels => ShopTankItemManager.Instance!;
+    public MoneyManager Money => MoneyManager.Instance!;
     public GameSaveManager Save => GameSaveManager.Instance!;
 
     public BattleGameManager Battle => Session.Battle;

@@ -1,5 +1,7 @@
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Tests;
 
@@ -53,4 +55,32 @@ static class TestRecords
         Tier(AffinityType.kuangbao, 1, "狂暴", CharacterStatType.Attack, 1),
         Tier(AffinityType.huimiezhe, 1, "毁灭", CharacterStatType.Attack, 2),
     ];
+
+    /// A valid tank model of the catalogue's shape, in the given families (暴徒 by default).
+    public static ShopTankData TankModel(string id, TankRarity rarity, int price = 30, params AffinityType[] families) => new()
+    {
+        ID = id,
+        Name = id,
+        Rarity = rarity,
+        Description = id,
+        Price = price,
+        bulletType = BulletType.NormalBullet,
+        CharacterData = new CharacterData
+        {
+            characterID = id,
+            characterName = id,
+            maxHealth = 120,
+            currentHealth = 120,
+            attack = 12,
+            affinityType = families.Length > 0 ? [.. families] : [AffinityType.kuangbao],
+        },
+    };
+
+    public static ShopTankData[] OneTankOfEachRarity() =>
+        [TankModel("common", TankRarity.Common), TankModel("rare", TankRarity.Rare, 70), TankModel("legend", TankRarity.Legendary, 140)];
+
+    /// Eight common models and a rare one: every draw of the first rarity row gives a tank, and a redraw
+    /// rarely offers the same two again.
+    public static ShopTankData[] TankAssortment() =>
+        [.. Enumerable.Range(1, 8).Select(i => TankModel("common" + i, TankRarity.Common, 30 + i)), TankModel("rare", TankRarity.Rare, 70)];
 }

@@ -32,8 +32,21 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     public int refreshPrice = 10;
 
     bool built;
+    int oddsLevel = int.MinValue;
 
-    protected override void OnEnable() => UpdateRefreshPriceText();
+    protected override void OnEnable()
+    {
+        UpdateRefreshPriceText();
+        UpdateOddsText();
+    }
+
+    // A treasure may change the redraw price or the odds while the shop is on screen; the texts follow
+    // at once, so the price shown is the price charged.
+    protected override void Update()
+    {
+        if (RefreshCost() != refreshPrice) UpdateRefreshPriceText();
+        if (RarityLevel() != oddsLevel) UpdateOddsText();
+    }
 
     protected override void Start()
     {
@@ -72,7 +85,6 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     /// equipment views are shown, each further equipment view with chance 25 in 100; the rest hidden.
     public void RefreshShop()
     {
-        UpdateOddsText();
         if (ContentArea == null) return;
         var config = GameConfig.Instance;
         int tankSlots = config?.ShopTankSlotNum ?? Defaults.ShopTankSlotNum;
@@ -128,10 +140,12 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
         return (int)cost;
     }
 
+    static int RarityLevel() => GameConfig.Instance?.TankRarityLevel ?? Defaults.TankRarityLevel;
+
     void UpdateOddsText()
     {
+        int level = oddsLevel = RarityLevel();
         if (oddsText == null) return;
-        int level = GameConfig.Instance?.TankRarityLevel ?? Defaults.TankRarityLevel;
         var text = new StringBuilder();
         foreach (var rarity in Rarities)
         {

@@ -1,5 +1,4 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Tests.Shop;
@@ -12,7 +11,7 @@ public sealed class ShopRedrawTests
     [InlineData(0)]
     public void With_four_views_the_configured_number_shows_after_every_redraw(int slots)
     {
-        using var f = new ShopFixture(ShopFixture.OneOfEach(), configure: c => c.ShopTankSlotNum = slots);
+        using var f = GameFixture.ShopSlice(TestRecords.OneTankOfEachRarity(), configure: c => c.ShopTankSlotNum = slots);
         Assert.Equal(4, f.Views().Count);
         for (int i = 0; i < 20; i++)
         {
@@ -24,45 +23,51 @@ public sealed class ShopRedrawTests
     [Fact]
     public void The_redraw_button_charges_the_multiplied_price_shown_on_it_and_redraws()
     {
-        using var f = new ShopFixture(ShopFixture.Assortment(), configure: c => c.FlashShopPriceMultiplier = 1.5f);
-        f.Shop.gameObject.SetActive(false);
-        f.Shop.gameObject.SetActive(true);
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment(), configure: c => c.FlashShopPriceMultiplier = 1.5f);
         Assert.Equal("$15", f.Shop.RefreshPriceText!.Text);
         Assert.Equal(15, f.Shop.refreshPrice);
 
         int money = f.Money.money;
-        var offers = Offers(f);
+        var offers = f.Offers();
         bool changed = false;
         for (int i = 0; i < 5 && !changed; i++)
         {
             f.Click(f.Shop.RefreshButton!);
             Assert.Equal(money - 15 * (i + 1), f.Money.money);
-            changed = !Offers(f).SequenceEqual(offers);
+            changed = !f.Offers().SequenceEqual(offers);
         }
         Assert.True(changed, "five paid redraws offered the same tanks");
         Assert.Equal(0, f.Audio.Count("Error1"));
         Assert.True(f.Audio.Count("ButtonClick1") >= 1);
         Assert.Equal("$15", f.Shop.RefreshPriceText.Text);
+
+        // A multiplier changed while the shop is shown changes the label before the next press.
+        f.Config.FlashShopPriceMultiplier = 2.05f;
+        f.Scene.Step(GameFixture.Dt);
+        Assert.Equal("$20", f.Shop.RefreshPriceText.Text);
+        int before = f.Money.money;
+        f.Click(f.Shop.RefreshButton!);
+        Assert.Equal(before - 20, f.Money.money);
     }
 
     [Fact]
     public void A_redraw_short_of_money_plays_Error1_and_changes_nothing()
     {
-        using var f = new ShopFixture(ShopFixture.Assortment());
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
         f.Money.money = 9;
-        var offers = Offers(f);
+        var offers = f.Offers();
 
         f.Click(f.Shop.RefreshButton!);
 
         Assert.Equal(1, f.Audio.Count("Error1"));
         Assert.Equal(9, f.Money.money);
-        Assert.Equal(offers, Offers(f));
+        Assert.Equal(offers, f.Offers());
     }
 
     [Fact]
     public void A_hundred_redraws_neither_make_nor_destroy_an_object()
     {
-        using var f = new ShopFixture(ShopFixture.OneOfEach());
+        using var f = GameFixture.ShopSlice(TestRecords.OneTankOfEachRarity());
         f.Money.money = 10_000;
         int before = f.ObjectCount();
         var views = f.Views();
@@ -88,7 +93,7 @@ public sealed class ShopRedrawTests
             o.AddComponent<FakeEquipOffer>();
             return o;
         });
-        using var f = new ShopFixture(ShopFixture.OneOfEach(), configure: c => c.ShopEquipSlotNum = equipSlots,
+        using var f = GameFixture.ShopSlice(TestRecords.OneTankOfEachRarity(), configure: c => c.ShopEquipSlotNum = equipSlots,
             prepare: shop => shop.equipTemplate = template);
         var offer = f.Shop.ContentArea!.transform.GetChild(0).gameObject;
         var equip = offer.GetComponent<FakeEquipOffer>()!;
@@ -109,28 +114,27 @@ public sealed class ShopRedrawTests
     [Fact]
     public void Moving_on_to_the_next_node_redraws_for_free_with_the_raised_odds()
     {
-        using var f = new ShopFixture(ShopFixture.Assortment());
-        f.Session.Battle.ChangeStage(1, 9);
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
+        f.Battle.ChangeStage(1, 9);
         Assert.Equal("普通 80%   稀有 20%   传说 0%", RichText.Strip(f.Shop.oddsText!.Text));
         int money = f.Money.money;
-        var offers = Offers(f);
+        var offers = f.Offers();
 
         bool changed = false;
         for (int i = 0; i < 5 && !changed; i++)
         {
-            f.Session.Battle.ToNextNode();
-            changed = !Offers(f).SequenceEqual(offers);
+            f.Battle.ToNextNode();
+            changed = !f.Offers().SequenceEqual(offers);
         }
 
         Assert.True(changed, "moving on never redrew the offers");
         Assert.Equal(money, f.Money.money);
         Assert.Equal(1, f.Config.TankRarityLevel);
+        f.Scene.Step(GameFixture.Dt);
         Assert.Equal("普通 73%   稀有 25%   传说 2%", RichText.Strip(f.Shop.oddsText.Text));
     }
 
-    static List<string> Offers(ShopFixture f) => f.Shown().Select(v => v.currentTankData!.ID).ToList();
-
-    sealed class FakeEquipOffer : Behaviour, IEquipShopOffer
+        sealed class FakeEquipOffer : Behaviour, IEquipShopOffer
     {
         public int draws;
         public void RandomInit() => draws++;

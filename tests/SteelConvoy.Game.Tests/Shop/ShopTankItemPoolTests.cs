@@ -7,7 +7,7 @@ public sealed class ShopTankItemPoolTests
     [Fact]
     public void The_pool_hands_out_the_emporiums_four_after_the_shops_then_nothing_and_never_grows()
     {
-        using var f = new ShopFixture(ShopFixture.Assortment());
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
         var pool = ShopTankItemPool.Instance!;
         Assert.Equal(4, pool.Count);
 
@@ -21,7 +21,7 @@ public sealed class ShopTankItemPoolTests
     [Fact]
     public void A_returned_view_is_hidden_back_in_the_pool_once_however_often_it_is_returned()
     {
-        using var f = new ShopFixture(ShopFixture.Assortment());
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
         var pool = ShopTankItemPool.Instance!;
         var view = f.Views()[3];
 

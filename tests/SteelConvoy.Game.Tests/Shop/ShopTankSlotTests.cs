@@ -9,7 +9,7 @@ public sealed class ShopTankSlotTests
     [Fact]
     public void Prices_are_the_multiplied_price_rounded_half_to_even_and_stay_so_over_redraws()
     {
-        using var f = new ShopFixture([ShopFixture.Model("five", TankRarity.Common, 5), ShopFixture.Model("seven", TankRarity.Common, 7)],
+        using var f = GameFixture.ShopSlice([TestRecords.TankModel("five", TankRarity.Common, 5), TestRecords.TankModel("seven", TankRarity.Common, 7)],
             configure: c => c.TankPriceMultiplier = 0.5f);
         var expected = new Dictionary<string, int> { ["five"] = 2, ["seven"] = 4 };
         var seen = new HashSet<string>();
@@ -30,9 +30,9 @@ public sealed class ShopTankSlotTests
     [Fact]
     public void A_card_shows_the_model_on_its_rarity_tint()
     {
-        var model = ShopFixture.Model("warden", TankRarity.Rare, 70, AffinityType.panshi, AffinityType.buxiuzhiqu);
+        var model = TestRecords.TankModel("warden", TankRarity.Rare, 70, AffinityType.panshi, AffinityType.buxiuzhiqu);
         model.Icon = "tank.icon.warden";
-        using var f = new ShopFixture([model], configure: c => c.TankRarityLevel = 9);
+        using var f = GameFixture.ShopSlice([model], configure: c => c.TankRarityLevel = 9);
         var view = f.Shown()[0];
 
         Assert.Equal("warden", view.tankNameText!.Text);
@@ -47,7 +47,7 @@ public sealed class ShopTankSlotTests
     [Fact]
     public void A_refused_purchase_plays_Error1_and_leaves_the_offer_and_the_money()
     {
-        using var f = new ShopFixture(ShopFixture.Assortment());
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
         var view = f.Shown()[0];
         var offer = view.currentTankData;
         int money = f.Money.money;
@@ -65,14 +65,14 @@ public sealed class ShopTankSlotTests
     [Fact]
     public void A_sold_offer_stays_sold_when_a_redraw_gives_nothing_and_a_refill_opens_it_again()
     {
-        using var f = new ShopFixture(ShopFixture.Assortment());
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
         var view = f.Shown()[0];
         view.ClearShopSlot();
         Assert.Equal(UIShopTankSlot.SoldText, view.buyButton!.Label!.Text);
 
         // Only a legendary model is left, which the first rarity row never draws.
-        var models = new List<ShopTankData>(f.Models.shopTankItemList);
-        f.Models.shopTankItemList = [ShopFixture.Model("legend", TankRarity.Legendary)];
+        var models = new List<ShopTankData>(f.ShopModels.shopTankItemList);
+        f.ShopModels.shopTankItemList = [TestRecords.TankModel("legend", TankRarity.Legendary)];
         f.Shop.RefreshShop();
         view.OnBuyButtonClicked();
 
@@ -81,7 +81,7 @@ public sealed class ShopTankSlotTests
         Assert.Equal(UIShopTankSlot.SoldText, view.buyButton.Label.Text);
         Assert.Equal(0, f.Audio.Count("Error1") + f.Audio.Count("Buy1"));
 
-        f.Models.shopTankItemList = models;
+        f.ShopModels.shopTankItemList = models;
         f.Shop.RefreshShop();
         Assert.True(view.buyButton.Interactable);
         Assert.True(view.infoObj.ActiveSelf);
@@ -91,21 +91,21 @@ public sealed class ShopTankSlotTests
     [Fact]
     public void Holding_a_card_half_a_second_shows_the_model_in_the_details_pop_up_until_released()
     {
-        using var f = new ShopFixture(ShopFixture.Assortment());
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
         var view = f.Shown()[1];
         var at = view.icon!.GetComponent<RectTransform>()!.WorldRect.Center;
         var popup = f.Scene.Find("DescriptionPanel")!;
 
         f.Scene.Input.SetPointer(at, true);
-        for (float t = 0; t < 0.45f; t += ShopFixture.Dt) f.Scene.Step(ShopFixture.Dt);
+        for (float t = 0; t < 0.45f; t += GameFixture.Dt) f.Scene.Step(GameFixture.Dt);
         Assert.False(popup.ActiveSelf);
-        for (float t = 0; t < 0.1f; t += ShopFixture.Dt) f.Scene.Step(ShopFixture.Dt);
+        for (float t = 0; t < 0.1f; t += GameFixture.Dt) f.Scene.Step(GameFixture.Dt);
 
         Assert.True(popup.ActiveSelf);
         Assert.Equal(view.currentTankData!.Name, popup.transform.Find("Title")!.gameObject.GetComponent<Label>()!.Text);
         Assert.StartsWith("羁绊: 暴徒  \n等级:1\n", popup.transform.Find("Text")!.gameObject.GetComponent<Label>()!.Text);
         f.Scene.Input.SetPointer(at, false);
-        f.Scene.Step(ShopFixture.Dt);
+        f.Scene.Step(GameFixture.Dt);
         Assert.False(popup.ActiveSelf);
     }
 

@@ -15,9 +15,9 @@ public sealed class TankOddsTests
     [InlineData(-3, 80, 20, 0)]
     public void Offered_rarities_follow_the_row_of_the_rarity_level(int level, int common, int rare, int legendary)
     {
-        using var f = new ShopFixture(ShopFixture.OneOfEach(), configure: c => c.TankRarityLevel = level);
+        using var f = GameFixture.ShopSlice(TestRecords.OneTankOfEachRarity(), configure: c => c.TankRarityLevel = level);
         var counts = new Dictionary<TankRarity, int> { [TankRarity.Common] = 0, [TankRarity.Rare] = 0, [TankRarity.Legendary] = 0 };
-        for (int i = 0; i < Draws; i++) counts[f.Models.GetRandomShopTank()!.Rarity]++;
+        for (int i = 0; i < Draws; i++) counts[f.ShopModels.GetRandomShopTank()!.Rarity]++;
 
         foreach (var (rarity, percent) in new[] { (TankRarity.Common, common), (TankRarity.Rare, rare), (TankRarity.Legendary, legendary) })
         {
@@ -31,26 +31,26 @@ public sealed class TankOddsTests
     [Fact]
     public void A_rarity_without_a_model_offers_nothing_and_an_empty_list_too()
     {
-        using var f = new ShopFixture([ShopFixture.Model("rare", TankRarity.Rare)], configure: c => c.TankRarityLevel = 0);
-        var offered = Enumerable.Range(0, 200).Select(_ => f.Models.GetRandomShopTank()).ToList();
+        using var f = GameFixture.ShopSlice([TestRecords.TankModel("rare", TankRarity.Rare)], configure: c => c.TankRarityLevel = 0);
+        var offered = Enumerable.Range(0, 200).Select(_ => f.ShopModels.GetRandomShopTank()).ToList();
         Assert.Contains(offered, o => o == null);
         Assert.All(offered, o => Assert.True(o == null || o.ID == "rare"));
 
-        f.Models.shopTankItemList.Clear();
-        Assert.Null(f.Models.GetRandomShopTank());
+        f.ShopModels.shopTankItemList.Clear();
+        Assert.Null(f.ShopModels.GetRandomShopTank());
     }
 
     [Fact]
     public void A_model_looked_up_by_ID_is_a_copy_the_shop_keeps_unchanged()
     {
-        using var f = new ShopFixture(ShopFixture.OneOfEach());
-        var copy = f.Models.GetShopTankByID("rare")!;
+        using var f = GameFixture.ShopSlice(TestRecords.OneTankOfEachRarity());
+        var copy = f.ShopModels.GetShopTankByID("rare")!;
         copy.Price = 1;
         copy.CharacterData.attack = 999;
 
-        var again = f.Models.GetShopTankByID("rare")!;
+        var again = f.ShopModels.GetShopTankByID("rare")!;
         Assert.Equal((70, 12), (again.Price, again.CharacterData.attack));
         Assert.NotNull(again.TankTemplate);
-        Assert.Null(f.Models.GetShopTankByID("nowhere"));
+        Assert.Null(f.ShopModels.GetShopTankByID("nowhere"));
     }
 }
