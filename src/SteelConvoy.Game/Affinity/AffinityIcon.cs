@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.TankSlot;
 
@@ -17,9 +18,7 @@ public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHan
     public Color color = Color.White;
     /// The family's count from the last affinity update.
     public int activeAffinityCount;
-    public float pressTime;
-    public bool isPressing;
-    public float longPressThreshold = 0.5f;
+    public readonly LongPress press = new(0.5f);
     public float scaleMin = 1f;
     public float scaleMax = 2f;
     public float duration = 0.2f;
@@ -46,16 +45,11 @@ public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHan
         gameObject.SetActive(true);
     }
 
-    public void OnPointerDown(PointerEventData e)
-    {
-        isPressing = true;
-        pressTime = 0;
-    }
+    public void OnPointerDown(PointerEventData e) => press.Down();
 
     public void OnPointerUp(PointerEventData e)
     {
-        isPressing = false;
-        pressTime = 0;
+        press.Up();
         HideHighLights();
         HideDetails();
     }
@@ -63,10 +57,7 @@ public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void Update()
     {
         if (pulseSteps > 0) AdvancePulse(Time.DeltaTime);
-        if (!isPressing) return;
-        pressTime += Time.DeltaTime;
-        if (pressTime < longPressThreshold) return;
-        isPressing = false;
+        if (!press.Held(Time.DeltaTime)) return;
         ShowHighLight();
         ShowDetails();
     }

@@ -32,9 +32,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
     public Label? attackText;
     public Label? healthText;
     public Label? priceText;
-    public float pressTime;
-    public bool isPressing;
-    public float longPressThreshold = 0.5f;
+    public readonly LongPress press = new(0.5f);
 
     /// What the offer costs, fixed when it is drawn so the price shown is the price charged.
     public int price;
@@ -104,26 +102,17 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
         ClearShopSlot();
     }
 
-    public void OnPointerDown(PointerEventData e)
-    {
-        isPressing = true;
-        pressTime = 0;
-    }
+    public void OnPointerDown(PointerEventData e) => press.Down();
 
     public void OnPointerUp(PointerEventData e)
     {
-        isPressing = false;
-        pressTime = 0;
+        press.Up();
         UIManager.Instance?.HideDescriptionPanel();
     }
 
     protected override void Update()
     {
-        if (!isPressing) return;
-        pressTime += Time.DeltaTime;
-        if (pressTime < longPressThreshold) return;
-        isPressing = false;
-        ShowDetails();
+        if (press.Held(Time.DeltaTime)) ShowDetails();
     }
 
     /// The model's numbers in the details pop-up.
