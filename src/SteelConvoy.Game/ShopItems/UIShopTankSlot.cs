@@ -22,7 +22,6 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
     /// The offered tank; none until the first draw that gives one.
     public ShopTankData? currentTankData;
     public Image? icon;
-    public SceneObject? iconImgObj;
     public Button? buyButton;
     public Image? BGImg;
     /// The block with name, families, attack, health and price, hidden once sold.

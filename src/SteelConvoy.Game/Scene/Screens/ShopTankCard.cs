@@ -51,7 +51,6 @@ public static class ShopTankCard
         card.AddComponent(new UIShopTankSlot
         {
             icon = icon,
-            iconImgObj = icon.gameObject,
             buyButton = buy,
             BGImg = tint,
             infoObj = info,
