@@ -66,13 +66,11 @@ sealed class GameFixture : IDisposable
     }
 
     /// The preparation screen with a shop selling the given models, started after configure and prepare
-    /// have set the run's configuration and the shop up; the run's money at 100.
+    /// have set the run's configuration and the shop up; the run's money at its start.
     public static GameFixture ShopSlice(ShopTankData[] models, Action<GameConfig>? configure = null,
         Action<ShopManager>? prepare = null, ulong seed = 5)
     {
         var f = new GameFixture(SceneParts.Convoy | SceneParts.Battle | SceneParts.Interface, seed, tanks: models);
-        if (MoneyManager.Instance == null) f.Managers.AddComponent<MoneyManager>();
-        f.Money.money = 100;
         configure?.Invoke(f.Config);
         prepare?.Invoke(f.Shop);
         return f.Started();

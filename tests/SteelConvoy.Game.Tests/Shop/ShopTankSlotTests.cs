@@ -1,6 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Tests.Shop;
 
@@ -45,18 +46,48 @@ public sealed class ShopTankSlotTests
     }
 
     [Fact]
-    public void A_refused_purchase_plays_Error1_and_leaves_the_offer_and_the_money()
+    public void A_purchase_puts_the_tank_in_the_first_free_reserve_slot_and_shows_it_sold()
     {
         using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
+        var reserve = BattleInventory.Instance!;
+        var view = f.Shown()[1];
+        var offer = view.currentTankData!;
+        int money = f.Money.money;
+
+        f.Click(view.buyButton!);
+        f.Click(view.buyButton!);
+
+        Assert.Equal(1, f.Audio.Count("Buy1"));
+        Assert.Equal(0, f.Audio.Count("Error1"));
+        Assert.Equal(money - offer.Price, f.Money.money);
+        var tank = reserve.tankSlots[0].linkedSprite!.characterStats!;
+        Assert.Equal(offer.ID, tank.baseStats.characterID);
+        Assert.Equal(offer.Rarity, tank.rarity);
+        Assert.Single(reserve.InventoryTanks);
+        Assert.Equal(UIShopTankSlot.SoldText, view.buyButton!.Label!.Text);
+        Assert.False(view.buyButton.Interactable);
+        Assert.False(view.infoObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4, 100)]
+    [InlineData(0, 30)]
+    public void A_purchase_into_a_full_reserve_or_short_of_money_plays_Error1_and_changes_nothing(int reserveTanks, int money)
+    {
+        using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
+        var reserve = BattleInventory.Instance!;
+        var filler = f.ShopModels.shopTankItemList[0];
+        for (int i = 0; i < reserveTanks; i++) Assert.True(reserve.BuyNewTank(filler.TankTemplate!, 0, filler.Rarity));
+        f.Money.money = money;
         var view = f.Shown()[0];
         var offer = view.currentTankData;
-        int money = f.Money.money;
 
         f.Click(view.buyButton!);
 
         Assert.Equal(1, f.Audio.Count("Error1"));
         Assert.Equal(0, f.Audio.Count("Buy1"));
         Assert.Equal(money, f.Money.money);
+        Assert.Equal(reserveTanks, reserve.InventoryTanks.Count);
         Assert.Same(offer, view.currentTankData);
         Assert.True(view.buyButton!.Interactable);
         Assert.True(view.infoObj!.ActiveSelf);
