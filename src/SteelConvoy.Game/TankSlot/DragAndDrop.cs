@@ -25,9 +25,7 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
     public SceneObject? originalParent;
     public Vector3 originalPosition;
     public TankSlotManager? currentSlot;
-    public float pressTime;
-    public bool isPressing;
-    public float longPressThreshold = 1f;
+    public readonly LongPress press = new(1f);
     public CharacterStats? characterStats;
     /// Shown over this tank while a tank it could merge with is held; optional, set by Scene/.
     public SceneObject? mergeMark;
@@ -49,8 +47,7 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
         sorting.Raise(gameObject);
         BattleGameManager.Instance?.ShowAllHighLight();
         MarkMergeCandidates(true);
-        isPressing = true;
-        pressTime = 0;
+        press.Down();
     }
 
     public void OnDrag(PointerEventData e)
@@ -63,11 +60,7 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
 
     protected override void Update()
     {
-        if (!isPressing) return;
-        pressTime += Time.DeltaTime;
-        if (pressTime < longPressThreshold) return;
-        ShowDetails();
-        isPressing = false;
+        if (press.Held(Time.DeltaTime)) ShowDetails();
     }
 
     public void OnPointerUp(PointerEventData e)
@@ -120,8 +113,7 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
 
     void CancelLongPress()
     {
-        isPressing = false;
-        pressTime = 0;
+        press.Up();
         UIManager.Instance?.HideDescriptionPanel();
     }
 

@@ -43,7 +43,7 @@ public sealed class BadInputTests : IDisposable
         other.OnPointerUp(board.Scene.Events.Data);
         Assert.Same(held, DragAndDrop.Held);
         Assert.Equal(otherHome, other.transform.Position);
-        Assert.False(other.isPressing);
+        Assert.False(other.press.isPressing);
 
         board.Release();
         Assert.Same(held, board.BattleSlot(2).linkedSprite);
