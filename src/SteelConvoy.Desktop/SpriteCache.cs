@@ -50,6 +50,13 @@ public sealed unsafe class SpriteCache : IDisposable
         Blit(tex, src, dst, sizePx / 2, rotation, tint, flash);
     }
 
+    /// Whether the sprite's texture for a shown size is baked. Baking draws into a texture, and an active
+    /// scissor rectangle would clip that drawing too, for good: a caller drawing under one ends it and
+    /// bakes with Prepare first.
+    public bool IsBaked(string key, Vector2 sizePx) => textures.ContainsKey((key, Step(sizePx.X), Step(sizePx.Y)));
+
+    public void Prepare(string key, Vector2 sizePx) => Get(key, sizePx);
+
     /// Draws the sprite into a window rectangle, only the left fill fraction of it.
     public void DrawInRect(string key, Rectangle rect, float fill, Color tint)
     {

@@ -182,6 +182,13 @@ public sealed class UiRenderer
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (image.Sprite.Length > 0)
         {
+            var size = new Vector2(rect.Width, rect.Height);
+            if (clips.Count > 0 && !sprites.IsBaked(image.Sprite, size))
+            {
+                Raylib.EndScissorMode();
+                sprites.Prepare(image.Sprite, size);
+                Scissor(clips[^1]);
+            }
             sprites.DrawInRect(image.Sprite, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), fill, color);
         }
         else if (fill > 0 && color.A > 0)

@@ -45,14 +45,14 @@ public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
         // The HUD bar across the top carries the core's health in its red and the stage in yellow.
         var box = Letterbox.For(image.Width, image.Height);
         var hud = box.ToWindow(new Rect(0, 0, Canvas.ReferenceWidth, 112));
-        int healthInk = Count(image, hud, p => p.R > 200 && p.G is > 80 and < 150 && p.B is > 90 and < 160);
-        int stageInk = Count(image, hud, p => p.R > 200 && p.G > 170 && p.B < 140);
+        int healthInk = image.Count(hud, p => p.R > 200 && p.G is > 80 and < 150 && p.B is > 90 and < 160);
+        int stageInk = image.Count(hud, p => p.R > 200 && p.G > 170 && p.B < 140);
         output.WriteLine($"HUD: {healthInk} health pixels, {stageInk} stage pixels");
         Assert.True(healthInk > 80, "no core health text in the HUD");
         Assert.True(stageInk > 30, "no stage text in the HUD");
         // The accelerate button in the lower right corner.
         var button = box.ToWindow(new Rect(Canvas.ReferenceWidth - 300, Canvas.ReferenceHeight - 215, 260, 130));
-        int orange = Count(image, button, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
+        int orange = image.Count(button, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
         Assert.True(orange > 2000, $"the accelerate button is missing ({orange} orange pixels)");
     }
 
@@ -78,10 +78,10 @@ public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
         }
 
         var map = box.ToWindow(new Rect(0, 112, Canvas.ReferenceWidth, PathMapScreen.LegendArea.Y - 112));
-        int open = Count(image, map, p => p.R > 200 && p.G > 190 && p.B < 60);
-        int chosen = Count(image, map, p => p.G > 200 && p.R < 60 && p.B < 60);
-        int legend = Count(image, box.ToWindow(PathMapScreen.LegendArea), p => p.R > 225 && p.G > 225 && p.B > 225);
-        int link = Count(image, new Rect(linkMiddle.X - 2, linkMiddle.Y - 2, 5, 5), p => p.R is > 90 and < 140 && Math.Abs(p.B - p.R) < 25);
+        int open = image.Count(map, p => p.R > 200 && p.G > 190 && p.B < 60);
+        int chosen = image.Count(map, p => p.G > 200 && p.R < 60 && p.B < 60);
+        int legend = image.Count(box.ToWindow(PathMapScreen.LegendArea), p => p.R > 225 && p.G > 225 && p.B > 225);
+        int link = image.Count(new Rect(linkMiddle.X - 2, linkMiddle.Y - 2, 5, 5), p => p.R is > 90 and < 140 && Math.Abs(p.B - p.R) < 25);
         output.WriteLine($"{open} yellow and {chosen} green node pixels, {legend} legend picture pixels, {link} link pixels at {linkMiddle}");
         Assert.True(open > 1500, "no open node in view");
         Assert.True(chosen > 3 * 1500, "the played nodes are not green");
@@ -119,16 +119,5 @@ public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
                 colours.Add(r << 16 | g << 8 | b);
             }
         return colours.Count;
-    }
-
-    static int Count(PngImage image, Rect area, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int x0 = Math.Max(0, (int)area.X), y0 = Math.Max(0, (int)area.Y);
-        int x1 = Math.Min(image.Width, (int)(area.X + area.Width)), y1 = Math.Min(image.Height, (int)(area.Y + area.Height));
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(image.Pixel(x, y))) n++;
-        return n;
     }
 }

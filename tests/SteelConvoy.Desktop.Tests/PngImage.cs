@@ -24,6 +24,18 @@ public sealed class PngImage
         return (rgba[i], rgba[i + 1], rgba[i + 2]);
     }
 
+    /// Pixels of a window rectangle (cut to the image) that match.
+    public int Count(SteelConvoy.Engine.Rect area, Func<(byte R, byte G, byte B), bool> match)
+    {
+        int x0 = Math.Max(0, (int)area.X), y0 = Math.Max(0, (int)area.Y);
+        int x1 = Math.Min(Width, (int)(area.X + area.Width)), y1 = Math.Min(Height, (int)(area.Y + area.Height));
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(Pixel(x, y))) n++;
+        return n;
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

@@ -10,6 +10,7 @@ using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Tests.Audio;
+using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests;
 
@@ -22,12 +23,13 @@ sealed class GameFixture : IDisposable
 
     public readonly RecordingAudioBackend Audio = new();
     public readonly GameSession Session;
-    /// Obtained treasures that name families, until the treasure manager exists.
+    /// Families that obtained treasures add, listed by the test instead of the treasure manager (AffinitySlice).
     public readonly StandInTreasures Treasures = new();
 
     public GameFixture(SceneParts parts, ulong seed = 11, MapNodeType node = MapNodeType.Enemy, int enemyLevel = 1,
         EnemyCatalogue? enemies = null, IEnumerable<AffinityData>? tiers = null, int textPoolSize = 20,
-        IEnumerable<ShopTankData>? tanks = null)
+        IEnumerable<ShopTankData>? tanks = null,
+        IEnumerable<TreasureData>? treasures = null)
     {
         var affinities = new AffinityCatalogue();
         if (tiers != null) affinities.allAffinityDatas.AddRange(tiers);
@@ -35,7 +37,8 @@ sealed class GameFixture : IDisposable
         if (tanks != null) catalogue.tanks.AddRange(tanks);
         Session = GameSceneBuilder.Build(new GameSetup
         {
-            Content = new GameContent(catalogue, enemies ?? new EnemyCatalogue(), affinities, TestSounds.Library()),
+            Content = new GameContent(catalogue, enemies ?? new EnemyCatalogue(), affinities, TestSounds.Library(),
+                new TreasureCatalogue([.. treasures ?? []])),
             Seed = seed,
             Audio = Audio,
             Squad = [],
@@ -44,7 +47,6 @@ sealed class GameFixture : IDisposable
             Parts = parts,
             DamageTextPoolSize = textPoolSize,
         });
-        if (AffinityManager.Instance != null) AffinityManager.Instance.treasureSource = Treasures;
     }
 
     /// The run-wide managers alone, seed 7.
@@ -54,8 +56,13 @@ sealed class GameFixture : IDisposable
     public static GameFixture CombatSlice(ulong seed = 3) => new(SceneParts.Texts, seed);
 
     /// The affinity manager holding the given tiers (the usual four by default), away from any convoy.
-    public static GameFixture AffinitySlice(params AffinityData[] tiers) =>
-        new(SceneParts.Affinities, tiers: tiers.Length > 0 ? tiers : TestRecords.DefaultTiers());
+    /// The obtained treasures' families come from Treasures, not from the treasure manager.
+    public static GameFixture AffinitySlice(params AffinityData[] tiers)
+    {
+        var f = new GameFixture(SceneParts.Affinities, tiers: tiers.Length > 0 ? tiers : TestRecords.DefaultTiers());
+        f.Affinity.treasureSource = f.Treasures;
+        return f;
+    }
 
     /// The convoy and the battle manager on a node, with the stand-in of the shop (the scene builds the save manager).
     public static GameFixture BattleSlice(MapNodeType node = MapNodeType.Enemy)
@@ -86,6 +93,15 @@ sealed class GameFixture : IDisposable
         new GameFixture(SceneParts.Convoy | SceneParts.Enemies | SceneParts.Battle, seed, enemyLevel: enemyLevel,
             enemies: new EnemyCatalogue { enemies = [.. enemies], elites = [.. elites ?? []], bosses = [.. bosses ?? []] }).Started();
 
+    /// The convoy with the given number of test tanks in battle, the screens and the floating texts, the
+    /// treasure manager holding the given records; started.
+    public static GameFixture TreasureSlice(IEnumerable<TreasureData> treasures, int tanks = 2)
+    {
+        var f = new GameFixture(SceneParts.Convoy | SceneParts.Battle | SceneParts.Interface | SceneParts.Texts, treasures: treasures);
+        for (int i = 0; i < tanks; i++) f.BattleTank("tank" + i, new System.Numerics.Vector3(i, 0, 0));
+        return f.Started();
+    }
+
     public Scene Scene => Session.Scene;
     /// The object holding the run-wide managers; tests add the managers the scene does not build yet.
     public SceneObject Managers => Config.gameObject;
@@ -98,6 +114,7 @@ sealed class GameFixture : IDisposable
     public ShopTankItemManager ShopModels => ShopTankItemManager.Instance!;
     public MoneyManager Money => MoneyManager.Instance!;
     public GameSaveManager Save => GameSaveManager.Instance!;
+    public TreasureManager Treasure => TreasureManager.Instance!;
 
     public BattleGameManager Battle => Session.Battle;
     public PlayerCore Core => Session.Core;

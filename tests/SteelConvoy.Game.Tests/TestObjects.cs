@@ -6,6 +6,7 @@ using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Treasures;
 using SteelConvoy.Game.Tests.Character;
 using SteelConvoy.Game.Tests.Enemies;
 
@@ -162,5 +163,12 @@ static class TestObjects
         o.Layer = Layers.AttackZone;
         o.AddComponent(new CircleCollider2D { Radius = radius, IsTrigger = true });
         return o.AddComponent<AttackRangeDetector>();
+    }
+
+    /// Obtains a copy of the treasure record with the ID, announced and with its pickup effects.
+    public static Treasure Obtain(this GameFixture f, string id)
+    {
+        f.Treasure.ObtainTreasure(f.Treasure.GetTreasureDataByID(id)!, true);
+        return f.Treasure.obtainedTreasures[^1];
     }
 }

@@ -2,6 +2,8 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests;
 
@@ -83,4 +85,20 @@ static class TestRecords
     /// rarely offers the same two again.
     public static ShopTankData[] TankAssortment() =>
         [.. Enumerable.Range(1, 8).Select(i => TankModel("common" + i, TankRarity.Common, 30 + i)), TankModel("rare", TankRarity.Rare, 70)];
+
+    public static TreasureData Treasure(string id, TreasureEffectTriggerTime trigger, params TreasureEffect[] effects) =>
+        Treasure(id, trigger, ItemRarity.Common, EffectCategory.Positive, effects);
+
+    public static TreasureData Treasure(string id, TreasureEffectTriggerTime trigger, ItemRarity rarity, EffectCategory category,
+        params TreasureEffect[] effects) => new()
+        {
+            treasureID = id,
+            treasureName = "宝物" + id,
+            triggerTime = trigger,
+            rarity = rarity,
+            effectCategory = category,
+            price = 60,
+            buyCount = 1,
+            treasureEffects = [.. effects],
+        };
 }

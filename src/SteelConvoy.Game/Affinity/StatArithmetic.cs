@@ -8,6 +8,8 @@ namespace SteelConvoy.Game.Affinity;
 public static class StatArithmetic
 {
     static readonly ConfigData DefaultConfig = new();
+    /// The turret's reload divides by the attack speed: at 0 it would never fire, below 0 every frame.
+    public const float MinAttackSpeedMultiplier = 0.1f;
 
     /// The highest level a unit may reach in this run.
     public static int LevelCap => GameConfig.Instance?.MaxLevel ?? DefaultConfig.MaxLevel;
@@ -91,7 +93,8 @@ public static class StatArithmetic
         }
     }
 
-    // A rebuild never kills a unit; the run's caps come last and have no lower bound of their own.
+    // A rebuild never kills a unit; the run's caps come last and have no lower bound of their own, except
+    // that curses may lower the attack speed cap too and a turret must still fire.
     static void Clamp(CharacterData c)
     {
         c.currentHealth = Math.Min(c.currentHealth, c.maxHealth);
@@ -107,6 +110,7 @@ public static class StatArithmetic
         c.attackSpeedMultiplier = Math.Min(c.attackSpeedMultiplier, config?.MaxAttackSpeedMultiplier ?? DefaultConfig.MaxAttackSpeedMultiplier);
         c.critRate = Math.Min(c.critRate, config?.MaxCritRate ?? DefaultConfig.MaxCritRate);
         c.critDamageMultiplier = Math.Min(c.critDamageMultiplier, config?.MaxCritDamageMultiplier ?? DefaultConfig.MaxCritDamageMultiplier);
+        c.attackSpeedMultiplier = Math.Max(c.attackSpeedMultiplier, MinAttackSpeedMultiplier);
     }
 
     /// Adds a lasting gain to one stat of a change record. One unit of a float stat is a whole 1.0

@@ -34,6 +34,11 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     /// The object carrying the affinity icons.
     public SceneObject? affinityPanelObj;
     public Button? PathMapButton;
+    /// The lists of obtained treasures and of curses, over the preparation screen, and their buttons.
+    public SceneObject? TreasurePanel;
+    public SceneObject? TreasureNegativePanel;
+    public Button? TreasureButton;
+    public Button? TreasureNegativeButton;
     /// The victory panel whose rewards the battle flow fills.
     public LevelWinPanel? levelWinPanelScript;
 
@@ -41,6 +46,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     {
         if (returnButton != null) returnButton.OnClick += ToPreparation;
         if (PathMapButton != null) PathMapButton.OnClick += () => ClickThen(OpenPathMap);
+        if (TreasureButton != null) TreasureButton.OnClick += () => ClickThen(SwitchTreasurePanel);
+        if (TreasureNegativeButton != null) TreasureNegativeButton.OnClick += () => ClickThen(SwitchTreasureNegativePanel);
     }
 
     static void ClickThen(Action action)
@@ -67,6 +74,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         battlePanel?.SetActive(false);
         PathNodeDescPanel?.SetActive(false);
         affinityPanelObj?.SetActive(false);
+        TreasurePanel?.SetActive(false);
+        TreasureNegativePanel?.SetActive(false);
     }
 
     public void ToPreparation() => Show(preparationPhasePanel, battleInventory, affinityPanelObj);
@@ -98,6 +107,19 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
 
     /// The event the event screen is to show. (The screen comes with the events.)
     public void setGeneralEventInfo(EventInfo eventInfo) { }
+
+    /// Opens or closes the treasure list over the current screen, closing the curse list.
+    public void SwitchTreasurePanel()
+    {
+        TreasureNegativePanel?.SetActive(false);
+        TreasurePanel?.SetActive(!TreasurePanel.ActiveSelf);
+    }
+
+    public void SwitchTreasureNegativePanel()
+    {
+        TreasurePanel?.SetActive(false);
+        TreasureNegativePanel?.SetActive(!TreasureNegativePanel.ActiveSelf);
+    }
 
     void Show(SceneObject? first, SceneObject? second = null, SceneObject? third = null)
     {

@@ -3,6 +3,7 @@ using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Scenes;
 
@@ -10,18 +11,21 @@ namespace SteelConvoy.Game.Scenes;
 /// from them (records are never changed; scenes work on copies).
 public sealed class GameContent
 {
-    public GameContent(TankCatalogue tanks, EnemyCatalogue enemies, AffinityCatalogue affinities, SoundLibrary sounds)
+    public GameContent(TankCatalogue tanks, EnemyCatalogue enemies, AffinityCatalogue affinities, SoundLibrary sounds,
+        TreasureCatalogue treasures)
     {
         Tanks = tanks;
         Enemies = enemies;
         Affinities = affinities;
         Sounds = sounds;
+        Treasures = treasures;
     }
 
     public TankCatalogue Tanks { get; }
     public EnemyCatalogue Enemies { get; }
     public AffinityCatalogue Affinities { get; }
     public SoundLibrary Sounds { get; }
+    public TreasureCatalogue Treasures { get; }
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
     /// ContentException listing every report if anything is wrong.
@@ -29,5 +33,6 @@ public sealed class GameContent
 
     /// The catalogues of an already loaded folder.
     public static GameContent From(ContentLibrary content) =>
-        new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>(), content.Get<SoundLibrary>());
+        new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>(), content.Get<SoundLibrary>(),
+            content.Get<TreasureCatalogue>());
 }

@@ -9,6 +9,7 @@ using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Treasures;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Scenes.Screens;
 
@@ -67,6 +68,14 @@ public static class GameSceneBuilder
             if (affinities != null) affinities.affinityPanel = ui.AffinityPanel;
             money.moneyText = ui.Hud.moneyText;
         }
+        var treasures = managers.AddComponent(new TreasureManager
+        {
+            allTreasureData = setup.Content.Treasures.treasures,
+            treasureTemplate = TreasureIcon.Default,
+            treasuresDisplay = ui?.Treasures.TreasureRow,
+            treasuresNegativeDisplay = ui?.Treasures.NegativeRow,
+        });
+        if (affinities != null) affinities.treasureSource = treasures;
 
         BattleGameManager? battle = null;
         var tanks = new List<SceneObject>();

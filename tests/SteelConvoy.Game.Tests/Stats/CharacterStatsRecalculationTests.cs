@@ -56,6 +56,8 @@ public class CharacterStatsRecalculationTests
     [InlineData(CharacterStatType.Armor, -50f, 0f)]
     [InlineData(CharacterStatType.Attack, -50f, 1f)]
     [InlineData(CharacterStatType.AttackSpeedMultiplier, 3f, 2f)]
+    [InlineData(CharacterStatType.AttackSpeedMultiplier, -1f, 0.1f)]   // exactly 0 would never fire
+    [InlineData(CharacterStatType.AttackSpeedMultiplier, -3f, 0.1f)]   // below 0 would fire every frame
     [InlineData(CharacterStatType.CritDamageMultiplier, 3f, 1.8f)]
     public void Modifiers_are_held_inside_the_limits(CharacterStatType stat, float value, float expected)
     {

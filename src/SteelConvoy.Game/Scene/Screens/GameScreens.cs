@@ -20,6 +20,7 @@ public static class GameScreens
         public required HUDPanel Hud { get; init; }
         public required PreparationScreen.Parts PreparationScreen { get; init; }
         public required AffinityPanel AffinityPanel { get; init; }
+        public required TreasurePanels.Parts Treasures { get; init; }
     }
 
     /// reserve and pathMap are world objects the screens show and hide: the reserve tray and the run map.
@@ -32,6 +33,7 @@ public static class GameScreens
         battle.gameObject.SetActive(false);
         ShopTankCard.Pool(canvas);
         var preparation = Screens.PreparationScreen.Build(canvas);
+        var treasures = TreasurePanels.Build(preparation.Root, preparation.RightColumn);
         // Cards before the map's return button, which lies over the air drop's card.
         var rest = NodeCard.Build(canvas, "RestPanel", MapNodeType.Rest);
         var airDrop = NodeCard.Build(canvas, "AirDropPanel", MapNodeType.Treasure);
@@ -64,7 +66,11 @@ public static class GameScreens
             PathNodeDescPanel = map.Legend,
             affinityPanelObj = affinity.gameObject,
             PathMapButton = preparation.MapButton,
+            TreasurePanel = treasures.TreasurePanel,
+            TreasureNegativePanel = treasures.TreasureNegativePanel,
+            TreasureButton = treasures.TreasureButton,
+            TreasureNegativeButton = treasures.TreasureNegativeButton,
         });
-        return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity };
+        return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures };
     }
 }

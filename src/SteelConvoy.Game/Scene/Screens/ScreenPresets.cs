@@ -1,5 +1,6 @@
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
@@ -19,6 +20,8 @@ public static class ScreenPresets
             UIManager.OpenPathMap();
         }),
         new("squad", "the preparation board with a reserve to merge, swap and sell from", StockReserve),
+        new("treasures", "the treasure list of a run holding a few treasures and a curse", _ => TreasureRun.Open(EffectCategory.Positive)),
+        new("curses", "the curse list of the same run", _ => TreasureRun.Open(EffectCategory.Negative)),
     ];
 
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.
