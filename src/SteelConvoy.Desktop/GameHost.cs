@@ -66,7 +66,12 @@ public static class GameHost
             ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
             var settings = SettingsFile.Load(dataDir, Environment.GetEnvironmentVariable);
             foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
-            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, settings.Settings));
+            var window = new RaylibGameWindow();
+            var chosen = settings.Settings;
+            // A size on the command line wins over the one the player chose.
+            if (!options.WindowSizeGiven) window.Apply(chosen.windowWidth, chosen.windowHeight, chosen.fullScreen);
+            else if (chosen.fullScreen) window.Apply(options.WindowWidth, options.WindowHeight, fullScreen: true);
+            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window));
             var frame = new GameFrame(scene, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
             bool written = RunFrames(options, frame);
             code = screenshot && !written ? 1 : 0;

@@ -19,6 +19,7 @@ public static class GameSceneFactory
             Audio = start.Audio,
             DataDir = start.DataDir,
             Settings = start.Settings ?? new(),
+            Window = start.Window,
         });
         string? screen = start.Autostart ? AutostartScreen : start.Screen;
         if (screen != null)

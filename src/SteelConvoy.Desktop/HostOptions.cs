@@ -14,6 +14,8 @@ public sealed class HostOptions
     public string? DataDir { get; private set; }
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
+    /// The size came from the command line, so it wins over the one in the settings.
+    public bool WindowSizeGiven { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int Frames { get; private set; }
     /// Asks the game scene to start its first battle at once.
@@ -51,6 +53,7 @@ public sealed class HostOptions
                     if (!TryParseSize(value!, out int w, out int h)) { error = $"--window: expected WxH, got {value}"; return null; }
                     o.WindowWidth = w;
                     o.WindowHeight = h;
+                    o.WindowSizeGiven = true;
                     break;
                 case "--screenshot":
                     if (string.IsNullOrWhiteSpace(value)) { error = "--screenshot: empty path"; return null; }

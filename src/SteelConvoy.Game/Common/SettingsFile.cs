@@ -6,7 +6,7 @@ namespace SteelConvoy.Game.Common;
 
 /// Reads the settings: the defaults, then settings.json of the data folder, then environment variables.
 /// Nothing here stops the game: a file that does not read, a value of the wrong type or an unusable
-/// value is reported and that setting keeps its default. The file is only ever read.
+/// value is reported and that setting keeps its default. Reading never changes the file.
 public static class SettingsFile
 {
     public const string FileName = "settings.json";

@@ -39,6 +39,11 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public SceneObject? TreasureNegativePanel;
     public Button? TreasureButton;
     public Button? TreasureNegativeButton;
+    /// The settings screen and its button; the tutorial, which opens over the current screen, and its button.
+    public SceneObject? settingPanel;
+    public Button? SettingButton;
+    public SceneObject? guidancePanel;
+    public Button? GuidanceButton;
     /// The victory panel whose rewards the battle flow fills.
     public LevelWinPanel? levelWinPanelScript;
 
@@ -48,6 +53,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         if (PathMapButton != null) PathMapButton.OnClick += () => ClickThen(OpenPathMap);
         if (TreasureButton != null) TreasureButton.OnClick += () => ClickThen(SwitchTreasurePanel);
         if (TreasureNegativeButton != null) TreasureNegativeButton.OnClick += () => ClickThen(SwitchTreasureNegativePanel);
+        if (SettingButton != null) SettingButton.OnClick += () => ClickThen(OpenSettingPanel);
+        if (GuidanceButton != null) GuidanceButton.OnClick += () => ClickThen(OpenGuidancePanel);
     }
 
     static void ClickThen(Action action)
@@ -72,6 +79,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         RestPanel?.SetActive(false);
         gameWinPanel?.SetActive(false);
         battlePanel?.SetActive(false);
+        settingPanel?.SetActive(false);
+        guidancePanel?.SetActive(false);
         PathNodeDescPanel?.SetActive(false);
         affinityPanelObj?.SetActive(false);
         TreasurePanel?.SetActive(false);
@@ -95,6 +104,10 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
 
     /// The end-of-run screen does not exist yet; everything is hidden.
     public void ToGameEndPanel() => SetAllPanelFalse();
+
+    public void OpenSettingPanel() => Show(settingPanel);
+
+    public void OpenGuidancePanel() => guidancePanel?.SetActive(true);
 
     /// The camp.
     public void ShowRestPanel() => Show(RestPanel);

@@ -2,6 +2,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Guidance;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
 
@@ -26,6 +27,7 @@ public sealed class GameContent
     public AffinityCatalogue Affinities { get; }
     public SoundLibrary Sounds { get; }
     public TreasureCatalogue Treasures { get; }
+    public TutorialConfig Tutorial { get; init; } = new();
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
     /// ContentException listing every report if anything is wrong.
@@ -34,5 +36,8 @@ public sealed class GameContent
     /// The catalogues of an already loaded folder.
     public static GameContent From(ContentLibrary content) =>
         new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>(), content.Get<SoundLibrary>(),
-            content.Get<TreasureCatalogue>());
+            content.Get<TreasureCatalogue>())
+        {
+            Tutorial = content.Get<TutorialConfig>(),
+        };
 }

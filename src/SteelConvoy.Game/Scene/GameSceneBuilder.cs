@@ -36,9 +36,10 @@ public static class GameSceneBuilder
 
         var managers = scene.CreateObject("Managers");
         managers.AddComponent(new GameConfig { EnemyLevel = setup.EnemyLevel });
-        managers.AddComponent(new AudioManager { soundLibrary = setup.Content.Sounds });
-        managers.AddComponent(new BGMManager { currentBGM = setup.Content.Sounds.music?.key });
-        managers.AddComponent<NotificationManager>();
+        managers.AddComponent(new AudioManager { soundLibrary = setup.Content.Sounds }).sfxVolume = setup.Settings.sfxVolume;
+        managers.AddComponent(new BGMManager { currentBGM = setup.Content.Sounds.music?.key }).musicVolume = setup.Settings.musicVolume;
+        var notices = NotificationStack.Build(scene);
+        managers.AddComponent(new NotificationManager { notificationRoot = notices.Root, notificationTemplate = notices.Box });
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, AesEncryptUtil.From(setup.Settings));
         managers.AddComponent(new GameSaveManager { store = store });
         managers.AddComponent<DamageLedger>();
@@ -64,7 +65,7 @@ public static class GameSceneBuilder
         if (parts.HasFlag(SceneParts.Interface))
         {
             map = PathMapBuilder.Build(scene, convoy!.Camera.gameObject.GetComponent<Engine.Camera>()!);
-            ui = GameScreens.Build(scene, convoy.Movement, convoy.Reserve, map.Root);
+            ui = GameScreens.Build(scene, setup, convoy.Movement, convoy.Reserve, map.Root);
             if (affinities != null) affinities.affinityPanel = ui.AffinityPanel;
             money.moneyText = ui.Hud.moneyText;
         }

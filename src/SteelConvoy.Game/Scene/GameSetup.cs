@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
 
 namespace SteelConvoy.Game.Scenes;
@@ -14,7 +15,10 @@ public sealed class GameSetup
     public IAudioBackend? Audio { get; init; }
     /// The folder of saves and settings; none keeps saves in memory (tools and most tests).
     public string? DataDir { get; init; }
+    /// The settings in force; the settings screen changes them and writes them back to DataDir.
     public GameSettings Settings { get; init; } = new();
+    /// The window the settings screen resizes; none when headless.
+    public IGameWindow? Window { get; init; }
     /// The tanks placed in the battle slots, in slot order; none means the catalogue's starters.
     public IReadOnlyList<SquadEntry>? Squad { get; init; }
     public int Stage { get; init; } = 1;

@@ -24,9 +24,11 @@ public static class GameScreens
     }
 
     /// reserve and pathMap are world objects the screens show and hide: the reserve tray and the run map.
-    public static Parts Build(Scene scene, PlayerMovement movement, SceneObject reserve, SceneObject pathMap)
+    public static Parts Build(Scene scene, GameSetup setup, PlayerMovement movement, SceneObject reserve, SceneObject pathMap)
     {
         var canvas = UiKit.Canvas(scene, "Canvas", ScreenCanvasOrder);
+        // Screens add their way back from the bottom up, as they are drawn.
+        var escape = canvas.AddComponent<EscapeKey>();
         var hud = HudScreen.Build(canvas);
         var affinity = AffinityColumn.Build(canvas);
         var battle = BattleScreen.Build(canvas, movement);
@@ -39,14 +41,17 @@ public static class GameScreens
         var airDrop = NodeCard.Build(canvas, "AirDropPanel", MapNodeType.Treasure);
         var emporium = NodeCard.Build(canvas, "MysticEmporiumPanel", MapNodeType.Merchant);
         var generalEvent = NodeCard.Build(canvas, "GeneralEventPanel", MapNodeType.Event);
-        var map = PathMapScreen.Build(canvas);
+        var map = PathMapScreen.Build(canvas, escape);
         var win = ResultBanner.Build(canvas, "LevelWinPanel", ResultBanner.WinText);
         win.AddComponent<BattleResultStandIn>();
         var lose = ResultBanner.Build(canvas, "LevelLosePanel", ResultBanner.LoseText);
         lose.AddComponent(new BattleResultStandIn { reviveFirst = true });
         var runWon = ResultBanner.Build(canvas, "GameWinPanel", ResultBanner.RunWonText);
+        var settings = SettingsScreen.Build(canvas, preparation.RightColumn, escape, setup.Settings, setup.DataDir, setup.Window);
         var popups = UiKit.Canvas(scene, "PopupCanvas", PopupCanvasOrder);
+        var tutorial = TutorialScreen.Build(popups, preparation.RightColumn, escape, setup.Content.Tutorial);
         var description = DescriptionPopup.Build(popups);
+        escape.Add(description, () => UIManager.Instance?.HideDescriptionPanel());
 
         var ui = scene.CreateObject("UIManager").AddComponent(new UIManager
         {
@@ -70,6 +75,10 @@ public static class GameScreens
             TreasureNegativePanel = treasures.TreasureNegativePanel,
             TreasureButton = treasures.TreasureButton,
             TreasureNegativeButton = treasures.TreasureNegativeButton,
+            settingPanel = settings.Root,
+            SettingButton = settings.OpenButton,
+            guidancePanel = tutorial.Root,
+            GuidanceButton = tutorial.OpenButton,
         });
         return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures };
     }

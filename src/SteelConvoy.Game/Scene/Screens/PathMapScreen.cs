@@ -22,11 +22,11 @@ public static class PathMapScreen
 
     public sealed record Parts(SceneObject Legend, Button ReturnButton);
 
-    public static Parts Build(SceneObject canvas)
+    public static Parts Build(SceneObject canvas, EscapeKey escape)
     {
         var returnButton = UiKit.RoundButton(canvas, "ReturnButton", ReturnText);
         returnButton.Rect().SetRect(16, 130, Theme.TouchTarget, Theme.TouchTarget);
-        returnButton.gameObject.AddComponent(new KeyShortcut { key = Key.Escape, button = returnButton });
+        escape.Add(returnButton.gameObject, returnButton.Click);
         returnButton.gameObject.SetActive(false);
 
         // The panel runs past the canvas bottom so only its top corners show rounded.

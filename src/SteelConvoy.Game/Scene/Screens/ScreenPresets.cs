@@ -22,6 +22,8 @@ public static class ScreenPresets
         new("squad", "the preparation board with a reserve to merge, swap and sell from", StockReserve),
         new("treasures", "the treasure list of a run holding a few treasures and a curse", _ => TreasureRun.Open(EffectCategory.Positive)),
         new("curses", "the curse list of the same run", _ => TreasureRun.Open(EffectCategory.Negative)),
+        new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
+        new("tutorial", "the tutorial's first page over the preparation screen", _ => UIManager.Instance!.OpenGuidancePanel()),
     ];
 
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.

@@ -1,0 +1,137 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
+
+namespace SteelConvoy.Game.Panels;
+
+/// The settings: music and effect volume, heard at once as the sliders move; the window's size and
+/// full screen, handed to the window at once; the speed battles start at; and the save buttons. The
+/// choices are written to settings.json when the panel closes.
+public sealed class SettingPanel : Behaviour
+{
+    public const string CloudUnavailableText = "云存档暂未开放，请稍后再试";
+    public const string SavedText = "游戏已保存";
+    public const string NotStoredText = "设置未能保存到文件，本次游戏内仍然有效";
+
+    /// The window sizes offered, smallest first.
+    public static readonly Vector2Int[] WindowSizes = [new(450, 800), new(540, 960), new(720, 1280)];
+
+    public Button? closeButton;
+    /// Upload to and download from the cloud copy, and the local save.
+    public Button? SaveButton;
+    public Button? SyncSaveButton;
+    public Button? SaveLocalButton;
+    public Slider? musicSlider;
+    public Slider? sfxSlider;
+    public Label? musicValueText;
+    public Label? sfxValueText;
+    public ChoiceButtons? windowSizeChoice;
+    public Toggle? fullScreenToggle;
+    public ChoiceButtons? battleSpeedChoice;
+
+    public GameSettings settings = new();
+    /// Where settings.json lives; none keeps the choices for this session only.
+    public string? dataFolder;
+    public IGameWindow? window;
+
+    bool changed;
+
+    protected override void Start()
+    {
+        ShowSettings();
+        Bind(closeButton, () => UIManager.Instance?.ToPreparation());
+        Bind(SaveButton, TellCloudUnavailable);
+        Bind(SyncSaveButton, TellCloudUnavailable);
+        Bind(SaveLocalButton, SaveLocal);
+        if (musicSlider != null) musicSlider.OnValueChanged += SetMusicVolume;
+        if (sfxSlider != null) sfxSlider.OnValueChanged += SetSfxVolume;
+        if (fullScreenToggle != null) fullScreenToggle.OnValueChanged += SetFullScreen;
+        if (windowSizeChoice != null) windowSizeChoice.OnChosen += SetWindowSize;
+        if (battleSpeedChoice != null) battleSpeedChoice.OnChosen += i => Change(() => settings.battleSpeed = GameSettings.BattleSpeeds[i]);
+    }
+
+    protected override void OnDisable()
+    {
+        if (changed) Store();
+    }
+
+    static void Bind(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClick += action;
+        button.OnClick += () => AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+    }
+
+    /// The controls as the settings stand; no control reports a change while it is set.
+    void ShowSettings()
+    {
+        if (musicSlider != null) musicSlider.Value = settings.musicVolume;
+        if (sfxSlider != null) sfxSlider.Value = settings.sfxVolume;
+        ShowVolumes();
+        if (fullScreenToggle != null) fullScreenToggle.IsOn = settings.fullScreen;
+        if (windowSizeChoice != null) windowSizeChoice.Chosen = Array.IndexOf(WindowSizes, new Vector2Int(settings.windowWidth, settings.windowHeight));
+        if (battleSpeedChoice != null) battleSpeedChoice.Chosen = Array.IndexOf(GameSettings.BattleSpeeds, settings.battleSpeed);
+    }
+
+    void ShowVolumes()
+    {
+        if (musicValueText != null) musicValueText.Text = Percent(settings.musicVolume);
+        if (sfxValueText != null) sfxValueText.Text = Percent(settings.sfxVolume);
+    }
+
+    static string Percent(float volume) => $"{(int)MathF.Round(volume * 100)}%";
+
+    void SetMusicVolume(float volume) => Change(() =>
+    {
+        settings.musicVolume = volume;
+        if (BGMManager.Instance != null) BGMManager.Instance.musicVolume = volume;
+        ShowVolumes();
+    });
+
+    void SetSfxVolume(float volume) => Change(() =>
+    {
+        settings.sfxVolume = volume;
+        if (AudioManager.Instance != null) AudioManager.Instance.sfxVolume = volume;
+        ShowVolumes();
+    });
+
+    void SetFullScreen(bool on) => Change(() =>
+    {
+        settings.fullScreen = on;
+        ApplyWindow();
+    });
+
+    void SetWindowSize(int option) => Change(() =>
+    {
+        settings.windowWidth = WindowSizes[option].x;
+        settings.windowHeight = WindowSizes[option].y;
+        ApplyWindow();
+    });
+
+    void ApplyWindow() => window?.Apply(settings.windowWidth, settings.windowHeight, settings.fullScreen);
+
+    void Change(Action apply)
+    {
+        apply();
+        changed = true;
+    }
+
+    void Store()
+    {
+        changed = false;
+        if (dataFolder == null) return;
+        string? problem = SettingsWriter.Write(dataFolder, settings);
+        if (problem == null) return;
+        Log.Warn("settings: " + problem);
+        NotificationManager.Instance?.ShowNotification(NotStoredText);
+    }
+
+    static void TellCloudUnavailable() => NotificationManager.Instance?.ShowNotification(CloudUnavailableText);
+
+    static void SaveLocal()
+    {
+        var saves = GameSaveManager.Instance;
+        if (saves != null && saves.SaveGameData(false)) NotificationManager.Instance?.ShowNotification(SavedText);
+    }
+}
