@@ -82,8 +82,12 @@ public sealed class SettingPanel : Behaviour
 
     static string Percent(float volume) => $"{(int)MathF.Round(volume * 100)}%";
 
+    /// Volumes move in whole percent, so the file holds the number the panel shows.
+    static float WholePercent(float volume) => MathF.Round(volume * 100) / 100;
+
     void SetMusicVolume(float volume) => Change(() =>
     {
+        volume = WholePercent(volume);
         settings.musicVolume = volume;
         if (BGMManager.Instance != null) BGMManager.Instance.musicVolume = volume;
         ShowVolumes();
@@ -91,6 +95,7 @@ public sealed class SettingPanel : Behaviour
 
     void SetSfxVolume(float volume) => Change(() =>
     {
+        volume = WholePercent(volume);
         settings.sfxVolume = volume;
         if (AudioManager.Instance != null) AudioManager.Instance.sfxVolume = volume;
         ShowVolumes();
