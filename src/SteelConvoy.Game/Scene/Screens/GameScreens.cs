@@ -32,6 +32,7 @@ public static class GameScreens
         var hud = HudScreen.Build(canvas);
         var affinity = AffinityColumn.Build(canvas);
         var battle = BattleScreen.Build(canvas, movement);
+        battle.gameObject.AddComponent(new BattleSpeed { settings = setup.Settings });
         battle.gameObject.SetActive(false);
         ShopTankCard.Pool(canvas);
         var preparation = Screens.PreparationScreen.Build(canvas);
@@ -42,6 +43,8 @@ public static class GameScreens
         var emporium = NodeCard.Build(canvas, "MysticEmporiumPanel", MapNodeType.Merchant);
         var generalEvent = NodeCard.Build(canvas, "GeneralEventPanel", MapNodeType.Event);
         var map = PathMapScreen.Build(canvas, escape);
+        escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));
+        escape.Add(treasures.TreasureNegativePanel, () => treasures.TreasureNegativePanel.SetActive(false));
         var win = ResultBanner.Build(canvas, "LevelWinPanel", ResultBanner.WinText);
         win.AddComponent<BattleResultStandIn>();
         var lose = ResultBanner.Build(canvas, "LevelLosePanel", ResultBanner.LoseText);
