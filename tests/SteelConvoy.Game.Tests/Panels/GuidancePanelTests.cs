@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Guidance;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 using SteelConvoy.Game.Tests.Scenes;
@@ -73,13 +74,20 @@ public sealed class GuidancePanelTests : IDisposable
     }
 
     [Fact]
-    public void Escape_closes_the_tutorial_and_leaves_the_screen_under_it()
+    public void Escape_closes_the_topmost_pop_up_first_then_the_tutorial_and_leaves_the_screen_under_them()
     {
         Open(Pages(2));
+        UIManager.Instance!.ShowDescriptionPanel("标题", "说明");
 
         hands.Press(Key.Escape);
+        Assert.False(hands.Shown("DescriptionPanel"));
+        Assert.True(hands.Shown("GuidancePanel"));
 
+        hands.Press(Key.Escape);
         Assert.False(hands.Shown("GuidancePanel"));
+        Assert.True(hands.Shown("PreparationPanel"));
+
+        hands.Press(Key.Escape);
         Assert.True(hands.Shown("PreparationPanel"));
     }
 
