@@ -47,8 +47,9 @@ public sealed class NotificationManager : SingletonBehaviour<NotificationManager
 
     public void ShowNotification(string message)
     {
+        if (!CanShow(message)) return;
         messageQueue.Enqueue(message);
-        if (!isProcessingQueue && CanShow(message)) StartSequence(ProcessQueue());
+        if (!isProcessingQueue) StartSequence(ProcessQueue());
     }
 
     /// Drops everything on show or waiting and shows this message at once.

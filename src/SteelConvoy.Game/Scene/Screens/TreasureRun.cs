@@ -15,6 +15,8 @@ public static class TreasureRun
         var treasures = TreasureManager.Instance ?? throw new InvalidOperationException("the session has no treasure manager");
         foreach (var rarity in Finds) Obtain(treasures, treasures.GetTreasureDataRandomByRarity(rarity, EffectCategory.Positive));
         Obtain(treasures, treasures.GetTreasureDataRandomByRarity(ItemRarity.Common, EffectCategory.Negative));
+        // The list as the player sees it once the notices of these finds have faded.
+        NotificationManager.Instance?.ClearAllNotifications();
         var ui = UIManager.Instance!;
         if (list == EffectCategory.Positive) ui.SwitchTreasurePanel(); else ui.SwitchTreasureNegativePanel();
     }
