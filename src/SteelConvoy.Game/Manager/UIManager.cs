@@ -39,6 +39,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public SceneObject? TreasureNegativePanel;
     public Button? TreasureButton;
     public Button? TreasureNegativeButton;
+    /// The bag over the preparation screen.
+    public SceneObject? EquipItemPanel;
     /// The victory panel whose rewards the battle flow fills.
     public LevelWinPanel? levelWinPanelScript;
 
@@ -76,6 +78,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         affinityPanelObj?.SetActive(false);
         TreasurePanel?.SetActive(false);
         TreasureNegativePanel?.SetActive(false);
+        EquipItemPanel?.SetActive(false);
     }
 
     public void ToPreparation() => Show(preparationPhasePanel, battleInventory, affinityPanelObj);
@@ -120,6 +123,9 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         TreasurePanel?.SetActive(false);
         TreasureNegativePanel?.SetActive(!TreasureNegativePanel.ActiveSelf);
     }
+
+    /// Opens the bag, or closes it when it is open.
+    public void SwitchEquipItemPanel() => EquipItemPanel?.SetActive(!EquipItemPanel.ActiveSelf);
 
     void Show(SceneObject? first, SceneObject? second = null, SceneObject? third = null)
     {

@@ -2,6 +2,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
 
@@ -12,8 +13,9 @@ namespace SteelConvoy.Game.Scenes;
 public sealed class GameContent
 {
     public GameContent(TankCatalogue tanks, EnemyCatalogue enemies, AffinityCatalogue affinities, SoundLibrary sounds,
-        TreasureCatalogue treasures)
+        TreasureCatalogue treasures, EquipCatalogue? equipment = null)
     {
+        Equipment = equipment ?? new EquipCatalogue();
         Tanks = tanks;
         Enemies = enemies;
         Affinities = affinities;
@@ -26,6 +28,7 @@ public sealed class GameContent
     public AffinityCatalogue Affinities { get; }
     public SoundLibrary Sounds { get; }
     public TreasureCatalogue Treasures { get; }
+    public EquipCatalogue Equipment { get; }
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
     /// ContentException listing every report if anything is wrong.
@@ -34,5 +37,5 @@ public sealed class GameContent
     /// The catalogues of an already loaded folder.
     public static GameContent From(ContentLibrary content) =>
         new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>(), content.Get<SoundLibrary>(),
-            content.Get<TreasureCatalogue>());
+            content.Get<TreasureCatalogue>(), content.Get<EquipCatalogue>());
 }

@@ -22,6 +22,7 @@ public static class ScreenPresets
         new("squad", "the preparation board with a reserve to merge, swap and sell from", StockReserve),
         new("treasures", "the treasure list of a run holding a few treasures and a curse", _ => TreasureRun.Open(EffectCategory.Positive)),
         new("curses", "the curse list of the same run", _ => TreasureRun.Open(EffectCategory.Negative)),
+        new("bag", "the bag of a new run holding a few items, open", BagRun.Open),
     ];
 
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.
