@@ -10,7 +10,8 @@ namespace SteelConvoy.Desktop.Art;
 /// disc with a light symbol, one shape per stat or effect so each reads without its colour — a shell for
 /// attack, a cross for health, a shield for armour, chevrons for attack speed, a sight for critical rate,
 /// a burst for critical damage, a deflecting plate for block; a drop for poison, a flame for fire, an
-/// hourglass for slowing, a cracked shield for armour-down and a shell with a falling arrow for attack-down.
+/// hourglass for slowing, a cracked shield for armour-down and a shell with a falling arrow for attack-down;
+/// and the frame of an equipment slot on a tank.
 public sealed class EquipArt : ISpriteArt
 {
     static readonly Color Ink = new(245, 246, 250, 255);
@@ -20,13 +21,21 @@ public sealed class EquipArt : ISpriteArt
 
     public void Draw(ArtCanvas c, string key)
     {
-        if (key.StartsWith(EquipLook.StatPrefix, StringComparison.Ordinal)
+        if (key == EquipLook.SlotFrame) SlotFrame(c);
+        else if (key.StartsWith(EquipLook.StatPrefix, StringComparison.Ordinal)
             && Enum.TryParse<CharacterStatType>(key.AsSpan(EquipLook.StatPrefix.Length), out var stat))
             Stat(c, stat);
         else if (key.StartsWith(EquipLook.BuffPrefix, StringComparison.Ordinal)
             && Enum.TryParse<BuffType>(key.AsSpan(EquipLook.BuffPrefix.Length), out var buff))
             Buff(c, buff);
         else new PlaceholderArt().Draw(c, key);
+    }
+
+    /// Light, so the slot's tint gives the rarity colour; a dark well for the symbol.
+    static void SlotFrame(ArtCanvas c)
+    {
+        c.RoundedRect(-0.5f, -0.5f, 1f, 1f, 0.2f, Ink);
+        c.RoundedRect(-0.38f, -0.38f, 0.76f, 0.76f, 0.14f, new Color(24, 27, 33, 255));
     }
 
     static void Disc(ArtCanvas c, Color color)

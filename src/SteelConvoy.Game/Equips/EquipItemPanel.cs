@@ -1,3 +1,4 @@
+using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
@@ -16,6 +17,7 @@ public sealed class EquipItemPanel : Behaviour
 
     readonly List<SceneObject> slots = new();
     readonly List<EquipItem> shown = new();
+    int shownCount = -1;
 
     public IReadOnlyList<SceneObject> Slots => slots;
 
@@ -39,9 +41,22 @@ public sealed class EquipItemPanel : Behaviour
         if (manager == null) return;
         var bag = manager.equipInBag;
         bag.Sort(BagOrder);
-        if (countText != null) countText.Text = bag.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "件";
+        ShowCount(bag.Count);
         for (int i = 0; i < bag.Count && i < slots.Count; i++)
             manager.GetEquipItemFromPool(bag[i], slots[i]);
+    }
+
+    // Fitting, selling and combining change the count while the panel is open.
+    protected override void Update()
+    {
+        if (EquipManager.Instance is { } manager) ShowCount(manager.equipInBag.Count);
+    }
+
+    void ShowCount(int count)
+    {
+        if (count == shownCount || countText == null) return;
+        shownCount = count;
+        countText.Text = count.ToString(CultureInfo.InvariantCulture) + "件";
     }
 
     /// Puts away every entry view standing on a slot position.

@@ -11,6 +11,8 @@ public static class EquipLook
     public const string Prefix = "equip.";
     public const string StatPrefix = "equip.stat.";
     public const string BuffPrefix = "equip.buff.";
+    /// The frame of an equipment slot on a tank, tinted by the fitted item's rarity.
+    public const string SlotFrame = "equip.slot";
 
     public static string IconKey(EquipData equip)
     {
