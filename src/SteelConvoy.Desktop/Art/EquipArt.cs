@@ -52,7 +52,7 @@ public sealed class EquipArt : ISpriteArt
             case CharacterStatType.MaxHealth: Disc(c, new Color(46, 170, 98, 255)); Cross(c); break;
             case CharacterStatType.Armor: Disc(c, new Color(90, 104, 122, 255)); Shield(c, cracked: false); break;
             case CharacterStatType.AttackSpeedMultiplier: Disc(c, new Color(230, 145, 30, 255)); Chevrons(c); break;
-            case CharacterStatType.CritRate: Disc(c, new Color(155, 89, 182, 255)); Sight(c); break;
+            case CharacterStatType.CritRate: Disc(c, new Color(155, 89, 182, 255)); AffinityIconArt.Sight(c, Ink); break;
             case CharacterStatType.CritDamageMultiplier: Disc(c, new Color(192, 57, 43, 255)); Burst(c); break;
             case CharacterStatType.BlockDamagePercentage: Disc(c, new Color(41, 128, 185, 255)); Deflector(c); break;
             default: Disc(c, new Color(90, 104, 122, 255)); c.Circle(0, 0, 0.12f, Ink); break;
@@ -104,16 +104,6 @@ public sealed class EquipArt : ISpriteArt
             c.Line(-0.2f, y + 0.1f, 0, y - 0.08f, 0.07f, Ink);
             c.Line(0, y - 0.08f, 0.2f, y + 0.1f, 0.07f, Ink);
         }
-    }
-
-    static void Sight(ArtCanvas c)
-    {
-        c.Ring(0, 0, 0.2f, 0.05f, Ink);
-        c.Line(0, -0.33f, 0, -0.1f, 0.05f, Ink);
-        c.Line(0, 0.1f, 0, 0.33f, 0.05f, Ink);
-        c.Line(-0.33f, 0, -0.1f, 0, 0.05f, Ink);
-        c.Line(0.1f, 0, 0.33f, 0, 0.05f, Ink);
-        c.Circle(0, 0, 0.05f, Ink);
     }
 
     static void Burst(ArtCanvas c)
