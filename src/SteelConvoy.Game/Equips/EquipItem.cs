@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
@@ -6,6 +5,7 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Equips;
 
@@ -17,14 +17,10 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
 {
     public const string SpecialWeaponText = "特殊武器，每辆战车只能装备一件";
     public const string PlayerTag = "Player";
-    public const string SellAreaTag = "Rubbish";
-    public const string SaleTextPrefix = "金钱+";
     const float SaleShare = 0.6f;
     const float DraggedAlpha = 0.5f;
     /// Canvas pixels the view may move before a long press no longer counts.
     const float LongPressCancelDistance = 1f;
-    static readonly Color SaleTextColor = new(1f, 235f / 255f, 4f / 255f, 1f);
-    const float SaleTextSize = 2f;
 
     public EquipData? equipData;
     public SceneObject? originalParent;
@@ -121,10 +117,10 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
                 return;
             }
         }
-        else if (target != null)
+        else if (target?.GetComponent<Rubbish>() is { } sellArea)
         {
             // Sold: the view is back in the pool already and stays there.
-            Sell(target);
+            Sell(sellArea);
             RemoveEquipFromBag();
             AudioManager.Instance?.PlaySFX(SoundKeys.Pick2);
             StopLongPress();
@@ -205,13 +201,12 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
         return (int)price;
     }
 
-    void Sell(SceneObject sellArea)
+    void Sell(Rubbish sellArea)
     {
         if (equipData == null) return;
         int price = SalePrice(equipData);
         MoneyManager.Instance?.UpdateMoney(price);
-        DamageTextSpawner.Instance?.SpawnEffectText(sellArea.transform.Position,
-            SaleTextPrefix + price.ToString(CultureInfo.InvariantCulture), SaleTextColor, SaleTextSize);
+        sellArea.ShellText(price);
     }
 
     /// The tank or the sell area under a world point, if any.
@@ -222,7 +217,7 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
         {
             var o = hit.gameObject;
             if (o.CompareTag(PlayerTag) && o.GetComponent<CharacterStats>() != null) return o;
-            if (o.CompareTag(SellAreaTag)) return o;
+            if (o.GetComponent<Rubbish>() != null) return o;
         }
         return null;
     }

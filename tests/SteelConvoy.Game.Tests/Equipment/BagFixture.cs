@@ -11,7 +11,7 @@ using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Tests.Equipment;
 
-/// The preparation screen with the bag, a sell area beside the reserve, money, and tanks built from an
+/// The preparation screen with the bag, the reserve's sell area, money, and tanks built from an
 /// inline model placed in battle slots; items are inline records put in the bag, and every move is a
 /// pointer drag on the canvas as the window feeds it.
 sealed class BagFixture : IDisposable
@@ -22,11 +22,9 @@ sealed class BagFixture : IDisposable
 
     public BagFixture(int money = 0)
     {
-        Money = F.Managers.AddComponent(new MoneyManager { money = money });
-        Bin = F.Scene.CreateObject("Rubbish");
-        Bin.Tag = EquipItem.SellAreaTag;
-        Bin.transform.Position = new Vector3(4.2f, -8.1f, 0);
-        Bin.AddComponent(new BoxCollider2D { Size = new Vector2(1.2f, 1.2f), IsTrigger = true });
+        Money = MoneyManager.Instance!;
+        Money.money = money;
+        Bin = Rubbish.Instance!.gameObject;
     }
 
     public EquipManager Equipment => EquipManager.Instance!;

@@ -29,6 +29,23 @@ public sealed class EquipBagTests : IDisposable
     }
 
     [Fact]
+    public void A_fitted_tank_names_its_items_in_their_rarity_colours_in_its_details_and_frames_them_on_its_slots()
+    {
+        var tank = bag.Tank(0);
+        bag.Open(Item("炮管", ItemRarity.Legendary));
+        bag.Drag(bag.SlotCentre(0), bag.OnCanvas(tank.gameObject));
+
+        bag.Press(bag.OnCanvas(tank.gameObject), 1.1f);
+
+        var details = bag.F.Scene.Find("DescriptionPanel")!.GetComponent<DescriptionPanel>()!;
+        Assert.EndsWith("装备: <color=#F4B400>炮管</color>  \n", details.secondColumnText!.Text);
+        var slot = tank.weaponSlots[0];
+        Assert.Equal(Engine.Color.FromHex("#F4B400"), slot.GetComponent<Engine.SpriteRenderer>()!.Color);
+        Assert.Equal("equip.stat.Attack", slot.transform.Find("Icon")!.gameObject.GetComponent<Engine.SpriteRenderer>()!.Sprite);
+        bag.Pointer(bag.OnCanvas(tank.gameObject), false);
+    }
+
+    [Fact]
     public void A_second_special_weapon_is_refused_with_the_notice_and_the_entry_goes_back()
     {
         var tank = bag.Tank(0);
