@@ -5,17 +5,19 @@ using SteelConvoy.Game.Equips;
 
 namespace SteelConvoy.Game.Scenes;
 
-/// The three equipment slots under a tank's hull: a small frame each, tinted by the fitted item's
+/// The three equipment slots along the foot of a tank's hull: a small frame each, tinted by the fitted item's
 /// rarity, with the item's symbol on its "Icon" child. The stat block finds them by name, so they are
 /// added before it.
 public static class TankEquipSlots
 {
     public const int Count = 3;
-    const float FrameSize = 0.38f;
-    const float Spacing = 0.42f;
-    const float Below = -0.66f;
+    const float FrameSize = 0.32f;
+    const float Spacing = 0.34f;
+    /// The row starts right of the level badge in the bottom-left corner.
+    const float FirstX = -0.04f;
+    const float Below = -0.62f;
     /// The stat block draws icons at scale 0.2 (0.3 while a dragged item could merge with them).
-    const float IconSize = 1.6f;
+    const float IconSize = 1.4f;
     const float IconScale = 0.2f;
 
     public static void Add(SceneObject tank)
@@ -24,7 +26,7 @@ public static class TankEquipSlots
         for (int i = 0; i < Count; i++)
         {
             var slot = root.CreateChild("Slot" + i);
-            slot.transform.LocalPosition = new Vector3((i - (Count - 1) / 2f) * Spacing, Below, 0);
+            slot.transform.LocalPosition = new Vector3(FirstX + i * Spacing, Below, 0);
             slot.AddComponent(new SpriteRenderer
             {
                 Sprite = EquipLook.SlotFrame,
