@@ -34,9 +34,7 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
     public SceneObject? newTag;
     /// Fades the view and lets the pointer through it while it is dragged.
     public CanvasGroup? canvasGroup;
-    public float longPressThreshold = 1f;
-    public bool isPressing;
-    public float pressTime;
+    public readonly LongPress press = new(1f);
     /// Set when this entry was dropped onto an equal one and consumed by the combination.
     public bool isRemove;
 
@@ -48,22 +46,17 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
     protected override void OnDisable()
     {
         if (equipData != null) equipData.isNew = false;
-        isPressing = false;
+        press.Up();
     }
 
     protected override void Update()
     {
-        if (!isPressing) return;
-        pressTime += Time.DeltaTime;
-        if (pressTime < longPressThreshold) return;
-        isPressing = false;
-        ShowDetails();
+        if (press.Held(Time.DeltaTime)) ShowDetails();
     }
 
     public void OnPointerDown(PointerEventData e)
     {
-        isPressing = true;
-        pressTime = 0;
+        press.Down();
         var battle = BattleGameManager.Instance;
         if (battle == null || equipData == null) return;
         battle.ShowAllHighLight();
@@ -235,8 +228,7 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     void StopLongPress()
     {
-        isPressing = false;
-        pressTime = 0;
+        press.Up();
         UIManager.Instance?.HideDescriptionPanel();
     }
 

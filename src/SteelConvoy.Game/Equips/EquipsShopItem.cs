@@ -3,12 +3,13 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Equips;
 
 /// The equipment offer of a shop: a random Common or Rare item at its price times the run's shop
 /// multiplier; bought once, then sold out until the next redraw.
-public sealed class EquipsShopItem : Behaviour
+public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
 {
     public const string SoldOutText = "售罄";
     static readonly ConfigData Defaults = new();
