@@ -23,6 +23,8 @@ public static class BagPanel
         var panel = UiKit.Element(preparation, "EquipItemPanel").Stretch().gameObject;
         // The card runs past the canvas bottom so only its top corners show rounded.
         var card = UiKit.Card(panel, "Card");
+        // Opaque: the shop's offers lie right under it.
+        card.Color = Theme.PopupPanel with { A = 1f };
         card.Rect().SetRect(CardArea.X, CardArea.Y, CardArea.Width, CardArea.Height + Theme.LargeRadius);
 
         float sideX = CardArea.Width - Pad - Theme.TouchTarget;
