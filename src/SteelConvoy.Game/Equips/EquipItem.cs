@@ -112,7 +112,7 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
         }
         else if (target?.GetComponent<Rubbish>() is { } sellArea)
         {
-            // Sold: the view is back in the pool already and stays there.
+            // Sold: the view goes back to the pool once, and not onto its slot again.
             Sell(sellArea);
             RemoveEquipFromBag();
             AudioManager.Instance?.PlaySFX(SoundKeys.Pick2);
