@@ -68,6 +68,8 @@ public sealed class WorldRenderer
 
     void DrawSprite(SpriteRenderer s, Rect view)
     {
+        // No key, no picture: an empty equipment slot clears its icon this way.
+        if (s.Sprite.Length == 0) return;
         var t = s.transform;
         var scale = t.LossyScale;
         var worldSize = s.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));

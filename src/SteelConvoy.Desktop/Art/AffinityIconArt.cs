@@ -29,7 +29,7 @@ public sealed class AffinityIconArt : ISpriteArt
             case AffinityType.lueduozhe: Coin(c); break;
             case AffinityType.haidaotuan: Skull(c); break;
             case AffinityType.buxiuzhiqu: Heart(c); break;
-            case AffinityType.huimiezhe: Sight(c); break;
+            case AffinityType.huimiezhe: Sight(c, Ink); break;
         }
     }
 
@@ -80,13 +80,14 @@ public sealed class AffinityIconArt : ISpriteArt
         c.Rect(-0.085f, -0.07f, 0.17f, 0.05f, Disc);
     }
 
-    static void Sight(ArtCanvas c)
+    /// A gun sight; the equipment symbol for critical rate uses it too.
+    internal static void Sight(ArtCanvas c, Color ink)
     {
-        c.Ring(0, 0, 0.2f, 0.05f, Ink);
-        c.Line(0, -0.32f, 0, -0.1f, 0.05f, Ink);
-        c.Line(0, 0.1f, 0, 0.32f, 0.05f, Ink);
-        c.Line(-0.32f, 0, -0.1f, 0, 0.05f, Ink);
-        c.Line(0.1f, 0, 0.32f, 0, 0.05f, Ink);
-        c.Circle(0, 0, 0.045f, Ink);
+        c.Ring(0, 0, 0.2f, 0.05f, ink);
+        c.Line(0, -0.32f, 0, -0.1f, 0.05f, ink);
+        c.Line(0, 0.1f, 0, 0.32f, 0.05f, ink);
+        c.Line(-0.32f, 0, -0.1f, 0, 0.05f, ink);
+        c.Line(0.1f, 0, 0.32f, 0, 0.05f, ink);
+        c.Circle(0, 0, 0.045f, ink);
     }
 }

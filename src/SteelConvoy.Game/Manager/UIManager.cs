@@ -44,6 +44,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public Button? SettingButton;
     public SceneObject? guidancePanel;
     public Button? GuidanceButton;
+    /// The bag over the preparation screen.
+    public SceneObject? EquipItemPanel;
     /// The victory panel whose rewards the battle flow fills.
     public LevelWinPanel? levelWinPanelScript;
 
@@ -85,6 +87,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         affinityPanelObj?.SetActive(false);
         TreasurePanel?.SetActive(false);
         TreasureNegativePanel?.SetActive(false);
+        EquipItemPanel?.SetActive(false);
     }
 
     public void ToPreparation() => Show(preparationPhasePanel, battleInventory, affinityPanelObj);
@@ -133,6 +136,9 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         TreasurePanel?.SetActive(false);
         TreasureNegativePanel?.SetActive(!TreasureNegativePanel.ActiveSelf);
     }
+
+    /// Opens the bag, or closes it when it is open.
+    public void SwitchEquipItemPanel() => EquipItemPanel?.SetActive(!EquipItemPanel.ActiveSelf);
 
     void Show(SceneObject? first, SceneObject? second = null, SceneObject? third = null)
     {

@@ -3,6 +3,7 @@ using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Guidance;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
 
@@ -13,8 +14,9 @@ namespace SteelConvoy.Game.Scenes;
 public sealed class GameContent
 {
     public GameContent(TankCatalogue tanks, EnemyCatalogue enemies, AffinityCatalogue affinities, SoundLibrary sounds,
-        TreasureCatalogue treasures)
+        TreasureCatalogue treasures, EquipCatalogue? equipment = null)
     {
+        Equipment = equipment ?? new EquipCatalogue();
         Tanks = tanks;
         Enemies = enemies;
         Affinities = affinities;
@@ -28,6 +30,7 @@ public sealed class GameContent
     public SoundLibrary Sounds { get; }
     public TreasureCatalogue Treasures { get; }
     public TutorialConfig Tutorial { get; init; } = new();
+    public EquipCatalogue Equipment { get; }
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
     /// ContentException listing every report if anything is wrong.
@@ -36,7 +39,7 @@ public sealed class GameContent
     /// The catalogues of an already loaded folder.
     public static GameContent From(ContentLibrary content) =>
         new(content.Get<TankCatalogue>(), content.Get<EnemyCatalogue>(), content.Get<AffinityCatalogue>(), content.Get<SoundLibrary>(),
-            content.Get<TreasureCatalogue>())
+            content.Get<TreasureCatalogue>(), content.Get<EquipCatalogue>())
         {
             Tutorial = content.Get<TutorialConfig>(),
         };

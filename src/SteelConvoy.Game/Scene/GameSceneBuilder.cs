@@ -43,7 +43,11 @@ public static class GameSceneBuilder
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, AesEncryptUtil.From(setup.Settings));
         managers.AddComponent(new GameSaveManager { store = store });
         managers.AddComponent<DamageLedger>();
-        managers.AddComponent<EquipManager>();
+        managers.AddComponent(new EquipManager
+        {
+            allEquipData = setup.Content.Equipment.equipment,
+            equipItemTemplate = parts.HasFlag(SceneParts.Interface) ? EquipItemView.Template : null,
+        });
         var money = managers.AddComponent(new MoneyManager { money = setup.StartMoney });
         managers.AddComponent(new ShopTankItemManager { shopTankItemList = ShopModels(setup.Content.Tanks) });
 

@@ -74,6 +74,7 @@ public static class TankFactory
         AddTurret(tank, weapon, look);
         var mergeMark = AddMergeMark(tank);
         var level = AddLevelBadge(tank);
+        TankEquipSlots.Add(tank);
 
         tank.AddComponent(new CharacterStats { baseStats = baseStats.Clone() }).levelText = level;
         tank.AddComponent<TankController>();

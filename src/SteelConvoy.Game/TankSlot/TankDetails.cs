@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Text;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.TankSlot;
 
 /// The title and text of a tank's details pop-up: name and rarity, families, level and stats against
-/// the run's caps.
+/// the run's caps, and the fitted equipment.
 public static class TankDetails
 {
     public static string Title(CharacterStats stats) => stats.currentStats.characterName + RarityTag(stats.rarity);
@@ -39,8 +41,26 @@ public static class TankDetails
         Line(text, "暴击率({0}%):<color=#FC0404>{1}%</color> \n", Hundredfold(config.MaxCritRate), Hundredfold(s.critRate));
         Line(text, "暴击伤害({0}%):<color=#FC0404>{1}%</color>\n", Hundredfold(config.MaxCritDamageMultiplier), Hundredfold(s.critDamageMultiplier));
         Line(text, "攻击次数:<color=#FC0404>{0}</color>\n", s.attackTargetCount);
+        EquipLine(text, stats.Equips);
         return text.ToString();
     }
+
+    /// For a tank that wears equipment, "装备: " and the fitted items' names in their rarity colours.
+    static void EquipLine(StringBuilder text, List<EquipData> equips)
+    {
+        if (equips.Count == 0) return;
+        text.Append("装备: ");
+        foreach (var equip in equips)
+            text.Append("<color=").Append(RarityHex(equip.Rarity)).Append('>').Append(equip.Name).Append("</color>  ");
+        text.Append('\n');
+    }
+
+    static string RarityHex(ItemRarity rarity) => rarity switch
+    {
+        ItemRarity.Legendary => RarityColors.LegendaryHex,
+        ItemRarity.Rare => RarityColors.RareHex,
+        _ => RarityColors.CommonHex,
+    };
 
     static void Line(StringBuilder text, string format, params object[] args) =>
         text.AppendFormat(CultureInfo.InvariantCulture, format, args);

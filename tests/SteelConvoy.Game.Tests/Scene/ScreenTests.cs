@@ -65,7 +65,10 @@ public sealed class ScreenTests : IDisposable
         {
             var r = b.GetComponent<RectTransform>()!.WorldRect;
             Assert.True(r.Width >= Theme.TouchTarget && r.Height >= Theme.TouchTarget, $"{b.gameObject.Name} is {r.Width}×{r.Height}");
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= Canvas.ReferenceWidth && r.Y + r.Height <= Canvas.ReferenceHeight, $"{b.gameObject.Name} at {r}");
+            // A row that scrolls sideways brings its buttons onto the canvas when scrolled to them.
+            bool scrollsSideways = b.GetComponentInParent<ScrollView>() is { Horizontal: true };
+            bool acrossOnCanvas = scrollsSideways || r.X >= 0 && r.X + r.Width <= Canvas.ReferenceWidth;
+            Assert.True(acrossOnCanvas && r.Y >= 0 && r.Y + r.Height <= Canvas.ReferenceHeight, $"{b.gameObject.Name} at {r}");
         }
     }
 

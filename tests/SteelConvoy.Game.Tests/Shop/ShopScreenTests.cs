@@ -25,7 +25,8 @@ public sealed class ShopScreenTests
             Assert.Equal("$" + model.Price, card.priceText!.Text);
             Assert.Equal(model.Icon, card.icon!.Sprite);
             var r = card.GetComponent<RectTransform>()!.WorldRect;
-            Assert.True(r.Y >= PreparationScreen.ShopArea.Y && r.Y + r.Height <= Canvas.ReferenceHeight && r.X >= 0 && r.X + r.Width <= Canvas.ReferenceWidth, $"a card at {r}");
+            // The row scrolls sideways when the equipment offer shows beside the tanks.
+            Assert.True(r.Y >= PreparationScreen.ShopArea.Y && r.Y + r.Height <= Canvas.ReferenceHeight && r.X >= 0, $"a card at {r}");
         }
         var (a, b) = (cards[0].GetComponent<RectTransform>()!.WorldRect, cards[1].GetComponent<RectTransform>()!.WorldRect);
         Assert.True(b.X >= a.X + a.Width, "the cards overlap");

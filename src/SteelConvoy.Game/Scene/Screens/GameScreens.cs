@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
@@ -37,6 +38,7 @@ public static class GameScreens
         ShopTankCard.Pool(canvas);
         var preparation = Screens.PreparationScreen.Build(canvas);
         var treasures = TreasurePanels.Build(preparation.Root, preparation.RightColumn);
+        var bag = BagPanel.Build(preparation.Root, preparation.RightColumn);
         // Cards before the map's return button, which lies over the air drop's card.
         var rest = NodeCard.Build(canvas, "RestPanel", MapNodeType.Rest);
         var airDrop = NodeCard.Build(canvas, "AirDropPanel", MapNodeType.Treasure);
@@ -82,6 +84,7 @@ public static class GameScreens
             SettingButton = settings.OpenButton,
             guidancePanel = tutorial.Root,
             GuidanceButton = tutorial.OpenButton,
+            EquipItemPanel = bag.gameObject,
         });
         return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures };
     }

@@ -24,6 +24,7 @@ public static class ScreenPresets
         new("curses", "the curse list of the same run", _ => TreasureRun.Open(EffectCategory.Negative)),
         new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
         new("tutorial", "the tutorial's first page over the preparation screen", _ => UIManager.Instance!.OpenGuidancePanel()),
+        new("bag", "the bag of a new run holding a few items, open", BagRun.Open),
     ];
 
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.

@@ -41,6 +41,7 @@ public static class ShopStrip
             RefreshButton = redraw,
             RefreshPriceText = price,
             oddsText = odds,
+            equipTemplate = EquipOfferCard.Template,
         });
     }
 }

@@ -1,0 +1,80 @@
+using System.Globalization;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.ShopItems;
+
+namespace SteelConvoy.Game.Equips;
+
+/// The equipment offer of a shop: a random Common or Rare item at its price times the run's shop
+/// multiplier; bought once, then sold out until the next redraw.
+public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
+{
+    public const string SoldOutText = "售罄";
+    static readonly ConfigData Defaults = new();
+
+    public Image? equipIcon;
+    /// The offered catalogue record; the bag gets a copy of it.
+    public EquipData? equipData;
+    public Label? equipDescText;
+    public Button? equipBuyButton;
+    public Label? equipBuyButtonText;
+    public Label? equipNameText;
+    /// Tinted by the offer's rarity.
+    public Image? BGImage;
+    public int price;
+
+    protected override void Start()
+    {
+        if (equipBuyButton != null) equipBuyButton.OnClick += OnBuyButtonClicked;
+        // The shop usually draws the offer as it makes it; one it did not is drawn when first shown.
+        if (equipData == null) InitEquipShopItem();
+    }
+
+    /// A new draw, as each redraw of the shop makes.
+    public void RandomInit() => InitEquipShopItem();
+
+    public void InitEquipShopItem()
+    {
+        equipData = EquipManager.Instance?.GetRandomEquip();
+        if (equipData == null)
+        {
+            HideContent();
+            return;
+        }
+        if (equipIcon != null) equipIcon.Sprite = equipData.Icon;
+        if (equipDescText != null) equipDescText.Text = equipData.GetDescription().TrimEnd('\n');
+        if (equipNameText != null) equipNameText.Text = equipData.Name;
+        if (BGImage != null) BGImage.BorderColor = equipData.Rarity.Tint() ?? RarityColors.Common;
+        price = PurchasePrice.Of(GameConfig.Instance?.ShopPriceMultiplier ?? Defaults.ShopPriceMultiplier, equipData.Price);
+        if (equipBuyButtonText != null) equipBuyButtonText.Text = price.ToString(CultureInfo.InvariantCulture);
+        if (equipBuyButton != null) equipBuyButton.Interactable = true;
+        ShowContent(true);
+    }
+
+    public void HideContent() => ShowContent(false);
+
+    public void OnBuyButtonClicked()
+    {
+        if (equipData == null) return;
+        var money = MoneyManager.Instance;
+        if (money == null || !money.UpdateMoney(-price))
+        {
+            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            return;
+        }
+        AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
+        EquipManager.Instance?.AddEquipToBag(equipData, true);
+        HideContent();
+        if (equipBuyButtonText != null) equipBuyButtonText.Text = SoldOutText;
+        if (equipBuyButton != null) equipBuyButton.Interactable = false;
+    }
+
+    void ShowContent(bool shown)
+    {
+        equipIcon?.gameObject.SetActive(shown);
+        equipDescText?.gameObject.SetActive(shown);
+        equipNameText?.gameObject.SetActive(shown);
+    }
+}
