@@ -57,6 +57,27 @@ public class SequenceTests
         Assert.Equal(5, FramesUntilDone(scene, seq, 0.02f));
     }
 
+    static IEnumerator WaitRealThenMark(float seconds, List<float> marks, Scene scene)
+    {
+        yield return Wait.RealSeconds(seconds);
+        marks.Add(scene.Time.UnscaledNow);
+    }
+
+    [Theory]
+    [InlineData(0f, 50)]     // a paused game
+    [InlineData(0.5f, 50)]
+    [InlineData(4f, 50)]
+    public void Wait_RealSeconds_counts_unscaled_time_whatever_the_time_scale(float timeScale, int expectedFrames)
+    {
+        var (scene, host) = Setup();
+        using var _ = scene;
+        scene.Time.TimeScale = timeScale;
+        var marks = new List<float>();
+        var seq = host.StartSequence(WaitRealThenMark(1f, marks, scene));
+        Assert.Equal(expectedFrames, FramesUntilDone(scene, seq, 0.02f));
+        Assert.Equal(1f, marks.Single(), 3);
+    }
+
     [Fact]
     public void A_sequence_runs_to_its_first_wait_at_once_and_yield_null_resumes_next_frame()
     {

@@ -15,7 +15,8 @@ public sealed class SceneTime
     public float Now => (float)NowExact;
     /// The same clock summed in double precision, so long runs and waits do not drift.
     internal double NowExact { get; private set; }
-    public float UnscaledNow { get; private set; }
+    public float UnscaledNow => (float)UnscaledNowExact;
+    internal double UnscaledNowExact { get; private set; }
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float TimeScale { get; set; } = 1f;
     public long FrameCount { get; private set; }
@@ -27,7 +28,7 @@ public sealed class SceneTime
         UnscaledDeltaTime = dt;
         deltaTime = dt * Math.Max(0f, TimeScale);
         NowExact += deltaTime;
-        UnscaledNow += dt;
+        UnscaledNowExact += dt;
         FrameCount++;
     }
 }

@@ -64,6 +64,7 @@ public sealed class SequenceScheduler
             {
                 SequenceWait.NextFrame => time.FrameCount >= s.resumeFrame,
                 SequenceWait.Seconds => time.FrameCount >= s.resumeFrame && time.NowExact >= s.wakeTime - WakeTolerance,
+                SequenceWait.RealSeconds => time.FrameCount >= s.resumeFrame && time.UnscaledNowExact >= s.wakeTime - WakeTolerance,
                 SequenceWait.Until => s.until!(),
                 SequenceWait.Sequence => !s.awaited!.IsRunning,
                 _ => false,
@@ -104,8 +105,8 @@ public sealed class SequenceScheduler
                     s.resumeFrame = time.FrameCount + 1;
                     return;
                 case WaitSeconds w:
-                    s.wait = SequenceWait.Seconds;
-                    s.wakeTime = time.NowExact + w.Duration;
+                    s.wait = w.Unscaled ? SequenceWait.RealSeconds : SequenceWait.Seconds;
+                    s.wakeTime = (w.Unscaled ? time.UnscaledNowExact : time.NowExact) + w.Duration;
                     s.resumeFrame = time.FrameCount + 1;
                     return;
                 case WaitUntil u:

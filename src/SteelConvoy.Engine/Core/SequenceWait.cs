@@ -1,4 +1,4 @@
 namespace SteelConvoy.Engine;
 
 /// What a suspended sequence is waiting for.
-internal enum SequenceWait { NextFrame, Seconds, Until, FixedStep, Sequence }
+internal enum SequenceWait { NextFrame, Seconds, RealSeconds, Until, FixedStep, Sequence }

@@ -6,11 +6,21 @@ public static class Wait
     // The scheduler reads a yielded wait at once, so one shared instance serves every Seconds call
     // without allocating.
     [ThreadStatic] static WaitSeconds? seconds;
+    [ThreadStatic] static WaitSeconds? realSeconds;
 
     /// Resume after this many seconds of scaled game time (never in the same frame).
     public static WaitSeconds Seconds(float s)
     {
         var w = seconds ??= new WaitSeconds();
+        w.Duration = s;
+        return w;
+    }
+
+    /// Resume after this many seconds of unscaled time, so interface timings keep their pace while a
+    /// battle runs fast or is paused.
+    public static WaitSeconds RealSeconds(float s)
+    {
+        var w = realSeconds ??= new WaitSeconds { Unscaled = true };
         w.Duration = s;
         return w;
     }

@@ -95,11 +95,11 @@ public sealed class NotificationManager : SingletonBehaviour<NotificationManager
             CleanupCompletedNotifications();
             while (activeNotifications.Count >= maxConcurrentNotifications)
             {
-                yield return Wait.Seconds(spawnInterval);
+                yield return Wait.RealSeconds(spawnInterval);
                 CleanupCompletedNotifications();
             }
             StartSequence(ShowOne(messageQueue.Dequeue()));
-            yield return Wait.Seconds(spawnInterval);
+            yield return Wait.RealSeconds(spawnInterval);
         }
         isProcessingQueue = false;
     }
@@ -124,15 +124,15 @@ public sealed class NotificationManager : SingletonBehaviour<NotificationManager
 
         for (float t = 0; t < fadeDuration; )
         {
-            t += Time.DeltaTime;
+            t += Time.UnscaledDeltaTime;
             item.opacityGroup.Alpha = Math.Clamp(t / fadeDuration, 0f, 1f);
             yield return null;
         }
         item.opacityGroup.Alpha = 1f;
-        yield return Wait.Seconds(showDuration);
+        yield return Wait.RealSeconds(showDuration);
         for (float t = 0; t < fadeDuration; )
         {
-            t += Time.DeltaTime;
+            t += Time.UnscaledDeltaTime;
             item.opacityGroup.Alpha = 1f - Math.Clamp(t / fadeDuration, 0f, 1f);
             yield return null;
         }

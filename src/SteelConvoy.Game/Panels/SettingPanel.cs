@@ -51,6 +51,9 @@ public sealed class SettingPanel : Behaviour
         if (battleSpeedChoice != null) battleSpeedChoice.OnChosen += i => Change(() => settings.battleSpeed = GameSettings.BattleSpeeds[i]);
     }
 
+    // The battle's speed buttons change the same settings; show them as they stand now.
+    protected override void OnEnable() => ShowSettings();
+
     protected override void OnDisable()
     {
         if (changed) Store();

@@ -32,8 +32,7 @@ public static class GameScreens
         var escape = canvas.AddComponent<EscapeKey>();
         var hud = HudScreen.Build(canvas);
         var affinity = AffinityColumn.Build(canvas);
-        var battle = BattleScreen.Build(canvas, movement);
-        battle.gameObject.AddComponent(new BattleSpeed { settings = setup.Settings });
+        var battle = BattleScreen.Build(canvas, movement, setup.Settings, setup.DataDir);
         battle.gameObject.SetActive(false);
         ShopTankCard.Pool(canvas);
         var preparation = Screens.PreparationScreen.Build(canvas);
