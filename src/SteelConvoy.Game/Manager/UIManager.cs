@@ -1,8 +1,11 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Events;
+using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.Rewards;
 
 namespace SteelConvoy.Game.Manager;
 
@@ -48,6 +51,9 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public SceneObject? EquipItemPanel;
     /// The victory panel whose rewards the battle flow fills.
     public LevelWinPanel? levelWinPanelScript;
+    public AirDropPanel? airDropPanelScript;
+    /// The rewarded-video hook the reward panels ask for their extra; none shows nothing.
+    public IRewardedAdHook? exampleAds;
 
     protected override void Start()
     {
@@ -113,11 +119,24 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public void OpenGuidancePanel() => guidancePanel?.SetActive(true);
 
     /// The camp.
-    public void ShowRestPanel() => Show(RestPanel);
+    public void ShowRestPanel()
+    {
+        RestPanel?.GetComponent<RestPanel>()?.InitPanel();
+        Show(RestPanel);
+    }
 
-    public void ToAirDropPanel() => Show(airDropPanel, returnButton?.gameObject);
+    /// The air drop with the rewards of the current stage.
+    public void ToAirDropPanel()
+    {
+        airDropPanelScript?.InitAllAwardItems(BattleGameManager.Instance?.gameProgressInfo.cStage ?? 1);
+        Show(airDropPanel, returnButton?.gameObject);
+    }
 
-    public void ToMysticEmporiumPanel() => Show(mysticEmporiumPanel);
+    public void ToMysticEmporiumPanel()
+    {
+        mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>()?.RefreshAllArea();
+        Show(mysticEmporiumPanel);
+    }
 
     public void ToGeneralEventPanel() => Show(generalEventPanel);
 

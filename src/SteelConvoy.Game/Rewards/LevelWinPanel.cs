@@ -1,0 +1,88 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Treasures;
+
+namespace SteelConvoy.Game.Rewards;
+
+/// The victory rewards after a won battle: gold, and after an elite or a boss equipment and a treasure;
+/// the same again for a video, offered always after an elite or a boss and 2 times in 9 after an
+/// ordinary battle, and only while videos are offered at all.
+public sealed class LevelWinPanel : RewardPanel
+{
+    public const string RewardName = "LevelWinPanel";
+
+    public Button? returnButton;
+    public Button? extraButton;
+
+    protected override void Awake()
+    {
+        if (returnButton != null) returnButton.OnClick += ReturnToRreparation;
+        if (extraButton != null) extraButton.OnClick += ExtraButtonClick;
+    }
+
+    /// awardLevel: 0 after an ordinary battle, 1 after an elite, 2 after a boss.
+    public void InitAllAwardItems(int awardLevel)
+    {
+        bool extraOffered = GameConfig.Instance?.isShowAd == true && (awardLevel >= 1 || Random.Range(1, 10) <= 2);
+        extraArea?.SetActive(extraOffered);
+        extraButton?.gameObject.SetActive(extraOffered);
+
+        ClearAwardItems();
+        ReInitPrize();
+        if (awardLevel >= 1)
+        {
+            DrawEquip(equipItems, ItemRarity.Common);
+            DrawEquip(extraEquipItems, ItemRarity.Common);
+        }
+        if (awardLevel >= 2)
+        {
+            DrawTreasure(treasureItems, ItemRarity.Common);
+            DrawTreasure(extraTreasureItems, ItemRarity.Common);
+        }
+        InitAwardItemsObj();
+    }
+
+    /// Gold grows by a tenth per stage: [88, 110) in stage 1, [96, 120) in stage 2.
+    public void ReInitPrize()
+    {
+        int stage = BattleGameManager.Instance?.gameProgressInfo.cStage ?? 1;
+        prizeGold = DrawGold(80, 100, 1 + 0.1 * stage);
+        extraPrizeGold = prizeGold;
+    }
+
+    public void ReturnToRreparation()
+    {
+        if (collected) return;
+        collected = true;
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        GetNormalPrize();
+        Leave();
+    }
+
+    public void ExtraButtonClick()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        AdHook?.ShowMediationRewardAd(RewardName);
+    }
+
+    /// The video has earned the extra reward: both rewards, once, however often the hook reports.
+    public void onExtraReward()
+    {
+        if (collected) return;
+        collected = true;
+        GetNormalPrize();
+        GetExtraPrize();
+        Leave();
+    }
+
+    static void Leave()
+    {
+        GameSaveManager.Instance?.SaveGameData(false);
+        UIManager.Instance?.ToPreparation();
+    }
+}
