@@ -47,7 +47,13 @@ public abstract class RewardPanel : Behaviour
     {
         if (area == null) return;
         var children = area.transform;
-        for (int i = children.ChildCount - 1; i >= 0; i--) children.GetChild(i).gameObject.Destroy();
+        for (int i = children.ChildCount - 1; i >= 0; i--)
+        {
+            // Hidden at once: the destruction itself waits for the end of the frame.
+            var view = children.GetChild(i).gameObject;
+            view.SetActive(false);
+            view.Destroy();
+        }
     }
 
     public void InitAwardItemsObj()

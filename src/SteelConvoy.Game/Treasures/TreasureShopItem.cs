@@ -40,6 +40,7 @@ public sealed class TreasureShopItem : Behaviour
         {
             treasure.treasureData = treasureData;
             if (treasure.icon != null) treasure.icon.Sprite = treasureData.icon;
+            if (treasure.nameText != null) treasure.nameText.Text = treasureData.treasureName;
         }
         if (treasureDescription != null) treasureDescription.Text = treasure?.GetDescription() ?? treasureData.GetDescription();
         price = PurchasePrice.Of(GameConfig.Instance?.ShopPriceMultiplier ?? 1f, treasureData.price);

@@ -39,15 +39,14 @@ public static class GameScreens
         var treasures = TreasurePanels.Build(preparation.Root, preparation.RightColumn);
         var bag = BagPanel.Build(preparation.Root, preparation.RightColumn);
         // Cards before the map's return button, which lies over the air drop's card.
-        var rest = NodeCard.Build(canvas, "RestPanel", MapNodeType.Rest);
-        var airDrop = NodeCard.Build(canvas, "AirDropPanel", MapNodeType.Treasure);
-        var emporium = NodeCard.Build(canvas, "MysticEmporiumPanel", MapNodeType.Merchant);
+        var rest = RestScreen.Build(canvas).gameObject;
+        var airDrop = RewardScreen.AirDrop(canvas);
+        var emporium = EmporiumScreen.Build(canvas, equipOffer: null).gameObject;
         var generalEvent = NodeCard.Build(canvas, "GeneralEventPanel", MapNodeType.Event);
         var map = PathMapScreen.Build(canvas, escape);
         escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));
         escape.Add(treasures.TreasureNegativePanel, () => treasures.TreasureNegativePanel.SetActive(false));
-        var win = ResultBanner.Build(canvas, "LevelWinPanel", ResultBanner.WinText);
-        win.AddComponent<BattleResultStandIn>();
+        var win = RewardScreen.LevelWin(canvas);
         var lose = ResultBanner.Build(canvas, "LevelLosePanel", ResultBanner.LoseText);
         lose.AddComponent(new BattleResultStandIn { reviveFirst = true });
         var runWon = ResultBanner.Build(canvas, "GameWinPanel", ResultBanner.RunWonText);
@@ -62,13 +61,15 @@ public static class GameScreens
             preparationPhasePanel = preparation.Root,
             battleInventory = reserve,
             pathMapObj = pathMap,
-            levelWinPanel = win,
+            levelWinPanel = win.gameObject,
+            levelWinPanelScript = win,
             levelLosePanel = lose,
             returnButton = map.ReturnButton,
             generalEventPanel = generalEvent,
             mysticEmporiumPanel = emporium,
             DescriptionPanel = description,
-            airDropPanel = airDrop,
+            airDropPanel = airDrop.gameObject,
+            airDropPanelScript = airDrop,
             RestPanel = rest,
             gameWinPanel = runWon,
             battlePanel = battle.gameObject,

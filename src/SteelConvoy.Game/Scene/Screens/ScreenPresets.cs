@@ -25,6 +25,10 @@ public static class ScreenPresets
         new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
         new("tutorial", "the tutorial's first page over the preparation screen", _ => UIManager.Instance!.OpenGuidancePanel()),
         new("bag", "the bag of a new run holding a few items, open", BagRun.Open),
+        new("win", "the victory rewards after the first stage's boss", _ => RewardRun.Win()),
+        new("airdrop", "the air drop of the first node", _ => RewardRun.AirDrop()),
+        new("camp", "the camp of a run carrying a curse it may cleanse there", _ => RewardRun.Camp()),
+        new("emporium", "the mystic emporium of a run carrying a curse", _ => RewardRun.Emporium()),
     ];
 
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.
