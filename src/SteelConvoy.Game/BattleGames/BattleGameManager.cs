@@ -299,8 +299,12 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
 
     public void RefreshLevelWinPanel()
     {
+        var panel = UIManager.Instance?.levelWinPanelScript;
+        if (panel == null) return;
         var awardLevel = currentPathMapNode == null ? null : RunRules.AwardLevel(currentPathMapNode.nodeType);
-        if (awardLevel != null) UIManager.Instance?.levelWinPanelScript?.InitAllAwardItems(awardLevel.Value);
+        if (awardLevel != null) panel.InitAllAwardItems(awardLevel.Value);
+        // A battle an event started pays no victory reward: an earlier battle's must not show, or pay, again.
+        else panel.ShowNoReward();
     }
 
     public void GameLevelLose()

@@ -47,6 +47,14 @@ public sealed class LevelWinPanel : RewardPanel
         InitAwardItemsObj();
     }
 
+    /// An empty panel, its return button leaving with nothing.
+    public void ShowNoReward()
+    {
+        extraArea?.SetActive(false);
+        extraButton?.gameObject.SetActive(false);
+        ClearAwardItems();
+    }
+
     /// Gold grows by a tenth per stage: [88, 110) in stage 1, [96, 120) in stage 2.
     public void ReInitPrize()
     {

@@ -40,8 +40,8 @@ public static class RunWalk
         throw new InvalidOperationException("no battle node came up on the map");
     }
 
-    /// Plays the given number of nodes, each battle to its end and back to preparation (or to the run
-    /// won, which ends the walk).
+    /// Plays the given number of nodes, each battle to its end, its victory rewards collected, and back
+    /// to preparation (or to the run won, which ends the walk).
     public static void Travel(GameSession session, int nodes)
     {
         var ui = UIManager.Instance ?? throw new InvalidOperationException("the session has no screen manager");
@@ -52,6 +52,7 @@ public static class RunWalk
             {
                 if (t > MaxSecondsPerNode) throw new TimeoutException($"the {node.nodeType} node of row {node.layerIndex} did not end");
                 session.Scene.Step(Dt);
+                if (ui.levelWinPanel?.ActiveSelf == true) ui.levelWinPanelScript?.ReturnToRreparation();
             }
         }
     }
