@@ -1,7 +1,10 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 using SteelConvoy.Game.ShopItems;
@@ -60,23 +63,44 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void A_won_battle_shows_the_result_then_preparation_at_the_next_level()
+    public void A_won_battle_opens_the_victory_rewards_whose_collect_button_pays_them_saves_the_run_and_returns_to_preparation()
     {
-        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11 });
-        var battle = new HeadlessBattle(game);
-        battle.Run(maxSeconds: 300);
-        Assert.True(battle.Won);
+        var dataDir = Directory.CreateTempSubdirectory("steelconvoy-win-").FullName;
+        try
+        {
+            using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11, DataDir = dataDir });
+            var battle = new HeadlessBattle(game);
+            battle.Run(maxSeconds: 300);
+            Assert.True(battle.Won);
 
-        // The win sequence moves on a second after the last enemy falls.
-        Step(game, 1.5f);
-        Assert.True(Active(game, "LevelWinPanel"));
-        Assert.Equal(ResultBanner.WinText, ResultText(game, "LevelWinPanel"));
-        Assert.False(Active(game, "PreparationPanel"));
-        Step(game, BattleResultStandIn.ShowSeconds);
-        Assert.True(Active(game, "PreparationPanel"));
-        Assert.True(Active(game, "BattleInventory"));
-        Assert.False(Active(game, "LevelWinPanel"));
-        Assert.Equal("1-2", Text(game, "Stage"));
+            // The win sequence moves on a second after the last enemy falls.
+            Step(game, 1.5f);
+            Assert.True(Active(game, "LevelWinPanel"));
+            Assert.False(Active(game, "PreparationPanel"));
+            var panel = UIManager.Instance!.levelWinPanelScript!;
+            int gold = panel.prizeGold;
+            Assert.InRange(gold, 88, 109);
+            var views = new List<AwardItem>();
+            panel.normalArea!.GetComponentsInChildren(views);
+            Assert.Equal([NumberText.Of(gold)], views.Select(v => v.itemNameText!.Text));
+            Assert.Equal(RewardLook.Gold, views[0].itemIconImage!.Sprite);
+            var saveFile = Path.Combine(dataDir, SaveFileName.For(""));
+            var savedBefore = File.Exists(saveFile) ? File.GetLastWriteTimeUtc(saveFile) : DateTime.MinValue;
+            int money = MoneyManager.Instance!.money;
+
+            panel.returnButton!.Click();
+
+            Assert.True(Active(game, "PreparationPanel"));
+            Assert.True(Active(game, "BattleInventory"));
+            Assert.False(Active(game, "LevelWinPanel"));
+            Assert.Equal(money + gold, MoneyManager.Instance.money);
+            Assert.True(File.Exists(saveFile) && File.GetLastWriteTimeUtc(saveFile) > savedBefore);
+            Assert.Equal("1-2", Text(game, "Stage"));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     [Fact]

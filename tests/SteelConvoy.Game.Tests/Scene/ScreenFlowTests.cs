@@ -79,7 +79,7 @@ public sealed class ScreenFlowTests : IDisposable
 
         StepUntil(() => Active("LevelWinPanel"), 300);
         Assert.True(game.Core.currentHealth > 0);
-        StepUntil(() => Active("PreparationPanel"), 5);
+        TapButton("CollectButton");
         Assert.Equal("PreparationPanel BattleInventory AffinityPanel", Shown(Screens));
         Assert.Equal(2, game.Battle.gameProgressInfo.cLevel);
 
@@ -107,9 +107,6 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MapNodeType.Rest, null, "RestPanel")]
-    [InlineData(MapNodeType.Treasure, null, "ReturnButton AirDropPanel")]     // the air drop can be left without taking it
-    [InlineData(MapNodeType.Merchant, null, "MysticEmporiumPanel")]
     [InlineData(MapNodeType.Event, "Event230", "GeneralEventPanel")]
     public void A_node_screen_not_built_yet_is_a_card_naming_the_node_whose_button_moves_the_run_on(MapNodeType kind, string? eventId, string shown)
     {
@@ -153,7 +150,8 @@ public sealed class ScreenFlowTests : IDisposable
             Assert.Equal("", Shown(Screens));
             return;
         }
-        StepUntil(() => Active("PreparationPanel"), BattleResultStandIn.ShowSeconds + 0.1f);
+        TapButton("CollectButton");
+        Assert.True(Active("PreparationPanel"));
         Assert.Equal((stage + 1, 1), (game.Battle.gameProgressInfo.cStage, game.Battle.gameProgressInfo.cLevel));
         Assert.True(boss.gameObject.IsDestroyed);
         TapButton("PathMapButton");

@@ -6,7 +6,6 @@ namespace SteelConvoy.Game.Scenes.Screens;
 /// until they are built. Hidden until its screen opens.
 public static class ResultBanner
 {
-    public const string WinText = "胜利！";
     public const string LoseText = "战斗失败";
     public const string RunWonText = "通关胜利！";
 
