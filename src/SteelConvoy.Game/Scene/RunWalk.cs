@@ -12,6 +12,9 @@ public static class RunWalk
     const float Dt = HeadlessBattle.FrameSeconds;
     /// Far longer than any battle and the banner after it.
     const float MaxSecondsPerNode = 900f;
+    /// How long the victory rewards stay on show before they are collected, as a player would read
+    /// them; the camera settles back over the convoy meanwhile.
+    public const float RewardReadingSeconds = 2.5f;
 
     /// Chooses the first open node; returns it.
     public static MapNode ChooseNext(GameSession session)
@@ -48,11 +51,14 @@ public static class RunWalk
         for (int i = 0; i < nodes && !session.Battle.isGameWin; i++)
         {
             var node = ChooseNext(session);
+            float rewardsShown = 0;
             for (float t = 0; ui.preparationPhasePanel?.ActiveSelf != true && ui.gameWinPanel?.ActiveSelf != true; t += Dt)
             {
                 if (t > MaxSecondsPerNode) throw new TimeoutException($"the {node.nodeType} node of row {node.layerIndex} did not end");
                 session.Scene.Step(Dt);
-                if (ui.levelWinPanel?.ActiveSelf == true) ui.levelWinPanelScript?.ReturnToRreparation();
+                if (ui.levelWinPanel?.ActiveSelf != true) continue;
+                rewardsShown += Dt;
+                if (rewardsShown >= RewardReadingSeconds) ui.levelWinPanelScript?.ReturnToRreparation();
             }
         }
     }
