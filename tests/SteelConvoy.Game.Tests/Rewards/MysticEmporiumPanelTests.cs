@@ -1,4 +1,6 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
@@ -10,21 +12,9 @@ public sealed class MysticEmporiumPanelTests : IDisposable
 {
     readonly GameFixture f = RewardScene.Build();
 
-    public MysticEmporiumPanelTests()
-    {
-        Emporium.upGradeArea = Emporium.gameObject.CreateChild("UpGradeArea");
-        Emporium.equipOfferTemplate = new Template("TestEquipOffer", scene => { var o = scene.CreateObject("TestEquipOffer"); o.AddComponent<EquipOffer>(); return o; });
-    }
-
     public void Dispose() => f.Dispose();
 
     static MysticEmporiumPanel Emporium => Ui.mysticEmporiumPanel!.GetComponent<MysticEmporiumPanel>()!;
-
-    sealed class EquipOffer : Behaviour, IEquipShopOffer
-    {
-        public int Draws;
-        public void RandomInit() => Draws++;
-    }
 
     static List<T> Offers<T>(SceneObject? area) where T : class =>
         [.. Enumerable.Range(0, area!.transform.ChildCount).Select(i => area.transform.GetChild(i).gameObject.GetComponent<T>()!)];
@@ -35,36 +25,45 @@ public sealed class MysticEmporiumPanelTests : IDisposable
         Ui.ToMysticEmporiumPanel();
         var tanks = Offers<UIShopTankSlot>(Emporium.tankArea);
         var treasures = Offers<TreasureShopItem>(Emporium.treasureArea);
-        var equips = Offers<EquipOffer>(Emporium.upGradeArea);
+        var equips = Offers<EquipsShopItem>(Emporium.upGradeArea);
         Assert.Equal((4, 3, 3), (tanks.Count, treasures.Count, equips.Count));
         Assert.All(tanks, t => Assert.NotNull(t.currentTankData));
         Assert.All(treasures, t => Assert.Equal(EffectCategory.Positive, t.treasureData!.effectCategory));
-        int draws = equips[0].Draws;
+        Assert.All(equips, e => Assert.NotNull(e.equipData));
 
         Ui.ToPreparation();
         Ui.ToMysticEmporiumPanel();
 
         Assert.Equal(tanks, Offers<UIShopTankSlot>(Emporium.tankArea));
         Assert.Equal(treasures, Offers<TreasureShopItem>(Emporium.treasureArea));
-        Assert.All(Offers<EquipOffer>(Emporium.upGradeArea), e => Assert.Equal(draws + 1, e.Draws));
+        Assert.Equal(equips, Offers<EquipsShopItem>(Emporium.upGradeArea));
     }
 
     [Fact]
-    public void A_sold_out_treasure_stays_sold_out_until_the_next_opening()
+    public void Sold_out_offers_stay_sold_out_until_the_next_opening_redraws_them()
     {
         f.Money.money = 1000;
         Ui.ToMysticEmporiumPanel();
-        var offer = Offers<TreasureShopItem>(Emporium.treasureArea)[0];
-        offer.buyButton!.Click();
-        Assert.Equal((TreasureShopItem.SoldOutText, false), (offer.treasurePrice!.Text, offer.buyButton.Interactable));
+        f.Run(0.1f);
+        var treasure = Offers<TreasureShopItem>(Emporium.treasureArea)[0];
+        var equip = Offers<EquipsShopItem>(Emporium.upGradeArea)[0];
+        var tank = Offers<UIShopTankSlot>(Emporium.tankArea)[0];
+        tank.buyButton!.Click();
+        treasure.buyButton!.Click();
+        equip.equipBuyButton!.Click();
+        Assert.Equal((TreasureShopItem.SoldOutText, false), (treasure.treasurePrice!.Text, treasure.buyButton.Interactable));
+        Assert.Equal((EquipsShopItem.SoldOutText, false), (equip.equipBuyButtonText!.Text, equip.equipBuyButton.Interactable));
         f.Run(1f);
-        Assert.False(offer.buyButton.Interactable);
+        Assert.True(tank.isSold);
+        Assert.False(treasure.buyButton.Interactable || equip.equipBuyButton.Interactable);
 
         Ui.ToPreparation();
         Ui.ToMysticEmporiumPanel();
 
-        Assert.True(offer.buyButton.Interactable);
-        Assert.Equal(offer.price.ToString(System.Globalization.CultureInfo.InvariantCulture), offer.treasurePrice.Text);
+        Assert.False(tank.isSold);
+        Assert.True(treasure.buyButton.Interactable && equip.equipBuyButton.Interactable);
+        Assert.Equal(NumberText.Of(treasure.price), treasure.treasurePrice.Text);
+        Assert.Equal(NumberText.Of(equip.price), equip.equipBuyButtonText.Text);
     }
 
     [Theory]

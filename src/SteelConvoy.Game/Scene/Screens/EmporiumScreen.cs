@@ -6,8 +6,8 @@ using SteelConvoy.Game.Rewards;
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The mystic emporium: a sheet under the HUD with the merchant's picture and name, four tank cards
-/// two by two, a row of three treasures, a row of three pieces of equipment (when equipment offers are
-/// made), the cleansing button with its price and 离开. Hidden until the emporium opens.
+/// two by two, a row of three treasures, a row of three pieces of equipment, the cleansing button with
+/// its price and 离开. Hidden until the emporium opens.
 public static class EmporiumScreen
 {
     public const string TreasureCaption = "宝物";
@@ -17,15 +17,13 @@ public static class EmporiumScreen
     static readonly Rect Area = new(0, 120, Canvas.ReferenceWidth, Canvas.ReferenceHeight - 120);
     const float Pad = 32;
     const float PictureSize = 96;
-    const float CaptionHeight = 52;
+    const float CaptionHeight = 48;
 
-    /// equipOffer makes one equipment offer; none leaves the equipment row out.
-    public static MysticEmporiumPanel Build(SceneObject canvas, Template? equipOffer)
+    public static MysticEmporiumPanel Build(SceneObject canvas)
     {
         var root = UiKit.Element(canvas, "MysticEmporiumPanel").Stretch().gameObject;
         UiKit.DimLayer(root);
-        var sheet = UiKit.Card(root, "Card").gameObject;
-        sheet.GetComponent<RectTransform>()!.SetRect(Area.X, Area.Y, Area.Width, Area.Height + Theme.Radius);
+        var sheet = UiKit.Card(root, "Card").Rect().SetRect(Area.X, Area.Y, Area.Width, Area.Height + Theme.Radius).gameObject;
         float inner = Area.Width - 2 * Pad;
         UiKit.Picture(sheet, "Picture", MapNodeLook.For(MapNodeType.Merchant)).Rect().SetRect(Pad, 20, PictureSize, PictureSize);
         UiKit.Label(sheet, "Title", MapNodeType.Merchant.ToDescriptionString(), Theme.TitleText, Theme.Stage, TextAlign.Left, bold: true)
@@ -34,16 +32,11 @@ public static class EmporiumScreen
         float y = 136;
         var tanks = UiKit.Grid(sheet, "TankArea", 2, ShopTankCard.Height);
         tanks.Rect().SetRect(Pad, y, inner, 2 * ShopTankCard.Height + Theme.Gap);
-        y += 2 * ShopTankCard.Height + Theme.Gap + 12;
+        y += 2 * ShopTankCard.Height + Theme.Gap + 8;
 
         var treasures = OfferRow(sheet, "TreasureArea", TreasureCaption, y, inner);
-        y += CaptionHeight + OfferCard.Height + 12;
-        SceneObject? equips = null;
-        if (equipOffer != null)
-        {
-            equips = OfferRow(sheet, "UpGradeArea", EquipCaption, y, inner);
-            y += CaptionHeight + OfferCard.Height + 12;
-        }
+        y += CaptionHeight + OfferCard.Height + 8;
+        var equips = OfferRow(sheet, "UpGradeArea", EquipCaption, y, inner);
 
         float buttonY = Area.Height - Pad - Theme.TouchTarget;
         float half = (inner - Theme.Gap) / 2;
@@ -60,7 +53,7 @@ public static class EmporiumScreen
             treasureArea = treasures,
             upGradeArea = equips,
             treasureOfferTemplate = TreasureOfferCard.Template,
-            equipOfferTemplate = equipOffer,
+            equipOfferTemplate = EmporiumEquipOffer.Template,
             clearButton = clear,
             clearButtonText = clear.Label,
             nextNodeButton = leave,

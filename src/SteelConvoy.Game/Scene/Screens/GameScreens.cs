@@ -41,7 +41,7 @@ public static class GameScreens
         // Cards before the map's return button, which lies over the air drop's card.
         var rest = RestScreen.Build(canvas).gameObject;
         var airDrop = RewardScreen.AirDrop(canvas);
-        var emporium = EmporiumScreen.Build(canvas, equipOffer: null).gameObject;
+        var emporium = EmporiumScreen.Build(canvas).gameObject;
         var generalEvent = NodeCard.Build(canvas, "GeneralEventPanel", MapNodeType.Event);
         var map = PathMapScreen.Build(canvas, escape);
         escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));

@@ -7,9 +7,9 @@ namespace SteelConvoy.Game.Scenes.Screens;
 public static class OfferCard
 {
     public const float Width = 328;
-    public const float Height = 340;
+    public const float Height = 360;
     const float Pad = 18;
-    const float IconSide = 96;
+    const float IconSide = 84;
 
     /// Item holds the picture and the name, so hiding it hides both.
     public sealed record Parts(SceneObject Card, Image Background, SceneObject Item, Image Icon, Label Name, Label Description, Button Buy);

@@ -22,8 +22,7 @@ public static class RestScreen
     {
         var root = UiKit.Element(canvas, "RestPanel").Stretch().gameObject;
         UiKit.DimLayer(root);
-        var card = UiKit.Card(root, "Card").gameObject;
-        card.GetComponent<RectTransform>()!.SetRect(Area.X, Area.Y, Area.Width, Area.Height);
+        var card = UiKit.Card(root, "Card").Rect().SetRect(Area.X, Area.Y, Area.Width, Area.Height).gameObject;
         float inner = Area.Width - 2 * Theme.Margin;
         UiKit.Picture(card, "Picture", MapNodeLook.For(MapNodeType.Rest)).Rect().SetRect(Theme.Margin, 40, PictureSize, PictureSize);
         UiKit.Label(card, "Title", MapNodeType.Rest.ToDescriptionString(), Theme.TitleText, Theme.Stage, TextAlign.Left, bold: true)

@@ -53,8 +53,7 @@ public static class RewardScreen
     {
         var root = UiKit.Element(canvas, name).Stretch().gameObject;
         UiKit.DimLayer(root);
-        var card = UiKit.Card(root, "Card").gameObject;
-        card.GetComponent<RectTransform>()!.SetRect(Area.X, Area.Y, Area.Width, Area.Height);
+        var card = UiKit.Card(root, "Card").Rect().SetRect(Area.X, Area.Y, Area.Width, Area.Height).gameObject;
         float inner = Area.Width - 2 * Theme.Margin;
         UiKit.Label(card, "Banner", banner, Theme.BannerText, Theme.Stage, bold: true).Rect().SetRect(Theme.Margin, 40, inner, 130);
 
