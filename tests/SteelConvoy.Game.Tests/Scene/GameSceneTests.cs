@@ -1,9 +1,11 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
@@ -62,13 +64,15 @@ public sealed class GameSceneTests
         return battle;
     }
 
-    [Fact]
-    public void A_won_battle_opens_the_victory_rewards_whose_collect_button_pays_them_saves_the_run_and_returns_to_preparation()
+    [Theory]
+    [InlineData(MapNodeType.Enemy)]
+    [InlineData(MapNodeType.Elite)]   // and a piece of equipment
+    public void A_won_battle_opens_the_victory_rewards_whose_collect_button_pays_them_saves_the_run_and_returns_to_preparation(MapNodeType node)
     {
         var dataDir = Directory.CreateTempSubdirectory("steelconvoy-win-").FullName;
         try
         {
-            using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11, DataDir = dataDir });
+            using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11, DataDir = dataDir, NodeType = node });
             var battle = new HeadlessBattle(game);
             battle.Run(maxSeconds: 300);
             Assert.True(battle.Won);
@@ -82,8 +86,10 @@ public sealed class GameSceneTests
             Assert.InRange(gold, 88, 109);
             var views = new List<AwardItem>();
             panel.normalArea!.GetComponentsInChildren(views);
-            Assert.Equal([NumberText.Of(gold)], views.Select(v => v.itemNameText!.Text));
-            Assert.Equal(RewardLook.Gold, views[0].itemIconImage!.Sprite);
+            var equips = panel.equipItems.ToList();
+            Assert.Equal(node == MapNodeType.Elite ? 1 : 0, equips.Count);
+            Assert.Equal([NumberText.Of(gold), .. equips.Select(e => e.Name)], views.Select(v => v.itemNameText!.Text));
+            Assert.Equal([RewardLook.Gold, .. equips.Select(e => e.Icon)], views.Select(v => v.itemIconImage!.Sprite));
             var saveFile = Path.Combine(dataDir, SaveFileName.For(""));
             var savedBefore = File.Exists(saveFile) ? File.GetLastWriteTimeUtc(saveFile) : DateTime.MinValue;
             int money = MoneyManager.Instance!.money;
@@ -94,6 +100,7 @@ public sealed class GameSceneTests
             Assert.True(Active(game, "BattleInventory"));
             Assert.False(Active(game, "LevelWinPanel"));
             Assert.Equal(money + gold, MoneyManager.Instance.money);
+            Assert.Equal(equips.Select(e => e.ID), EquipManager.Instance!.equipInBag.Select(e => e.ID));
             Assert.True(File.Exists(saveFile) && File.GetLastWriteTimeUtc(saveFile) > savedBefore);
             Assert.Equal("1-2", Text(game, "Stage"));
         }
