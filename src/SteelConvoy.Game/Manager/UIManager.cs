@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Common;
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Panels;
