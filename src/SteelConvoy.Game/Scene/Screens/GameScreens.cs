@@ -42,7 +42,7 @@ public static class GameScreens
         var rest = NodeCard.Build(canvas, "RestPanel", MapNodeType.Rest);
         var airDrop = NodeCard.Build(canvas, "AirDropPanel", MapNodeType.Treasure);
         var emporium = NodeCard.Build(canvas, "MysticEmporiumPanel", MapNodeType.Merchant);
-        var generalEvent = NodeCard.Build(canvas, "GeneralEventPanel", MapNodeType.Event);
+        var generalEvent = EventCard.Build(canvas).gameObject;
         var map = PathMapScreen.Build(canvas, escape);
         escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));
         escape.Add(treasures.TreasureNegativePanel, () => treasures.TreasureNegativePanel.SetActive(false));
