@@ -8,10 +8,10 @@ namespace SteelConvoy.Game.Scenes.Screens;
 public static class EventCard
 {
     public const string Name = "GeneralEventPanel";
-    static readonly Rect Area = new(40, 150, Canvas.ReferenceWidth - 80, 1640);
+    static readonly Rect Area = new(40, 190, Canvas.ReferenceWidth - 80, 1540);
     const float PictureWidth = 900, PictureHeight = 420;
     const float OptionHeight = 150;
-    const float OptionsTop = 960;
+    const float OptionsTop = 860;
 
     public static GeneralEvent Build(SceneObject canvas)
     {
@@ -21,13 +21,13 @@ public static class EventCard
         card.Rect().SetRect(Area.X, Area.Y, Area.Width, Area.Height);
         float inner = Area.Width - 2 * Theme.Margin;
 
-        var frame = UiKit.Panel(card.gameObject, "PictureFrame", Theme.Raised, Theme.Radius);
-        frame.BorderColor = Theme.Outline;
-        frame.BorderWidth = Theme.BorderWidth;
         float pictureX = (Area.Width - PictureWidth) / 2;
-        frame.Rect().SetRect(pictureX - 6, 44, PictureWidth + 12, PictureHeight + 12);
         var picture = UiKit.Picture(card.gameObject, "Picture", EventLook.Key(EventMotif.Caravan));
         picture.Rect().SetRect(pictureX, 50, PictureWidth, PictureHeight);
+        var frame = UiKit.Panel(card.gameObject, "PictureFrame", Color.Clear);
+        frame.BorderColor = Theme.Outline;
+        frame.BorderWidth = Theme.BorderWidth;
+        frame.Rect().SetRect(pictureX, 50, PictureWidth, PictureHeight);
 
         var title = UiKit.Label(card.gameObject, "Title", "", Theme.TitleText, Theme.Stage, bold: true);
         title.Rect().SetRect(Theme.Margin, 500, inner, 90);

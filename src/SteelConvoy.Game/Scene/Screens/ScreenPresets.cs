@@ -25,6 +25,7 @@ public static class ScreenPresets
         new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
         new("tutorial", "the tutorial's first page over the preparation screen", _ => UIManager.Instance!.OpenGuidancePanel()),
         new("bag", "the bag of a new run holding a few items, open", BagRun.Open),
+        new("event", $"the event card of a run with {EventRun.Money} money, one option too dear", EventRun.Open),
     ];
 
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.
