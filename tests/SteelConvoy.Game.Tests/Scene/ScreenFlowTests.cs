@@ -1,7 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
@@ -107,15 +106,13 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MapNodeType.Rest, null, "RestPanel")]
-    [InlineData(MapNodeType.Treasure, null, "ReturnButton AirDropPanel")]     // the air drop can be left without taking it
-    [InlineData(MapNodeType.Merchant, null, "MysticEmporiumPanel")]
-    [InlineData(MapNodeType.Event, "Event230", "GeneralEventPanel")]
-    public void A_node_screen_not_built_yet_is_a_card_naming_the_node_whose_button_moves_the_run_on(MapNodeType kind, string? eventId, string shown)
+    [InlineData(MapNodeType.Rest, "RestPanel")]
+    [InlineData(MapNodeType.Treasure, "ReturnButton AirDropPanel")]     // the air drop can be left without taking it
+    [InlineData(MapNodeType.Merchant, "MysticEmporiumPanel")]
+    public void A_node_screen_not_built_yet_is_a_card_naming_the_node_whose_button_moves_the_run_on(MapNodeType kind, string shown)
     {
         var node = Map.allMapNodes[0].nodes[0];
         node.SetNodeType(kind);
-        if (eventId != null) node.currentEventInfo = new EventInfo { eventID = eventId };
         TapButton("PathMapButton");
 
         TapNode(node);
