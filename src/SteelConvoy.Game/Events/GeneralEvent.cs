@@ -11,7 +11,6 @@ public sealed class GeneralEvent : Behaviour
     public const string ShortOfMoneyText = "金钱不足";
 
     public EventInfo? eventInfo;
-    public SceneObject? eventPanel;
     public Image? eventImage;
     public Label? eventNameText;
     public Label? eventContentText;

@@ -48,7 +48,6 @@ public static class EventCard
 
         var panel = root.AddComponent(new GeneralEvent
         {
-            eventPanel = root,
             eventImage = picture,
             eventNameText = title,
             eventContentText = story,
