@@ -111,6 +111,7 @@ public sealed class EventCardTests
         card.SetEvent(f.Events.GetEventByID("Event230")!);
         card.SetEvent(f.Events.GetEventByID("Event231")!);
         UIManager.Instance!.ToGeneralEventPanel();
+        f.Scene.Step(GameFixture.Dt);
 
         Assert.Equal(["收下5金币"], card.optionButtons.Where(b => b.gameObject.ActiveSelf).Select(Caption));
         Tap(f, card.optionButtons[0]);
