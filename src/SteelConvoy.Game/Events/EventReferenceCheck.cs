@@ -1,18 +1,25 @@
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Events;
 
-/// Every treasure an option grants by ID is in the treasure catalogue.
+/// Every item of equipment and every treasure an option grants by ID is in its catalogue.
 public static class EventReferenceCheck
 {
     public static void Check(List<EventInfo> events, ContentLibrary content, Action<string, string, string> report)
     {
         var treasures = content.Get<TreasureCatalogue>();
+        var equipment = content.Get<EquipCatalogue>();
         foreach (var (e, field, effect) in EffectsOf(events))
         {
-            if (effect.effectType == EventEffectType.TreasureWithID && treasures.Find(effect.Param4) == null)
-                report(e.eventID, field + ".Param4", $"\"{effect.Param4}\" is not in {TreasureCatalogue.FileName}");
+            string? missingFrom = effect.effectType switch
+            {
+                EventEffectType.TreasureWithID when treasures.Find(effect.Param4) == null => TreasureCatalogue.FileName,
+                EventEffectType.EquipWithID when equipment.Find(effect.Param4) == null => EquipCatalogue.FileName,
+                _ => null,
+            };
+            if (missingFrom != null) report(e.eventID, field + ".Param4", $"\"{effect.Param4}\" is not in {missingFrom}");
         }
     }
 

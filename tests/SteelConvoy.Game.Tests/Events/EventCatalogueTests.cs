@@ -1,4 +1,5 @@
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Treasures;
 
@@ -14,7 +15,7 @@ public sealed class EventCatalogueTests : IDisposable
     static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
 
-    static ContentLibrary Shipped() => ContentLibrary.Check(ShippedContent(), [new EventCatalogue(), new TreasureCatalogue()]);
+    static ContentLibrary Shipped() => ContentLibrary.Check(ShippedContent(), [new EventCatalogue(), new TreasureCatalogue(), new EquipCatalogue()]);
 
     [Fact]
     public void Every_shipped_event_is_valid_tells_its_story_and_grants_only_what_exists()
@@ -23,6 +24,7 @@ public sealed class EventCatalogueTests : IDisposable
         Assert.Empty(content.Errors);
         var events = content.Get<EventCatalogue>().events;
         var treasures = content.Get<TreasureCatalogue>();
+        var equipment = content.Get<EquipCatalogue>();
 
         foreach (var id in EventCatalogue.RedirectIDs) Assert.NotEmpty(events.Single(e => e.eventID == id).eventName);
         var stories = events.Where(e => !EventCatalogue.IsRedirect(e.eventID)).ToList();
@@ -41,6 +43,7 @@ public sealed class EventCatalogueTests : IDisposable
                 {
                     Assert.Null(EventEffectCheck.Problem(effect));
                     if (effect.effectType == EventEffectType.TreasureWithID) Assert.NotNull(treasures.Find(effect.Param4));
+                    if (effect.effectType == EventEffectType.EquipWithID) Assert.NotNull(equipment.Find(effect.Param4));
                 }
             }
         });
@@ -56,6 +59,7 @@ public sealed class EventCatalogueTests : IDisposable
           "eventSteps": [{ "content": "故事", "eventOptions": [
             { "optionText": "买", "eventEffects": [{ "effectType": "playerMoney", "Param2Value": -50 },
                                                   { "effectType": "TreasureWithID", "Param1Num": 1, "Param4": "treasure_a" }] },
+            { "optionText": "换", "eventEffects": [{ "effectType": "EquipWithID", "Param1Num": 1, "Param4": "equip_a_1" }] },
             { "optionText": "走", "eventEffects": [] }] }] }
         """;
 
@@ -69,6 +73,11 @@ public sealed class EventCatalogueTests : IDisposable
         { "treasures": [{ "treasureID": "treasure_a", "treasureName": "甲", "rarity": "Common", "effectCategory": "Positive",
           "triggerTime": "OnPickup", "price": 60, "buyCount": 1,
           "treasureEffects": [{ "kind": "Player", "money": 5 }] }] }
+        """;
+
+    const string Equipment = """
+        { "equipment": [{ "ID": "equip_a_1", "Name": "甲", "Rarity": "Common", "Description": "攻击+4", "Price": 24,
+          "modifiers": [{ "statType": "Attack", "value": 4, "modifierType": "Additive", "sourceType": "Equip" }] }] }
         """;
 
     const string File = "content/events.json: \"Event230\": ";
@@ -89,7 +98,8 @@ public sealed class EventCatalogueTests : IDisposable
     [InlineData("\"Param2Value\": -50", "\"Param2Value\": -50, \"Param4\": \"x\"", "eventSteps[0].eventOptions[0].eventEffects[0].Param4: \"x\": playerMoney reads no ID")]
     [InlineData("\"Param1Num\": 1, \"Param4\": \"treasure_a\"", "\"Param1Num\": 1, \"Param2Value\": 3, \"Param4\": \"treasure_a\"",
         Effect1 + "Param2Value: 3: TreasureWithID reads no amount")]
-    [InlineData("\"optionText\": \"走\", \"eventEffects\": []", "\"optionText\": \"\", \"eventEffects\": []", "eventSteps[0].eventOptions[1].optionText: is empty")]
+    [InlineData("\"optionText\": \"走\", \"eventEffects\": []", "\"optionText\": \"\", \"eventEffects\": []", "eventSteps[0].eventOptions[2].optionText: is empty")]
+    [InlineData("\"Param4\": \"equip_a_1\"", "\"Param4\": \"equip_b_1\"", "eventSteps[0].eventOptions[1].eventEffects[0].Param4: \"equip_b_1\" is not in equipment.json")]
     [InlineData("\"content\": \"故事\"", "\"content\": \" \"", "eventSteps[0].content: is empty")]
     [InlineData("\"canTriggerTimes\": 1", "\"canTriggerTimes\": 0", "canTriggerTimes: 0 would never let the event be drawn")]
     [InlineData("\"stageLevel\": 1", "\"stageLevel\": 0", "stageLevel: 0 is below the first stage")]
@@ -130,6 +140,9 @@ public sealed class EventCatalogueTests : IDisposable
         Directory.CreateDirectory(Dir);
         System.IO.File.WriteAllText(Path.Combine(Dir, EventCatalogue.FileName), "{ \"events\": [" + events + "] }");
         System.IO.File.WriteAllText(Path.Combine(Dir, TreasureCatalogue.FileName), Treasure);
-        return ContentLibrary.Check(Dir, [new EventCatalogue(), new TreasureCatalogue()]).Errors.Select(e => e.ToString()).ToList();
+        System.IO.File.WriteAllText(Path.Combine(Dir, EquipCatalogue.FileName), Equipment);
+        // The other files are only there to be referred to; what they report of themselves is their own tests' business.
+        return ContentLibrary.Check(Dir, [new EventCatalogue(), new TreasureCatalogue(), new EquipCatalogue()]).Errors
+            .Where(e => e.File.EndsWith(EventCatalogue.FileName, StringComparison.Ordinal)).Select(e => e.ToString()).ToList();
     }
 }
