@@ -55,8 +55,10 @@ public sealed class GeneralEvent : Behaviour
         }
     }
 
-    static void Choose(List<EventEffect> effects)
+    // The buttons are cleared first, so a second click in the same frame cannot apply the option twice.
+    void Choose(List<EventEffect> effects)
     {
+        SetOptionButtonInactive();
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
         EventManager.Instance?.doEventEffects(effects);
     }

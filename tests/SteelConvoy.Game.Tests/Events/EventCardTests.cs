@@ -90,7 +90,9 @@ public sealed class EventCardTests
         using var f = Run(Dealer);
         var node = EnterEventNode(f);
 
-        Tap(f, Card(f).optionButtons[1]);
+        var take = Card(f).optionButtons[1];
+        Tap(f, take);
+        take.Click();
 
         Assert.Equal(120, f.Money.money);
         Assert.Equal(["金币+20元"], f.Notifications.Pending);
