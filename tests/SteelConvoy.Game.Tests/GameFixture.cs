@@ -39,7 +39,10 @@ sealed class GameFixture : IDisposable
         Session = GameSceneBuilder.Build(new GameSetup
         {
             Content = new GameContent(catalogue, enemies ?? new EnemyCatalogue(), affinities, TestSounds.Library(),
-                new TreasureCatalogue([.. treasures ?? []])) { Events = new EventCatalogue([.. events ?? []]) },
+                new TreasureCatalogue([.. treasures ?? []]))
+            {
+                Events = new EventCatalogue([.. events ?? []]),
+            },
             Seed = seed,
             Audio = Audio,
             Squad = [],
