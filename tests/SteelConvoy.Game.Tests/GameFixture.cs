@@ -3,6 +3,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Events;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
@@ -29,7 +30,7 @@ sealed class GameFixture : IDisposable
     public GameFixture(SceneParts parts, ulong seed = 11, MapNodeType node = MapNodeType.Enemy, int enemyLevel = 1,
         EnemyCatalogue? enemies = null, IEnumerable<AffinityData>? tiers = null, int textPoolSize = 20,
         IEnumerable<ShopTankData>? tanks = null,
-        IEnumerable<TreasureData>? treasures = null)
+        IEnumerable<TreasureData>? treasures = null, IEnumerable<EventInfo>? events = null)
     {
         var affinities = new AffinityCatalogue();
         if (tiers != null) affinities.allAffinityDatas.AddRange(tiers);
@@ -38,7 +39,10 @@ sealed class GameFixture : IDisposable
         Session = GameSceneBuilder.Build(new GameSetup
         {
             Content = new GameContent(catalogue, enemies ?? new EnemyCatalogue(), affinities, TestSounds.Library(),
-                new TreasureCatalogue([.. treasures ?? []])),
+                new TreasureCatalogue([.. treasures ?? []]))
+            {
+                Events = new EventCatalogue([.. events ?? []]),
+            },
             Seed = seed,
             Audio = Audio,
             Squad = [],
@@ -115,6 +119,7 @@ sealed class GameFixture : IDisposable
     public MoneyManager Money => MoneyManager.Instance!;
     public GameSaveManager Save => GameSaveManager.Instance!;
     public TreasureManager Treasure => TreasureManager.Instance!;
+    public EventManager Events => EventManager.Instance!;
 
     public BattleGameManager Battle => Session.Battle;
     public PlayerCore Core => Session.Core;

@@ -1,13 +1,32 @@
 namespace SteelConvoy.Game.Events;
 
-/// An event of the run. (Only what drawing an event and the map's dispatch read so far; the story
-/// and its options come with the event screen.)
+/// A designer-authored event: a short story with options, drawn at most canTriggerTimes times per run
+/// and only from stage stageLevel on. A few IDs send the player to another activity instead.
 public sealed class EventInfo
 {
-    /// Identity; a few IDs send the player to another activity instead of a story.
+    /// Identity; the run's working copies keep it, and the save names events by it.
     public string eventID = "";
+    public string eventName = "";
+    /// The scene the event's picture shows.
+    public EventMotif eventImage;
     /// Drawn only from this stage on.
     public int stageLevel = 1;
+    /// The story; the event shows its first step.
+    public List<EventStep> eventSteps = new();
     /// How many more times the event can be drawn in this run.
     public int canTriggerTimes = 1;
+
+    public EventInfo() { }
+
+    /// A working copy for the run. The steps are shared: the run never changes them, and a shown
+    /// option copies its effects.
+    public EventInfo(EventInfo other)
+    {
+        eventID = other.eventID;
+        eventName = other.eventName;
+        eventImage = other.eventImage;
+        stageLevel = other.stageLevel;
+        eventSteps = other.eventSteps;
+        canTriggerTimes = other.canTriggerTimes;
+    }
 }

@@ -140,8 +140,8 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
 
     public void ToGeneralEventPanel() => Show(generalEventPanel);
 
-    /// The event the event screen is to show. (The screen comes with the events.)
-    public void setGeneralEventInfo(EventInfo eventInfo) { }
+    /// Hands the node's event to the event card, which shows it.
+    public void setGeneralEventInfo(EventInfo eventInfo) => generalEventPanel?.GetComponent<GeneralEvent>()?.SetEvent(eventInfo);
 
     /// Opens or closes the treasure list over the current screen, closing the curse list.
     public void SwitchTreasurePanel()

@@ -300,7 +300,7 @@ public sealed class PathMapManager : SingletonBehaviour<PathMapManager>
                 node.isReachable = saved.isReachable;
                 node.isChosen = saved.isChosen;
                 node.isCurrentCanChoose = saved.isCurrentCanChoose;
-                if (!string.IsNullOrEmpty(saved.eventId)) node.currentEventInfo = EventManager.Instance?.GetEventByID(saved.eventId, false);
+                if (!string.IsNullOrEmpty(saved.eventId)) node.currentEventInfo = EventManager.Instance?.GetEventByID(saved.eventId);
                 row.nodes.Add(node);
             }
             allMapNodes.Add(row);

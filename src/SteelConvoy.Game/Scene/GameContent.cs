@@ -2,6 +2,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Guidance;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
@@ -30,6 +31,7 @@ public sealed class GameContent
     public SoundLibrary Sounds { get; }
     public TreasureCatalogue Treasures { get; }
     public TutorialConfig Tutorial { get; init; } = new();
+    public EventCatalogue Events { get; init; } = new();
     public EquipCatalogue Equipment { get; }
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
@@ -42,5 +44,6 @@ public sealed class GameContent
             content.Get<TreasureCatalogue>(), content.Get<EquipCatalogue>())
         {
             Tutorial = content.Get<TutorialConfig>(),
+            Events = content.Get<EventCatalogue>(),
         };
 }

@@ -3,6 +3,7 @@ using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Events;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
@@ -81,6 +82,7 @@ public static class GameSceneBuilder
             treasuresNegativeDisplay = ui?.Treasures.NegativeRow,
         });
         if (affinities != null) affinities.treasureSource = treasures;
+        managers.AddComponent(new EventManager { sourceEvents = setup.Content.Events.events });
 
         BattleGameManager? battle = null;
         var tanks = new List<SceneObject>();

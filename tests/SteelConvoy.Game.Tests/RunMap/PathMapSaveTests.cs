@@ -14,7 +14,7 @@ public sealed class PathMapSaveTests
     /// the next row chosen, and an Event node holding its event.
     static PathMapData PlayedMap(PathMapSession session)
     {
-        session.Scene.CreateObject("Events").AddComponent(new EventManager { allEvents = [.. RunEvents] });
+        session.Scene.CreateObject("Events").AddComponent(new EventManager { sourceEvents = [.. RunEvents] });
         var map = session.Generate(21, 2);
         var node = map.allMapNodes[0].nodes[1];
         for (int step = 0; step < 3; step++)
@@ -25,7 +25,7 @@ public sealed class PathMapSaveTests
             node = node.nextNodes[^1];
         }
         var eventNode = map.allMapNodes.SelectMany(r => r.nodes).First(n => n.nodeType == MapNodeType.Event);
-        eventNode.currentEventInfo = EventManager.Instance!.GetEventByID("Event231", false);
+        eventNode.currentEventInfo = EventManager.Instance!.GetEventByID("Event231");
         return map.BuildMapData();
     }
 
@@ -38,7 +38,7 @@ public sealed class PathMapSaveTests
         Assert.Contains(saved.allMapNodes.SelectMany(r => r.nodes), n => n.eventId == "Event231" && n.nodeType == "Event");
 
         using var restored = new PathMapSession(seed: 99);
-        restored.Scene.CreateObject("Events").AddComponent(new EventManager { allEvents = [.. RunEvents] });
+        restored.Scene.CreateObject("Events").AddComponent(new EventManager { sourceEvents = [.. RunEvents] });
         restored.Map.ReInitFromPathMapData(saved);
         restored.Root.SetActive(true);
         restored.Scene.Step(0.02f);

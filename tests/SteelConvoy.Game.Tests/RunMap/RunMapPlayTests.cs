@@ -111,6 +111,7 @@ public sealed class RunMapPlayTests
         var node = PathMapManager.Instance!.allMapNodes[0].nodes[0];
         node.nodeType = MapNodeType.Event;
         node.currentEventInfo = eventId == null ? null : new EventInfo { eventID = eventId };
+        if (eventId == null) EventManager.Instance!.allEvents.ForEach(e => e.canTriggerTimes = 0);
 
         Press(game, node);
 

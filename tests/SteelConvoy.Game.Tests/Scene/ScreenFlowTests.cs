@@ -1,7 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
@@ -104,29 +103,6 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Equal("PreparationPanel BattleInventory AffinityPanel", Shown(Screens));
         Assert.False(game.Spawner.isBattleStart);
         Assert.All(Map.allMapNodes[0].nodes, n => Assert.True(n.isCurrentCanChoose && !n.isChosen));
-    }
-
-    [Theory]
-    [InlineData(MapNodeType.Event, "Event230", "GeneralEventPanel")]
-    public void A_node_screen_not_built_yet_is_a_card_naming_the_node_whose_button_moves_the_run_on(MapNodeType kind, string? eventId, string shown)
-    {
-        var node = Map.allMapNodes[0].nodes[0];
-        node.SetNodeType(kind);
-        if (eventId != null) node.currentEventInfo = new EventInfo { eventID = eventId };
-        TapButton("PathMapButton");
-
-        TapNode(node);
-
-        Assert.Equal(shown, Shown(Screens));
-        var card = game.Scene.Find(shown.Split(" ")[^1])!;
-        Assert.Equal(kind.ToDescriptionString(), card.transform.Find("Card")!.Find("Title")!.gameObject.GetComponent<Label>()!.Text);
-        Assert.False(game.Spawner.isBattleStart);
-
-        Tap(card.transform.Find("Card")!.Find("ContinueButton")!.gameObject.GetComponent<RectTransform>()!.WorldRect.Center);
-
-        Assert.Equal("PreparationPanel BattleInventory AffinityPanel", Shown(Screens));
-        Assert.Equal(2, game.Battle.gameProgressInfo.cLevel);
-        Assert.Equal(node.nextNodes, Map.allMapNodes[1].nodes.Where(n => n.isCurrentCanChoose));
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public static class GameScreens
         var rest = RestScreen.Build(canvas).gameObject;
         var airDrop = RewardScreen.AirDrop(canvas);
         var emporium = EmporiumScreen.Build(canvas).gameObject;
-        var generalEvent = NodeCard.Build(canvas, "GeneralEventPanel", MapNodeType.Event);
+        var generalEvent = EventCard.Build(canvas).gameObject;
         var map = PathMapScreen.Build(canvas, escape);
         escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));
         escape.Add(treasures.TreasureNegativePanel, () => treasures.TreasureNegativePanel.SetActive(false));

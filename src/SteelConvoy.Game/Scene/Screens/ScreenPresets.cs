@@ -29,6 +29,7 @@ public static class ScreenPresets
         new("airdrop", "the air drop of the first node", _ => RewardRun.AirDrop()),
         new("camp", "the camp of a run carrying a curse it may cleanse there", _ => RewardRun.Camp()),
         new("emporium", "the mystic emporium of a run carrying a curse", _ => RewardRun.Emporium()),
+        new("event", $"the event card of a run with {EventRun.Money} money, one option too dear", EventRun.Open),
     ];
 
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.

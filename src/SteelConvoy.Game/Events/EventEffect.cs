@@ -1,0 +1,26 @@
+namespace SteelConvoy.Game.Events;
+
+/// One effect of an event option, as the designer wrote it; a shown option runs on copies.
+public sealed class EventEffect
+{
+    public EventEffectType effectType;
+    /// How many: tanks affected or items granted.
+    public int Param1Num;
+    /// How much: health, money or a stat's change.
+    public int Param2Value;
+    /// Read by no effect.
+    public int Param3;
+    /// The ID of an item of equipment or a treasure.
+    public string Param4 = "";
+
+    public EventEffect() { }
+
+    public EventEffect(EventEffect other)
+    {
+        effectType = other.effectType;
+        Param1Num = other.Param1Num;
+        Param2Value = other.Param2Value;
+        Param3 = other.Param3;
+        Param4 = other.Param4;
+    }
+}
