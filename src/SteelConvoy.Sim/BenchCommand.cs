@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.PathMaps;
@@ -19,40 +20,34 @@ public sealed class BenchCommand : ISimCommand
     const float ReturnSeconds = 3f;
     const float MaxSeconds = 240f;
 
-    /// Every weapon kind, several families, all three rarities.
-    static readonly string[] Squad =
-    [
-        "tank_titan", "tank_doomsday", "tank_phoenix", "tank_kraken", "tank_warden", "tank_inferno",
-        "tank_volley", "tank_raider", "tank_cutlass", "tank_revenant", "tank_mortar",
-    ];
-
     public string Name => "bench";
-    public string Usage => "[--seed N] [--tank-level N] [--content DIR] [--json]";
-    public string Summary => "time the heaviest battle (stage 3 boss, enemy level 11, eleven tanks): speed, frame times, peak enemies, allocation";
+    public string Usage => "[--seed N] [--tank-level N] [--enemies N | --scaling] [--content DIR] [--json]";
+    public string Summary =>
+        "time the heaviest battle (stage 3 boss, enemy level 11, eleven tanks): speed, frame times, peak enemies, allocation; " +
+        "with --enemies N hold N live enemies round the squad, with --scaling 60 to 4,000 of them";
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
-        var parsed = SimArgs.Parse(args, ["--json"], ["--seed", "--tank-level", "--content"], out string error);
+        var parsed = SimArgs.Parse(args, ["--json", "--scaling"], ["--seed", "--tank-level", "--content", "--enemies"], out string error);
         int seed = 7, tankLevel = 12;
         if (parsed != null && (!parsed.TryInt("--seed", 7, out seed) || !parsed.TryInt("--tank-level", 12, out tankLevel) || tankLevel < 1))
             (parsed, error) = (null, "--seed and --tank-level take whole numbers (a level of at least 1)");
+        int enemies = 0;
+        if (parsed != null && parsed.Has("--enemies") && (!parsed.TryInt("--enemies", 0, out enemies) || enemies is < 1 or > CrowdBench.MaxEnemies))
+            (parsed, error) = (null, $"--enemies takes a whole number from 1 to {CrowdBench.MaxEnemies}");
+        if (parsed != null && parsed.Has("--enemies") && parsed.Has("--scaling"))
+            (parsed, error) = (null, "--enemies and --scaling do not go together");
         if (parsed == null) return CommandErrors.BadArguments(this, error);
         var content = CommandErrors.LoadContent(parsed.Value("--content"));
         if (content == null) return 1;
-
-        var squad = new List<SquadEntry>(Squad.Length);
-        foreach (var id in Squad) squad.Add(new SquadEntry(id, tankLevel));
-        var setup = new GameSetup
+        if (enemies > 0)
         {
-            Content = content,
-            Seed = (ulong)seed,
-            Squad = squad,
-            Stage = 3,
-            Level = 16,
-            EnemyLevel = 11,
-            NodeType = MapNodeType.Boss,
-        };
-        using var game = GameSceneBuilder.Build(setup);
+            CrowdBench.WarmUpJit(content, seed, tankLevel);
+            return CrowdReport.One(CrowdBench.Measure(content, seed, tankLevel, enemies), seed, tankLevel, parsed.Has("--json"), output);
+        }
+        if (parsed.Has("--scaling")) return CrowdReport.Scaling(content, seed, tankLevel, parsed.Has("--json"), output);
+
+        using var game = GameSceneBuilder.Build(BenchBattle.Setup(content, (ulong)seed, tankLevel));
         // The same battle is fought twice in one session, as a player would: the first lets the runtime
         // compile every path at full optimisation and the pools and lists reach their battle sizes, so the
         // second measures the game in its steady state. The squad is revived in between.
@@ -79,7 +74,7 @@ public sealed class BenchCommand : ISimCommand
             return 0;
         }
         var inv = CultureInfo.InvariantCulture;
-        output.WriteLine($"bench battle: stage 3-16 boss, enemy level 11, {Squad.Length} tanks at level {tankLevel}, seed {seed}");
+        output.WriteLine($"bench battle: stage 3-16 boss, enemy level 11, {BenchBattle.Squad.Count} tanks at level {tankLevel}, seed {seed}");
         output.WriteLine(string.Create(inv, $"outcome: {result.Outcome} after {result.SimSeconds:0.0} simulated seconds ({result.Frames} frames of the second battle measured from {WarmupSeconds:0} s in)"));
         output.WriteLine(string.Create(inv, $"simulated seconds per wall second: {result.SimPerWall:0.0}"));
         output.WriteLine(string.Create(inv, $"frame update: mean {result.MeanMicros:0.0} µs, p99 {result.P99Micros:0.0} µs, max {result.MaxMicros:0.0} µs"));
@@ -117,21 +112,14 @@ public sealed class BenchCommand : ISimCommand
         wall.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        var sorted = frameTicks.AsSpan(0, frames).ToArray();
-        Array.Sort(sorted);
-        double toMicros = 1e6 / Stopwatch.Frequency;
-        double mean = 0;
-        foreach (long t in sorted) mean += t;
-        mean = frames == 0 ? 0 : mean / frames * toMicros;
-        double p99 = frames == 0 ? 0 : sorted[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)] * toMicros;
-        double max = frames == 0 ? 0 : sorted[^1] * toMicros;
+        var times = FrameTimes.Of(frameTicks.AsSpan(0, frames));
         var nearPeak = new List<long>();
         for (int i = 0; i < frames; i++)
             if (frameEnemies[i] * 10 >= battle.PeakEnemies * 9) nearPeak.Add(frameTicks[i]);
         nearPeak.Sort();
-        double p99AtPeak = nearPeak.Count == 0 ? 0 : nearPeak[Math.Min(nearPeak.Count - 1, (int)Math.Ceiling(nearPeak.Count * 0.99) - 1)] * toMicros;
+        double p99AtPeak = FrameTimes.Percentile99(CollectionsMarshal.AsSpan(nearPeak)) * 1e6 / Stopwatch.Frequency;
         string outcome = battle.Finished ? battle.Won ? "won" : "lost" : "still running at the time limit";
-        return new Result(outcome, battle.DurationSeconds, frames, frames * dt / wall.Elapsed.TotalSeconds, mean, p99, max,
+        return new Result(outcome, battle.DurationSeconds, frames, frames * dt / wall.Elapsed.TotalSeconds, times.MeanMicros, times.P99Micros, times.MaxMicros,
             battle.PeakEnemies, frames == 0 ? 0 : (double)allocated / frames, nearPeak.Count, p99AtPeak, allocatingFrames);
     }
 }

@@ -37,6 +37,15 @@ public sealed class PhysicsWorld
     /// Stopwatch ticks spent finding candidate pairs (grid or brute force) since the scene began.
     public long BroadphaseTicks { get; private set; }
 
+    /// Physics steps run since the scene began.
+    public long StepCount { get; private set; }
+
+    /// Candidate pairs the broadphase proposed, summed over every step.
+    public long CandidatePairTotal { get; private set; }
+
+    /// Overlapping pairs found, summed over every step.
+    public long PairTotal { get; private set; }
+
     public void SetLayerCollision(int layerA, int layerB, bool collide)
     {
         if (collide) { layerMatrix[layerA] |= 1u << layerB; layerMatrix[layerB] |= 1u << layerA; }
@@ -102,6 +111,8 @@ public sealed class PhysicsWorld
             grid.FindPairs(live, candidates);
         }
         BroadphaseTicks += Stopwatch.GetTimestamp() - started;
+        StepCount++;
+        CandidatePairTotal += candidates.Count;
 
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         currentPairs.Clear();
@@ -111,6 +122,7 @@ public sealed class PhysicsWorld
             if (!MayPair(a, b) || !ShapeMath.Overlap(a, b)) continue;
             currentPairs.Add(Key(a.id, b.id));
         }
+        PairTotal += currentPairs.Count;
 
         // Exits first, then enters, each in a stable order.
         pairScratch.Clear();

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Scenes;
+
+namespace SteelConvoy.Sim;
+
+/// Times the game with a crowd of live enemies held round the bench battle's squad (see EnemyCrowd):
+/// a warm-up, then a fixed stretch of simulated time measured frame by frame.
+public static class CrowdBench
+{
+    public const float WarmupSeconds = 10f;
+    public const float MeasuredSeconds = 20f;
+    public const int MaxEnemies = 10_000;
+    /// The crowd sizes of a scaling run, and the range its growth exponent is fitted over.
+    public static readonly int[] ScalingSizes = [60, 500, 1000, 2000, 4000];
+    public const int FitFrom = 500, FitTo = 4000;
+
+    public sealed record Figures(int Enemies, int Frames, double SimPerWall, FrameTimes Times, double BytesPerFrame,
+        int AllocatingFrames, double CandidatePairs, double RealPairs, double BroadphaseMicros, int FewestAlive)
+    {
+        public double NsPerEnemy => Times.MeanMicros * 1000 / Enemies;
+    }
+
+    /// Holds a mid-sized crowd for a while of wall time first, so that the runtime has compiled every path
+    /// at full optimisation before the first measured crowd.
+    public static void WarmUpJit(GameContent content, int seed, int tankLevel)
+    {
+        using var game = GameSceneBuilder.Build(BenchBattle.Setup(content, (ulong)seed, tankLevel, autostart: true));
+        EnemyCrowd.Hold(game, FitFrom, (ulong)seed);
+        long end = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
+        while (Stopwatch.GetTimestamp() < end) game.Scene.Step(HeadlessBattle.FrameSeconds);
+    }
+
+    public static Figures Measure(GameContent content, int seed, int tankLevel, int enemies)
+    {
+        const float dt = HeadlessBattle.FrameSeconds;
+        using var game = GameSceneBuilder.Build(BenchBattle.Setup(content, (ulong)seed, tankLevel, autostart: true));
+        var crowd = EnemyCrowd.Hold(game, enemies, (ulong)seed);
+        var scene = game.Scene;
+        for (float t = 0; t < WarmupSeconds; t += dt) scene.Step(dt);
+        if (!crowd.IsHolding) throw new InvalidOperationException("the bench battle did not start");
+
+        var physics = scene.Physics;
+        var alive = game.Spawner.aliveEnemies;
+        var ticks = new long[(int)MathF.Ceiling(MeasuredSeconds / dt)];
+        int allocatingFrames = 0, fewest = int.MaxValue;
+        long steps0 = physics.StepCount, candidates0 = physics.CandidatePairTotal, pairs0 = physics.PairTotal;
+        long broadphase0 = physics.BroadphaseTicks;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var wall = Stopwatch.StartNew();
+        for (int f = 0; f < ticks.Length; f++)
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            scene.Step(dt);
+            ticks[f] = Stopwatch.GetTimestamp() - start;
+            if (GC.GetAllocatedBytesForCurrentThread() != allocated) allocatingFrames++;
+            if (alive.Count < fewest) fewest = alive.Count;
+        }
+        wall.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        if (game.Core.currentHealth <= 0 || !game.Spawner.isBattleStart)
+            throw new InvalidOperationException("the held battle ended while it was measured");
+
+        double steps = Math.Max(1, physics.StepCount - steps0);
+        int frames = ticks.Length;
+        return new Figures(enemies, frames, frames * dt / wall.Elapsed.TotalSeconds, FrameTimes.Of(ticks), (double)bytes / frames,
+            allocatingFrames, (physics.CandidatePairTotal - candidates0) / steps, (physics.PairTotal - pairs0) / steps,
+            (physics.BroadphaseTicks - broadphase0) * 1e6 / Stopwatch.Frequency / frames, fewest);
+    }
+
+    /// The slope of log mean frame time over log crowd size, fitted by least squares to the sizes from
+    /// FitFrom to FitTo.
+    public static double GrowthExponent(IReadOnlyList<Figures> sizes)
+    {
+        double n = 0, sx = 0, sy = 0, sxx = 0, sxy = 0;
+        foreach (var f in sizes)
+        {
+            if (f.Enemies < FitFrom || f.Enemies > FitTo) continue;
+            double x = Math.Log(f.Enemies), y = Math.Log(f.Times.MeanMicros);
+            n++; sx += x; sy += y; sxx += x * x; sxy += x * y;
+        }
+        double d = n * sxx - sx * sx;
+        return n < 2 || d == 0 ? double.NaN : (n * sxy - sx * sy) / d;
+    }
+}
