@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using SteelConvoy.Desktop.Art;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Scenes;
 using Color = Raylib_cs.Color;
 
 namespace SteelConvoy.Desktop;
@@ -63,7 +65,7 @@ public static class GameHost
             var audio = SynthAudioBackend.Open(content!.Get<SoundLibrary>());
             string dataDir = DataFolder.Resolve(options.DataDir);
             Directory.CreateDirectory(dataDir);
-            ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+            ulong seed = options.Seed ?? (options.Bench ? BenchBattle.DefaultSeed : (ulong)DateTime.UtcNow.Ticks);
             var settings = SettingsFile.Load(dataDir, Environment.GetEnvironmentVariable);
             foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
             var window = new RaylibGameWindow();
@@ -71,7 +73,8 @@ public static class GameHost
             // A size on the command line wins over the one the player chose.
             if (!options.WindowSizeGiven) window.Apply(chosen.windowWidth, chosen.windowHeight, chosen.fullScreen);
             else if (chosen.fullScreen) window.Apply(options.WindowWidth, options.WindowHeight, fullScreen: true);
-            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window));
+            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
+                options.Bench, options.Enemies));
             var frame = new GameFrame(scene, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
             bool written = RunFrames(options, frame);
             code = screenshot && !written ? 1 : 0;
@@ -90,10 +93,12 @@ public static class GameHost
     {
         string? shot = options.ScreenshotPath;
         int frames = 0;
-        long drawBytes = 0;
+        long drawBytes = 0, frameTicks = 0;
         int measured = 0;
+        bool presented = false;
         while (!Raylib.WindowShouldClose())
         {
+            long frameStart = Stopwatch.GetTimestamp();
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame.Update(shot != null ? ScreenshotFrameTime : Raylib.GetFrameTime(), box);
             Raylib.BeginDrawing();
@@ -110,9 +115,18 @@ public static class GameHost
                 var image = Raylib.LoadImageFromScreen();
                 Raylib.EndDrawing();
                 Log.Info($"drawing allocated {drawBytes} bytes over the last {measured} frames");
+                if (measured > 1)
+                    Log.Info(string.Create(CultureInfo.InvariantCulture,
+                        $"frame time over the last {measured - 1} frames: mean {frameTicks * 1000.0 / Stopwatch.Frequency / (measured - 1):0.00} ms"));
                 return Save(image, shot);
             }
             Raylib.EndDrawing();
+            if (!presented)
+            {
+                presented = true;
+                Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+            }
+            if (measure) frameTicks += Stopwatch.GetTimestamp() - frameStart;
         }
         return false;
     }

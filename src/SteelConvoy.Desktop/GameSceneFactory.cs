@@ -5,16 +5,23 @@ using SteelConvoy.Game.Scenes.Screens;
 namespace SteelConvoy.Desktop;
 
 /// Chooses the scene the window shows, opened at the named screen when one is asked for; --autostart
-/// opens the first battle.
+/// opens the first battle, --bench the bench battle.
 public static class GameSceneFactory
 {
     const string AutostartScreen = "battle";
 
     public static Scene Create(SceneStart start)
     {
+        var content = GameContent.From(start.Content);
+        if (start.Bench)
+        {
+            var bench = BenchBattle.Begin(content, start.Seed, BenchBattle.DefaultTankLevel, start.Audio);
+            if (start.BenchEnemies > 0) EnemyCrowd.Hold(bench, start.BenchEnemies, start.Seed);
+            return bench.Scene;
+        }
         var session = GameSceneBuilder.Build(new GameSetup
         {
-            Content = GameContent.From(start.Content),
+            Content = content,
             Seed = start.Seed,
             Audio = start.Audio,
             DataDir = start.DataDir,

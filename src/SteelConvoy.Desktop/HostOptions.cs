@@ -8,7 +8,9 @@ namespace SteelConvoy.Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: SteelConvoy.Desktop [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME]";
+        "usage: SteelConvoy.Desktop [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME] [--bench [--enemies N]]";
+    /// Most enemies --enemies holds.
+    public const int MaxEnemies = 10_000;
 
     public ulong? Seed { get; private set; }
     public string? DataDir { get; private set; }
@@ -22,6 +24,10 @@ public sealed class HostOptions
     public bool Autostart { get; private set; }
     /// The named screen to open at start (one of ScreenPresets).
     public string? Screen { get; private set; }
+    /// Shows the heaviest battle the simulator's bench fights, started at once.
+    public bool Bench { get; private set; }
+    /// With Bench: live enemies held round the squad (0 for the battle's own waves).
+    public int Enemies { get; private set; }
 
     /// Parses the arguments; on failure returns null and a one-line reason.
     public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -33,7 +39,7 @@ public sealed class HostOptions
         {
             string a = args[i];
             string? value = null;
-            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames" or "--screen")
+            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames" or "--screen" or "--enemies")
             {
                 if (i + 1 >= args.Count) { error = $"{a} needs a value"; return null; }
                 value = args[++i];
@@ -73,6 +79,14 @@ public sealed class HostOptions
                     { error = $"--screen: unknown screen \"{value}\"; the screens are: {ScreenPresets.Names}"; return null; }
                     o.Screen = value;
                     break;
+                case "--bench":
+                    o.Bench = true;
+                    break;
+                case "--enemies":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int enemies) || enemies is < 1 or > MaxEnemies)
+                    { error = $"--enemies: expected a number from 1 to {MaxEnemies}, got {value}"; return null; }
+                    o.Enemies = enemies;
+                    break;
                 default:
                     error = $"unknown option: {a}";
                     return null;
@@ -80,6 +94,8 @@ public sealed class HostOptions
         }
         if (framesGiven != (o.ScreenshotPath != null)) { error = "--screenshot and --frames go together"; return null; }
         if (o.Screen != null && o.Autostart) { error = "--screen and --autostart do not go together"; return null; }
+        if (o.Bench && (o.Screen != null || o.Autostart)) { error = "--bench goes without --screen and --autostart"; return null; }
+        if (o.Enemies > 0 && !o.Bench) { error = "--enemies goes with --bench"; return null; }
         return o;
     }
 

@@ -25,7 +25,7 @@ public static class CrowdBench
     /// at full optimisation before the first measured crowd.
     public static void WarmUpJit(GameContent content, int seed, int tankLevel)
     {
-        using var game = GameSceneBuilder.Build(BenchBattle.Setup(content, (ulong)seed, tankLevel, autostart: true));
+        using var game = BenchBattle.Begin(content, (ulong)seed, tankLevel);
         EnemyCrowd.Hold(game, FitFrom, (ulong)seed);
         long end = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
         while (Stopwatch.GetTimestamp() < end) game.Scene.Step(HeadlessBattle.FrameSeconds);
@@ -34,7 +34,7 @@ public static class CrowdBench
     public static Figures Measure(GameContent content, int seed, int tankLevel, int enemies)
     {
         const float dt = HeadlessBattle.FrameSeconds;
-        using var game = GameSceneBuilder.Build(BenchBattle.Setup(content, (ulong)seed, tankLevel, autostart: true));
+        using var game = BenchBattle.Begin(content, (ulong)seed, tankLevel);
         var crowd = EnemyCrowd.Hold(game, enemies, (ulong)seed);
         var scene = game.Scene;
         for (float t = 0; t < WarmupSeconds; t += dt) scene.Step(dt);

@@ -12,6 +12,8 @@ public sealed class HostOptionsTests
         Assert.Equal("s.png", o.ScreenshotPath);
         Assert.Equal(5, o.Frames);
         Assert.True(o.Autostart);
+        var bench = HostOptions.Parse(["--bench", "--enemies", "1000"], out _)!;
+        Assert.Equal((true, 1000), (bench.Bench, bench.Enemies));
     }
 
     [Fact]
@@ -44,6 +46,9 @@ public sealed class HostOptionsTests
     [InlineData("--screen needs a value", "--screen")]
     [InlineData("unknown screen \"nowhere\"; the screens are: prep, battle, map", "--screen", "nowhere")]
     [InlineData("do not go together", "--screen", "prep", "--autostart")]
+    [InlineData("--enemies: expected a number from 1 to 10000", "--bench", "--enemies", "0")]
+    [InlineData("--enemies goes with --bench", "--enemies", "100")]
+    [InlineData("--bench goes without --screen", "--bench", "--screen", "prep")]
     public void Bad_options_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out string error));

@@ -21,7 +21,7 @@ public static class BenchBattle
         "tank_volley", "tank_raider", "tank_cutlass", "tank_revenant", "tank_mortar",
     ];
 
-    public static GameSetup Setup(GameContent content, ulong seed, int tankLevel, bool autostart = false, IAudioBackend? audio = null)
+    public static GameSetup Setup(GameContent content, ulong seed, int tankLevel, IAudioBackend? audio = null)
     {
         var squad = new List<SquadEntry>(Squad.Count);
         foreach (var id in Squad) squad.Add(new SquadEntry(id, tankLevel));
@@ -34,8 +34,15 @@ public static class BenchBattle
             Level = Level,
             EnemyLevel = EnemyLevel,
             NodeType = MapNodeType.Boss,
-            Autostart = autostart,
             Audio = audio,
         };
+    }
+
+    /// A session of the bench battle with the battle begun.
+    public static GameSession Begin(GameContent content, ulong seed, int tankLevel, IAudioBackend? audio = null)
+    {
+        var session = GameSceneBuilder.Build(Setup(content, seed, tankLevel, audio));
+        new HeadlessBattle(session).Begin();
+        return session;
     }
 }

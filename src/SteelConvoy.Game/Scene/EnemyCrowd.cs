@@ -1,6 +1,7 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Enemies;
@@ -18,7 +19,7 @@ public sealed class EnemyCrowd : Behaviour
     public const float InnerRadius = 7f;
     public const float OuterRadius = 11f;
     /// Health the core and the tanks are held at: more than a crowd of thousands takes in a frame.
-    public const int HeldHealth = 1_000_000_000;
+    public const int HeldHealth = 100_000;
 
     public int size;
     public EnemySpawner spawner = null!;
@@ -41,6 +42,9 @@ public sealed class EnemyCrowd : Behaviour
         });
 
     public bool IsHolding => holding;
+
+    /// Enemies placed so far; beyond the size, each one replaced a fallen one.
+    public int Placed { get; private set; }
 
     protected override void Update()
     {
@@ -79,7 +83,7 @@ public sealed class EnemyCrowd : Behaviour
         if (kinds.Count == 0 || pool == null) return;
         int enemyLevel = GameConfig.Instance?.EnemyLevel ?? 1;
         var (stage, level) = EnemySpawner.Progress;
-        int unitLevel = EnemySpawner.UnitLevel(EnemyLevel.Enemy, enemyLevel, stage, level);
+        int unitLevel = RunRules.EnemyUnitLevel(EnemyLevel.Enemy, enemyLevel, stage, level);
         var centre = core.transform.Position2D;
         while (spawner.aliveEnemies.Count < size)
         {
@@ -89,6 +93,7 @@ public sealed class EnemyCrowd : Behaviour
             float angle = placement.Range(0f, MathF.Tau);
             float radius = placement.Range(InnerRadius, OuterRadius);
             spawner.SetEnemyAliveNew(obj, centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), unitLevel);
+            Placed++;
         }
     }
 }
