@@ -44,7 +44,7 @@ public sealed class WorldRenderer
 
         var view = cam.ViewRect;
         visible.Clear();
-        var all = scene.Renderers;
+        var all = scene.VisibleRenderers;
         for (int i = 0; i < all.Count; i++)
             if (all[i].IsVisible) visible.Add(all[i]);
         visible.Sort(RendererOrder.Comparison);

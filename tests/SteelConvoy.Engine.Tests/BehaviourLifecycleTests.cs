@@ -79,6 +79,34 @@ public class BehaviourLifecycleTests
     }
 
     [Fact]
+    public void Objects_switched_during_Update_join_the_pass_only_if_they_come_later()
+    {
+        using var scene = new Scene();
+        var log = new List<string>();
+        var early = scene.CreateObject("early");
+        var a = scene.CreateObject("a");
+        var late = scene.CreateObject("late");
+        var next = scene.CreateObject("next");
+        foreach (var o in new[] { early, a, late, next }) HookRecorder.On(o, log);
+        scene.Step(0.02f);
+        early.SetActive(false);
+        late.SetActive(false);
+        a.GetComponent<HookRecorder>()!.onUpdate = r =>
+        {
+            early.SetActive(true);
+            late.SetActive(true);
+            r.gameObject.SetActive(false);
+        };
+        log.Clear();
+
+        scene.Step(0.02f);
+        Assert.Equal(["a.Update", "late.Update", "next.Update"], log.Where(e => e.EndsWith(".Update")));
+        log.Clear();
+        scene.Step(0.02f);
+        Assert.Equal(["early.Update", "late.Update", "next.Update"], log.Where(e => e.EndsWith(".Update")));
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_the_subtree_and_reactivation_respects_each_own_flag()
     {
         using var scene = new Scene();

@@ -9,9 +9,11 @@ public abstract class Behaviour : Component
 {
     bool enabled = true;
     internal bool started;
-    internal bool awoken;
     internal bool isEnabledState;
     internal BehaviourHooks hooks;
+    // Set by the scene: when the behaviour joined it, and the pass lists that hold it.
+    internal long order;
+    internal int listedIn;
 
     public bool Enabled
     {
@@ -32,8 +34,6 @@ public abstract class Behaviour : Component
 
     internal override void OnAttached()
     {
-        hooks = BehaviourHooksCache.Of(GetType());
-        awoken = true;
         Awake();
         if (!gameObject.IsDestroyed) RefreshEnabledState();
     }
@@ -55,6 +55,7 @@ public abstract class Behaviour : Component
         bool now = enabled && gameObject.ActiveInHierarchy && !gameObject.IsDestroyed;
         if (now == isEnabledState) return;
         isEnabledState = now;
+        scene.Relist(this);
         if (now) OnEnable(); else OnDisable();
     }
 
@@ -69,7 +70,12 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
 
-    internal void CallStart() { started = true; Start(); }
+    internal void CallStart()
+    {
+        started = true;
+        scene.Relist(this);
+        Start();
+    }
     internal void CallFixedUpdate() => FixedUpdate();
     internal void CallUpdate() => Update();
     internal void CallLateUpdate() => LateUpdate();

@@ -6,14 +6,20 @@ namespace SteelConvoy.Engine;
 public sealed class Scene : IDisposable
 {
     readonly List<SceneObject> roots = new();
-    readonly List<Behaviour> behaviours = new();
-    readonly List<Behaviour> pendingStart = new();
+    // Live behaviours per pass: only enabled behaviours on active objects are listed, so pooled and
+    // inactive objects cost the frame nothing.
+    readonly HookList<Behaviour> starts = new(Hook.Start);
+    readonly HookList<Behaviour> fixedUpdates = new(Hook.FixedUpdate);
+    readonly HookList<Behaviour> updates = new(Hook.Update);
+    readonly HookList<Behaviour> lateUpdates = new(Hook.LateUpdate);
+    readonly HookList<Renderer> visibleRenderers = new(Hook.Draw);
     readonly List<SceneObject> toDestroy = new(64);
     readonly List<Renderer> renderers = new();
     readonly List<Canvas> canvases = new();
     readonly List<Camera> cameras = new();
     float fixedAccumulator;
-    bool behavioursDirty;
+    long nextOrder;
+    int behaviourCount, fixedUpdateCount, updateCount, lateUpdateCount;
 
     /// Upper bound on fixed steps in one frame, so a slow frame cannot spiral.
     public int MaxFixedStepsPerFrame { get; set; } = 8;
@@ -47,6 +53,8 @@ public sealed class Scene : IDisposable
     public EventSystem Events { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
     public IReadOnlyList<Renderer> Renderers => renderers;
+    /// The renderers to draw this frame (enabled, on active objects), in the order they were added.
+    public IReadOnlyList<Renderer> VisibleRenderers => visibleRenderers.Items;
     public IReadOnlyList<Canvas> Canvases => canvases;
     public IReadOnlyList<Camera> Cameras => cameras;
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
@@ -94,13 +102,7 @@ public sealed class Scene : IDisposable
 
     internal void Register(Component c)
     {
-        switch (c)
-        {
-            case Behaviour b:
-                behaviours.Add(b);
-                pendingStart.Add(b);
-                break;
-        }
+        if (c is Behaviour b) Register(b);
         switch (c)
         {
             case Renderer r: renderers.Add(r); break;
@@ -110,15 +112,36 @@ public sealed class Scene : IDisposable
         }
     }
 
+    // Each pass's list gets room for every behaviour that could join it as the behaviour is added, so
+    // the lists never grow in the middle of a battle.
+    void Register(Behaviour b)
+    {
+        b.order = nextOrder++;
+        b.hooks = BehaviourHooksCache.Of(b.GetType());
+        starts.Reserve(++behaviourCount);
+        if ((b.hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Reserve(++fixedUpdateCount);
+        if ((b.hooks & BehaviourHooks.Update) != 0) updates.Reserve(++updateCount);
+        if ((b.hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Reserve(++lateUpdateCount);
+        if (b is Renderer) visibleRenderers.Reserve(renderers.Count + 1);
+    }
+
+    /// Puts a behaviour into the lists of the passes it takes part in now, and out of the others.
+    internal void Relist(Behaviour b)
+    {
+        bool live = b.isEnabledState;
+        starts.Set(b, live && !b.started);
+        fixedUpdates.Set(b, live && b.started && (b.hooks & BehaviourHooks.FixedUpdate) != 0);
+        updates.Set(b, live && b.started && (b.hooks & BehaviourHooks.Update) != 0);
+        lateUpdates.Set(b, live && b.started && (b.hooks & BehaviourHooks.LateUpdate) != 0);
+        if (b is Renderer r) visibleRenderers.Set(r, live);
+    }
+
     internal void Unregister(Component c)
     {
-        switch (c)
+        if (c is Behaviour b)
         {
-            case Behaviour b:
-                int i = behaviours.IndexOf(b);
-                if (i >= 0) { behaviours[i] = null!; behavioursDirty = true; }
-                pendingStart.Remove(b);
-                break;
+            b.isEnabledState = false;
+            Relist(b);
         }
         switch (c)
         {
@@ -151,51 +174,21 @@ public sealed class Scene : IDisposable
         // Only a frame that hit the cap with time left over drops it, so a slow frame cannot spiral.
         if (fixedAccumulator >= Time.FixedDeltaTime) fixedAccumulator = 0;
 
-        RunStarts();
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = behaviours[i];
-            if (b != null && b.isEnabledState && b.started && (b.hooks & BehaviourHooks.Update) != 0) b.CallUpdate();
-        }
-
+        // Start may add behaviours; those start on this pass too if they are enabled.
+        starts.Run();
+        updates.Run();
         Sequences.ResumeFrameWaits();
-
-        count = behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = behaviours[i];
-            if (b != null && b.isEnabledState && b.started && (b.hooks & BehaviourHooks.LateUpdate) != 0) b.CallLateUpdate();
-        }
-
+        lateUpdates.Run();
         DestroyMarked();
-        if (behavioursDirty) { behaviours.RemoveAll(b => b == null); behavioursDirty = false; }
     }
 
     void FixedStep()
     {
         Time.InFixedStep = true;
-        int count = behaviours.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = behaviours[i];
-            if (b != null && b.isEnabledState && b.started && (b.hooks & BehaviourHooks.FixedUpdate) != 0) b.CallFixedUpdate();
-        }
+        fixedUpdates.Run();
         Physics.Step();
         Sequences.ResumeFixedWaits();
         Time.InFixedStep = false;
-    }
-
-    void RunStarts()
-    {
-        // Start may add behaviours; those start on this pass too if they are enabled.
-        for (int i = 0; i < pendingStart.Count; i++)
-        {
-            var b = pendingStart[i];
-            if (!b.isEnabledState || b.started) continue;
-            pendingStart.RemoveAt(i--);
-            b.CallStart();
-        }
     }
 
     void DestroyMarked()
