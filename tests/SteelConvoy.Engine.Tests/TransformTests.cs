@@ -53,6 +53,15 @@ public class TransformTests
         Near(new Vector2(99, 0), c.transform.Position2D);
         other.transform.LocalPosition = new Vector3(200, 0, 0);
         Near(new Vector2(199, 0), c.transform.Position2D);
+
+        // Placing in world space goes through the parent's cached inverse, which must follow it too.
+        c.transform.Position2D = new Vector2(50, 50);
+        b.transform.LocalRotation = 90;
+        b.transform.LocalScale = new Vector3(2, 2, 1);
+        c.transform.Position2D = new Vector2(50, 50);
+        Near(new Vector2(50, 50), c.transform.Position2D);
+        Assert.Equal(new Vector2(2, 2), c.transform.LossyScale);
+        Assert.Equal(90f, c.transform.Rotation);
     }
 
     [Fact]

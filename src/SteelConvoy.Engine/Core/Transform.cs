@@ -9,10 +9,13 @@ public sealed class Transform
     Vector3 localPosition;
     float localRotation;
     Vector3 localScale = Vector3.One;
-    // The world matrix is cached; a dirty transform has only dirty descendants, so marking stops
-    // at the first transform that is already dirty.
-    Matrix3x2 worldMatrix;
-    bool worldDirty = true;
+    // The world pose is cached; a dirty transform has only dirty descendants, so marking stops at the
+    // first transform that is already dirty. The inverse is made on demand: children placed in world
+    // space (pooled objects under their pool) need their parent's, which rarely moves.
+    Matrix3x2 worldMatrix, inverseWorldMatrix;
+    float worldZ, worldRotation;
+    Vector2 lossyScale;
+    bool worldDirty = true, inverseDirty = true;
 
     internal Transform(SceneObject owner) => gameObject = owner;
 
@@ -50,12 +53,55 @@ public sealed class Transform
     {
         get
         {
-            if (worldDirty)
-            {
-                worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
-                worldDirty = false;
-            }
+            if (worldDirty) RefreshWorld();
             return worldMatrix;
+        }
+    }
+
+    Matrix3x2 InverseWorldMatrix
+    {
+        get
+        {
+            if (worldDirty) RefreshWorld();
+            if (inverseDirty)
+            {
+                Matrix3x2.Invert(worldMatrix, out inverseWorldMatrix);
+                inverseDirty = false;
+            }
+            return inverseWorldMatrix;
+        }
+    }
+
+    void RefreshWorld()
+    {
+        var local = LocalMatrix;
+        var s = new Vector2(localScale.X, localScale.Y);
+        if (Parent == null)
+        {
+            worldMatrix = local;
+            worldZ = localPosition.Z;
+            worldRotation = localRotation;
+            lossyScale = s;
+        }
+        else
+        {
+            var p = Parent;
+            if (p.worldDirty) p.RefreshWorld();
+            worldMatrix = local * p.worldMatrix;
+            worldZ = localPosition.Z + p.worldZ;
+            worldRotation = localRotation + p.worldRotation;
+            lossyScale = s * p.lossyScale;
+        }
+        worldDirty = false;
+        inverseDirty = true;
+    }
+
+    float WorldZ
+    {
+        get
+        {
+            if (worldDirty) RefreshWorld();
+            return worldZ;
         }
     }
 
@@ -65,28 +111,38 @@ public sealed class Transform
         get
         {
             if (Parent == null) return localPosition;
-            return new Vector3(WorldMatrix.Translation, localPosition.Z + Parent.Position.Z);
+            if (worldDirty) RefreshWorld();
+            return new Vector3(worldMatrix.Translation, worldZ);
         }
         set
         {
             if (Parent == null) { LocalPosition = value; return; }
-            Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
-            var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
-            LocalPosition = new Vector3(p, value.Z - Parent.Position.Z);
+            var p = Vector2.Transform(new Vector2(value.X, value.Y), Parent.InverseWorldMatrix);
+            LocalPosition = new Vector3(p, value.Z - Parent.WorldZ);
         }
     }
 
     public Vector2 Position2D
     {
-        get { var p = Position; return new Vector2(p.X, p.Y); }
+        get
+        {
+            if (Parent == null) return new Vector2(localPosition.X, localPosition.Y);
+            if (worldDirty) RefreshWorld();
+            return worldMatrix.Translation;
+        }
         // Keeps the world z, not the local one, when the object has a parent.
-        set => Position = new Vector3(value, Parent == null ? localPosition.Z : Position.Z);
+        set => Position = new Vector3(value, Parent == null ? localPosition.Z : localPosition.Z + Parent.WorldZ);
     }
 
     /// World z rotation in degrees.
     public float Rotation
     {
-        get => Parent == null ? localRotation : localRotation + Parent.Rotation;
+        get
+        {
+            if (Parent == null) return localRotation;
+            if (worldDirty) RefreshWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
@@ -94,8 +150,8 @@ public sealed class Transform
     {
         get
         {
-            var s = new Vector2(localScale.X, localScale.Y);
-            return Parent == null ? s : s * Parent.LossyScale;
+            if (worldDirty) RefreshWorld();
+            return lossyScale;
         }
     }
 
@@ -113,11 +169,7 @@ public sealed class Transform
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
-    public Vector2 InverseTransformPoint(Vector2 world)
-    {
-        Matrix3x2.Invert(WorldMatrix, out var inv);
-        return Vector2.Transform(world, inv);
-    }
+    public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, InverseWorldMatrix);
 
     /// Moves this transform under a new parent (or to the root). With worldPositionStays the world
     /// position and rotation are kept; otherwise the local values are kept.
