@@ -79,4 +79,79 @@ public class BroadphaseTests
         }
         Assert.True(nonZone > 20, $"the scene should have plenty of overlaps, had {nonZone}");
     }
+
+    /// Steps the scene on another thread and reports whether the step ended within a few seconds.
+    static bool StepsAtOnce(Scene scene) => Task.Run(() => scene.Step(0.02f)).Wait(TimeSpan.FromSeconds(5));
+
+    static CircleCollider2D Circle(Scene scene, string name, Vector2 at, float radius, int layer = 0)
+    {
+        var o = scene.CreateObject(name);
+        o.Layer = layer;
+        o.transform.Position2D = at;
+        var c = o.AddComponent<CircleCollider2D>();
+        c.Radius = radius;
+        return c;
+    }
+
+    [Theory]
+    [InlineData(5e9f, 0f, 1f)]
+    [InlineData(-5e9f, -5e9f, 1f)]
+    [InlineData(4.29e9f, 4.29e9f, 1f)]
+    [InlineData(0f, 0f, 1e30f)]
+    [InlineData(5e9f, 0f, 1e30f)]
+    [InlineData(float.NaN, 0f, 1f)]
+    [InlineData(0f, 0f, float.NaN)]
+    [InlineData(float.PositiveInfinity, 0f, 1f)]
+    [InlineData(0f, 0f, float.PositiveInfinity)]
+    public void Far_huge_and_non_finite_colliders_end_a_step_at_once(float x, float y, float radius)
+    {
+        using var scene = new Scene();
+        var odd = Circle(scene, "odd", new Vector2(x, y), radius);
+        var twin = Circle(scene, "twin", new Vector2(x, y) + new Vector2(0.5f, 0), 1f);
+        var near = Circle(scene, "near", new Vector2(50, 50), 1f);
+        Circle(scene, "near2", new Vector2(50.5f, 50), 1f);
+
+        Assert.True(StepsAtOnce(scene), "the step should end at once");
+        bool finite = float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(radius);
+        bool huge = finite && radius > 1e20f;
+        // Far out, shapes still meet their neighbours; a huge one meets everything; non-finite ones
+        // meet nothing.
+        Assert.Equal(finite, odd.Contacts.Contains(twin));
+        Assert.Equal(huge, odd.Contacts.Contains(near));
+        Assert.Equal(huge ? 2 : 1, near.Contacts.Count);
+    }
+
+    [Fact]
+    public void A_crowd_on_a_layer_that_ignores_itself_costs_no_candidate_pairs()
+    {
+        using var scene = new Scene();
+        scene.Physics.SetLayerCollision(1, 1, false);
+        var rnd = new SeededRandom(9);
+        for (int i = 0; i < 400; i++) Circle(scene, "crowd" + i, new Vector2(rnd.Range(-4f, 4f), rnd.Range(-4f, 4f)), 0.5f, layer: 1);
+        var zone = Circle(scene, "zone", Vector2.Zero, 2f, layer: 2);
+
+        scene.Step(0.02f);
+
+        Assert.InRange(zone.Contacts.Count, 20, 400);
+        Assert.Equal(zone.Contacts.Count, scene.Physics.PairCount);
+        // Only the zone's neighbours are proposed (each pair once), never two of the crowd.
+        Assert.InRange(scene.Physics.CandidatePairTotal, zone.Contacts.Count, 2 * zone.Contacts.Count);
+    }
+
+    [Fact]
+    public void Callbacks_come_in_the_same_order_from_the_grid_and_from_brute_force()
+    {
+        static List<string> Run(bool bruteForce)
+        {
+            using var scene = Build(5, 1f, bruteForce);
+            var log = new List<string>();
+            foreach (var root in scene.Roots.ToList()) HookRecorder.On(root, log);
+            for (int step = 0; step < 20; step++) scene.Step(0.02f);
+            return log.Where(e => e.Contains(':')).ToList();
+        }
+
+        var grid = Run(bruteForce: false);
+        Assert.True(grid.Count > 100);
+        Assert.Equal(Run(bruteForce: true), grid);
+    }
 }

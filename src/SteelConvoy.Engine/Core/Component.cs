@@ -4,13 +4,19 @@ namespace SteelConvoy.Engine;
 public abstract class Component
 {
     SceneObject? owner;
+    // Kept beside the owner: the transform is read on every move and every physics step.
+    Transform? ownTransform;
 
     public SceneObject gameObject => owner ?? throw new InvalidOperationException("component is not attached");
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownTransform ?? throw new InvalidOperationException("component is not attached");
     public Scene scene => gameObject.Scene;
     public bool IsAttached => owner != null;
 
-    internal void Attach(SceneObject o) => owner = o;
+    internal void Attach(SceneObject o)
+    {
+        owner = o;
+        ownTransform = o.transform;
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

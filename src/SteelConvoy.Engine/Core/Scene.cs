@@ -28,7 +28,7 @@ public sealed class Scene : IDisposable
     {
         Time = new SceneTime();
         Sequences = new SequenceScheduler(Time);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Random = new SeededRandom(seed);
         CosmeticRandom = new SeededRandom(seed ^ 0xC05E71Cul);
         Audio = audio ?? new SilentAudioBackend();

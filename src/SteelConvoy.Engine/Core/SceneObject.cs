@@ -5,6 +5,7 @@ public sealed class SceneObject
 {
     readonly List<Component> components = new();
     bool activeSelf = true;
+    int layer;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -18,7 +19,18 @@ public sealed class SceneObject
     public string Name { get; set; }
     public string Tag { get; set; } = "";
     /// Physics layer, 0 to 31.
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0 to 31");
+            if (layer == value) return;
+            layer = value;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Collider2D c) Scene.Physics.Refresh(c);
+        }
+    }
     public Transform transform { get; }
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy { get; private set; }

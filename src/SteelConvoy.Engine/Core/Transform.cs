@@ -16,6 +16,8 @@ public sealed class Transform
     float worldZ, worldRotation;
     Vector2 lossyScale;
     bool worldDirty = true, inverseDirty = true;
+    /// Goes up whenever the world pose may have changed, so others can cache what they derive from it.
+    internal int version;
 
     internal Transform(SceneObject owner) => gameObject = owner;
 
@@ -33,6 +35,7 @@ public sealed class Transform
     {
         if (worldDirty) return;
         worldDirty = true;
+        version++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

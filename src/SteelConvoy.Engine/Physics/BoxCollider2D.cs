@@ -7,7 +7,13 @@ public sealed class BoxCollider2D : ConvexCollider2D
 {
     readonly Vector2[] corners = new Vector2[4];
 
-    public Vector2 Size { get; set; } = Vector2.One;
+    Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set { size = value; ShapeChanged(); }
+    }
 
     protected override ReadOnlySpan<Vector2> LocalPoints
     {

@@ -4,14 +4,25 @@ namespace SteelConvoy.Engine;
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    float radius = 0.5f;
+    float worldRadius;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; ShapeChanged(); }
+    }
 
     /// Radius in world units (scaled by the larger axis of the object's scale).
-    public float WorldRadius => Radius * MaxScale;
-
-    public override Rect Bounds
+    public float WorldRadius
     {
-        get { float r = WorldRadius; return Rect.FromCenter(WorldCenter, new Vector2(2 * r, 2 * r)); }
+        get { _ = Bounds; return worldRadius; }
+    }
+
+    protected override Rect ComputeBounds(Vector2 center)
+    {
+        worldRadius = radius * MaxScale;
+        return Rect.FromCenter(center, new Vector2(2 * worldRadius, 2 * worldRadius));
     }
 
     internal override int WorldPoints(Span<Vector2> points) => 0;

@@ -8,12 +8,25 @@ namespace SteelConvoy.Engine;
 public abstract class Collider2D : Component
 {
     internal int id = -1;
+    // Where the physics world lists the collider while it is live (-1 while it is not).
+    internal int liveLayer = -1, liveIndex = -1;
     // Room for the usual handful of contacts up front, so a first overlap does not allocate mid-battle.
     internal readonly List<Collider2D> contacts = new(16);
     bool enabled = true;
+    Vector2 offset;
+    // The world-space shape, worked out again only when the transform or the shape has changed.
+    bool poseValid;
+    int poseVersion;
+    Vector2 worldCenter;
+    Rect bounds;
 
     public bool IsTrigger { get; set; } = true;
-    public Vector2 Offset { get; set; }
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; ShapeChanged(); }
+    }
 
     public bool Enabled
     {
@@ -22,7 +35,9 @@ public abstract class Collider2D : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!value && IsAttached) scene.Physics.RaiseExits(this);
+            if (!IsAttached) return;
+            if (!value) scene.Physics.RaiseExits(this);
+            scene.Physics.Refresh(this);
         }
     }
 
@@ -43,15 +58,38 @@ public abstract class Collider2D : Component
     internal override void OnActiveChanged(bool active)
     {
         if (!active) scene.Physics.RaiseExits(this);
+        scene.Physics.Refresh(this);
     }
 
     internal override void OnDetached() => scene.Physics.RaiseExits(this);
 
     /// World-space centre of the shape.
-    public Vector2 WorldCenter => transform.TransformPoint(Offset);
+    public Vector2 WorldCenter
+    {
+        get { RefreshPose(); return worldCenter; }
+    }
 
     /// World-space bounds of the shape.
-    public abstract Rect Bounds { get; }
+    public Rect Bounds
+    {
+        get { RefreshPose(); return bounds; }
+    }
+
+    /// For subclasses whose shape properties change.
+    protected void ShapeChanged() => poseValid = false;
+
+    void RefreshPose()
+    {
+        var t = transform;
+        if (poseValid && poseVersion == t.version) return;
+        worldCenter = t.TransformPoint(offset);
+        bounds = ComputeBounds(worldCenter);
+        poseVersion = t.version;
+        poseValid = true;
+    }
+
+    /// Bounds (and whatever else the shape caches) for the current pose, given the world centre.
+    protected abstract Rect ComputeBounds(Vector2 center);
 
     /// Fills the world-space outline of the shape for polygon tests (boxes and polygons).
     internal abstract int WorldPoints(Span<Vector2> points);

@@ -17,16 +17,13 @@ public abstract class ConvexCollider2D : Collider2D
 
     protected abstract ReadOnlySpan<Vector2> LocalPoints { get; }
 
-    public override Rect Bounds
+    protected override Rect ComputeBounds(Vector2 center)
     {
-        get
-        {
-            Span<Vector2> w = stackalloc Vector2[MaxPoints];
-            int n = WorldPoints(w);
-            var min = w[0]; var max = w[0];
-            for (int i = 1; i < n; i++) { min = Vector2.Min(min, w[i]); max = Vector2.Max(max, w[i]); }
-            return Rect.FromMinMax(min, max);
-        }
+        Span<Vector2> w = stackalloc Vector2[MaxPoints];
+        int n = WorldPoints(w);
+        var min = w[0]; var max = w[0];
+        for (int i = 1; i < n; i++) { min = Vector2.Min(min, w[i]); max = Vector2.Max(max, w[i]); }
+        return Rect.FromMinMax(min, max);
     }
 
     public override bool OverlapPoint(Vector2 p)

@@ -3,26 +3,44 @@ using System.Numerics;
 
 namespace SteelConvoy.Engine;
 
-/// The scene's colliders, the layer collision matrix, the broadphase and the queries.
+/// The scene's colliders, the layer collision matrix, the broadphase and the queries. Live colliders
+/// (enabled, on active objects) are kept in a list per layer as they come and go, so steps and queries
+/// never look at pooled or inactive ones, and a query with a layer mask only at the layers in it.
+/// Enter and exit callbacks go out in the order of their pair keys and queries answer in the order of
+/// collider ids, so neither depends on how the broadphase or the live lists happen to be ordered.
 public sealed class PhysicsWorld
 {
-    readonly Scene scene;
+    const int Layers = 32;
+    static readonly Comparison<Collider2D> ById = static (a, b) => a.id.CompareTo(b.id);
+
     readonly List<Collider2D?> byId = new();
     readonly Stack<int> freeIds = new(256);
-    readonly uint[] layerMatrix = new uint[32];
+    readonly uint[] layerMatrix = new uint[Layers];
+    readonly List<Collider2D>[] liveByLayer = new List<Collider2D>[Layers];
+    readonly int[] registeredOnLayer = new int[Layers];
     readonly UniformGrid grid = new();
-    // Sized for a busy battle up front, so that a new peak of overlaps does not allocate mid-battle.
+    // Sized from the colliders as they are added (see Add), so a new peak mid-battle allocates nothing.
+    // A step reads the live colliders once into flat arrays, which the grid and the pair tests use.
     readonly List<Collider2D> live = new(1024);
+    Rect[] liveBounds = new Rect[1024];
+    int[] liveLayers = new int[1024];
+    Shape[] liveShapes = new Shape[1024];
     readonly List<(int A, int B)> candidates = new(2048);
-    HashSet<long> previousPairs = new(1024);
-    HashSet<long> currentPairs = new(1024);
-    readonly List<long> pairScratch = new(1024);
-    Rect[] bruteBounds = new Rect[256];
+    readonly PairTable pairs = new(1024);
+    List<long> previousKeys = new(1024);
+    List<long> currentKeys = new(1024);
+    // This step's enters, then its exits.
+    readonly List<long> changes = new(256);
+    int step;
 
-    internal PhysicsWorld(Scene scene)
+    /// What the pair tests need of a live collider: its circle (a radius below 0 for other shapes),
+    /// id, owner and whether it is a trigger.
+    readonly record struct Shape(Vector2 Center, float Radius, int Id, SceneObject Owner, bool Trigger);
+
+    internal PhysicsWorld()
     {
-        this.scene = scene;
         Array.Fill(layerMatrix, uint.MaxValue);
+        for (int l = 0; l < Layers; l++) liveByLayer[l] = new List<Collider2D>();
     }
 
     /// Edge of one broadphase cell in world units; about twice a typical collider works best.
@@ -32,7 +50,7 @@ public sealed class PhysicsWorld
     public bool UseBruteForce { get; set; }
 
     public int ColliderCount => byId.Count - freeIds.Count;
-    public int PairCount => currentPairs.Count;
+    public int PairCount => pairs.Count;
 
     /// Stopwatch ticks spent finding candidate pairs (grid or brute force) since the scene began.
     public long BroadphaseTicks { get; private set; }
@@ -59,15 +77,62 @@ public sealed class PhysicsWorld
         int id = freeIds.Count > 0 ? freeIds.Pop() : byId.Count;
         if (id == byId.Count) byId.Add(c); else byId[id] = c;
         c.id = id;
+        int colliders = ColliderCount;
+        grid.Reserve(colliders);
+        pairs.Reserve(2 * colliders);
+        Reserve(live, colliders);
+        if (liveBounds.Length < colliders)
+        {
+            int size = Math.Max(colliders, liveBounds.Length * 2);
+            liveBounds = new Rect[size];
+            liveLayers = new int[size];
+            liveShapes = new Shape[size];
+        }
+        Reserve(candidates, 2 * colliders);
+        Reserve(previousKeys, 2 * colliders);
+        Reserve(currentKeys, 2 * colliders);
+        int layer = c.gameObject.Layer;
+        Reserve(liveByLayer[layer], ++registeredOnLayer[layer]);
+        Refresh(c);
+    }
+
+    static void Reserve<T>(List<T> list, int count)
+    {
+        if (list.Capacity < count) list.Capacity = Math.Max(count, list.Capacity * 2);
     }
 
     internal void Remove(Collider2D c)
     {
         if (c.id < 0) return;
         RaiseExits(c);
+        Unlist(c);
         byId[c.id] = null;
         freeIds.Push(c.id);
         c.id = -1;
+    }
+
+    /// Lists the collider under its object's layer while it is live, and nowhere while it is not.
+    internal void Refresh(Collider2D c)
+    {
+        int layer = c.id >= 0 && c.IsLive ? c.gameObject.Layer : -1;
+        if (layer == c.liveLayer) return;
+        Unlist(c);
+        if (layer < 0) return;
+        var list = liveByLayer[layer];
+        c.liveLayer = layer;
+        c.liveIndex = list.Count;
+        list.Add(c);
+    }
+
+    void Unlist(Collider2D c)
+    {
+        if (c.liveLayer < 0) return;
+        var list = liveByLayer[c.liveLayer];
+        var last = list[^1];
+        list[c.liveIndex] = last;
+        last.liveIndex = c.liveIndex;
+        list.RemoveAt(list.Count - 1);
+        c.liveLayer = c.liveIndex = -1;
     }
 
     static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
@@ -82,9 +147,7 @@ public sealed class PhysicsWorld
             var other = c.contacts[^1];
             c.contacts.RemoveAt(c.contacts.Count - 1);
             other.contacts.Remove(c);
-            long key = Key(c.id, other.id);
-            previousPairs.Remove(key);
-            currentPairs.Remove(key);
+            pairs.Remove(Key(c.id, other.id));
             Notify(c, other, enter: false);
         }
     }
@@ -92,63 +155,107 @@ public sealed class PhysicsWorld
     /// Finds the overlapping pairs and raises enter and exit callbacks.
     internal void Step()
     {
+        // Only layers that collide with something take part, grouped by layer for the grid.
         live.Clear();
-        foreach (var c in byId) if (c != null && c.IsLive) live.Add(c);
+        for (int l = 0; l < Layers; l++)
+        {
+            if (layerMatrix[l] == 0) continue;
+            var list = liveByLayer[l];
+            for (int i = 0; i < list.Count; i++) live.Add(list[i]);
+        }
+        int n = live.Count;
+        if (liveBounds.Length < n)
+        {
+            liveBounds = new Rect[n * 2];
+            liveLayers = new int[n * 2];
+            liveShapes = new Shape[n * 2];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = live[i];
+            liveBounds[i] = c.Bounds;
+            liveLayers[i] = c.liveLayer;
+            liveShapes[i] = new Shape(c.WorldCenter, c is CircleCollider2D circle ? circle.WorldRadius : -1f, c.id, c.gameObject, c.IsTrigger);
+        }
+        var bounds = liveBounds.AsSpan(0, n);
 
         candidates.Clear();
         long started = Stopwatch.GetTimestamp();
         if (UseBruteForce)
         {
-            // Bounds once per collider, then every pair: the fair baseline for the grid.
-            if (bruteBounds.Length < live.Count) bruteBounds = new Rect[live.Count * 2];
-            for (int i = 0; i < live.Count; i++) bruteBounds[i] = live[i].Bounds;
-            for (int i = 0; i < live.Count; i++)
-                for (int j = i + 1; j < live.Count; j++)
-                    if (bruteBounds[i].Overlaps(bruteBounds[j])) candidates.Add((i, j));
+            // Every pair: the fair baseline for the grid.
+            for (int i = 0; i < n; i++)
+                for (int j = i + 1; j < n; j++)
+                    if (bounds[i].Overlaps(bounds[j])) candidates.Add((i, j));
         }
         else
         {
-            grid.FindPairs(live, candidates);
+            grid.FindPairs(bounds, liveLayers.AsSpan(0, n), layerMatrix, candidates);
         }
         BroadphaseTicks += Stopwatch.GetTimestamp() - started;
         StepCount++;
         CandidatePairTotal += candidates.Count;
 
-        (previousPairs, currentPairs) = (currentPairs, previousPairs);
-        currentPairs.Clear();
+        // The table keeps each pair with the step it was last seen in: a pair new to it began, a pair
+        // of the last step not seen in this one ended.
+        if (++step == int.MaxValue) step = 1;
+        currentKeys.Clear();
+        changes.Clear();
         foreach (var (i, j) in candidates)
         {
-            var a = live[i]; var b = live[j];
-            if (!MayPair(a, b) || !ShapeMath.Overlap(a, b)) continue;
-            currentPairs.Add(Key(a.id, b.id));
+            ref readonly var a = ref liveShapes[i];
+            ref readonly var b = ref liveShapes[j];
+            if (!(a.Trigger || b.Trigger) || a.Owner == b.Owner || !GetLayerCollision(liveLayers[i], liveLayers[j])) continue;
+            if (a.Radius >= 0 && b.Radius >= 0)
+            {
+                float r = a.Radius + b.Radius;
+                if (Vector2.DistanceSquared(a.Center, b.Center) > r * r) continue;
+            }
+            else if (!ShapeMath.Overlap(live[i], live[j])) continue;
+            long key = Key(a.Id, b.Id);
+            if (!pairs.Touch(key, step)) changes.Add(key);
+            currentKeys.Add(key);
         }
-        PairTotal += currentPairs.Count;
+        PairTotal += currentKeys.Count;
 
-        // Exits first, then enters, each in a stable order.
-        pairScratch.Clear();
-        foreach (long k in previousPairs) if (!currentPairs.Contains(k)) pairScratch.Add(k);
-        foreach (long k in pairScratch)
+        // Exits first, then enters, each in the order of their keys.
+        int enters = changes.Count;
+        foreach (long k in previousKeys)
         {
+            int seen = pairs.SeenIn(k);
+            // Pairs a callback ended already are gone from the table.
+            if (seen == 0 || seen == step) continue;
+            pairs.Remove(k);
+            changes.Add(k);
+        }
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        changes.Sort(enters, changes.Count - enters, null);
+        for (int e = enters; e < changes.Count; e++)
+        {
+            long k = changes[e];
             var a = byId[(int)(k >> 32)]; var b = byId[(int)(k & 0xFFFFFFFF)];
             // An earlier callback may have ended this pair already (by deactivating one side).
             if (a == null || b == null || !a.contacts.Remove(b)) continue;
             b.contacts.Remove(a);
             Notify(a, b, enter: false);
         }
-        pairScratch.Clear();
-        foreach (long k in currentPairs) if (!previousPairs.Contains(k)) pairScratch.Add(k);
-        foreach (long k in pairScratch)
+        changes.Sort(0, enters, null);
+        for (int e = 0; e < enters; e++)
         {
+            long k = changes[e];
             var a = byId[(int)(k >> 32)]; var b = byId[(int)(k & 0xFFFFFFFF)];
             // A callback may have removed either side or broken the pair already.
-            if (a == null || b == null || !currentPairs.Contains(k) || !a.IsLive || !b.IsLive) continue;
+            if (pairs.SeenIn(k) != step) continue;
+            if (a == null || b == null || !a.IsLive || !b.IsLive)
+            {
+                // Not touching after all: if both sides are back by the next step, that is an enter.
+                pairs.Remove(k);
+                continue;
+            }
             a.contacts.Add(b); b.contacts.Add(a);
             Notify(a, b, enter: true);
         }
     }
-
-    bool MayPair(Collider2D a, Collider2D b) =>
-        (a.IsTrigger || b.IsTrigger) && a.gameObject != b.gameObject && GetLayerCollision(a.gameObject.Layer, b.gameObject.Layer);
 
     static readonly List<Behaviour> notifyScratch = new();
 
@@ -171,55 +278,74 @@ public sealed class PhysicsWorld
         notifyScratch.RemoveRange(start, notifyScratch.Count - start);
     }
 
-    static bool InMask(Collider2D c, int layerMask) => (layerMask & (1 << c.gameObject.Layer)) != 0;
+    static bool InMask(int layer, int layerMask) => (layerMask & (1 << layer)) != 0;
 
+    /// The live collider at the point with the lowest id, in the mask.
     public Collider2D? OverlapPoint(Vector2 p, int layerMask = ~0)
     {
-        foreach (var c in byId)
-            if (c != null && c.IsLive && InMask(c, layerMask) && c.Bounds.Contains(p) && c.OverlapPoint(p)) return c;
-        return null;
+        Collider2D? best = null;
+        for (int l = 0; l < Layers; l++)
+        {
+            if (!InMask(l, layerMask)) continue;
+            foreach (var c in liveByLayer[l])
+                if ((best == null || c.id < best.id) && c.Bounds.Contains(p) && c.OverlapPoint(p)) best = c;
+        }
+        return best;
     }
 
-    /// Every collider at the point, appended to results; returns how many were found.
+    /// Every collider at the point, in id order; results is cleared first. Returns the count.
     public int OverlapPointAll(Vector2 p, List<Collider2D> results, int layerMask = ~0)
     {
         results.Clear();
-        foreach (var c in byId)
-            if (c != null && c.IsLive && InMask(c, layerMask) && c.Bounds.Contains(p) && c.OverlapPoint(p)) results.Add(c);
+        for (int l = 0; l < Layers; l++)
+        {
+            if (!InMask(l, layerMask)) continue;
+            foreach (var c in liveByLayer[l])
+                if (c.Bounds.Contains(p) && c.OverlapPoint(p)) results.Add(c);
+        }
+        results.Sort(ById);
         return results.Count;
     }
 
-    /// Every collider touching the circle; results is cleared first. Returns the count.
+    /// Every collider touching the circle, in id order; results is cleared first. Returns the count.
     public int OverlapCircleAll(Vector2 center, float radius, List<Collider2D> results, int layerMask = ~0)
     {
         results.Clear();
         var box = Rect.FromCenter(center, new Vector2(2 * radius, 2 * radius));
         Span<Vector2> pts = stackalloc Vector2[ConvexCollider2D.MaxPoints];
-        foreach (var c in byId)
+        for (int l = 0; l < Layers; l++)
         {
-            if (c == null || !c.IsLive || !InMask(c, layerMask) || !c.Bounds.Overlaps(box)) continue;
-            bool hit = c is CircleCollider2D cc
-                ? Vector2.DistanceSquared(cc.WorldCenter, center) <= (cc.WorldRadius + radius) * (cc.WorldRadius + radius)
-                : ShapeMath.CirclePolygon(center, radius, pts[..c.WorldPoints(pts)]);
-            if (hit) results.Add(c);
+            if (!InMask(l, layerMask)) continue;
+            foreach (var c in liveByLayer[l])
+            {
+                if (!c.Bounds.Overlaps(box)) continue;
+                bool hit = c is CircleCollider2D cc
+                    ? Vector2.DistanceSquared(cc.WorldCenter, center) <= (cc.WorldRadius + radius) * (cc.WorldRadius + radius)
+                    : ShapeMath.CirclePolygon(center, radius, pts[..c.WorldPoints(pts)]);
+                if (hit) results.Add(c);
+            }
         }
+        results.Sort(ById);
         return results.Count;
     }
 
-    /// Every live collider overlapping the given one (itself excluded); results is cleared first.
+    /// Every live collider overlapping the given one (itself excluded), in id order; results is
+    /// cleared first.
     public int OverlapCollider(Collider2D collider, List<Collider2D> results, int layerMask = ~0)
     {
         results.Clear();
         var box = collider.Bounds;
-        foreach (var c in byId)
+        for (int l = 0; l < Layers; l++)
         {
-            if (c == null || c == collider || !c.IsLive || !InMask(c, layerMask) || !c.Bounds.Overlaps(box)) continue;
-            if (ShapeMath.Overlap(collider, c)) results.Add(c);
+            if (!InMask(l, layerMask)) continue;
+            foreach (var c in liveByLayer[l])
+                if (c != collider && c.Bounds.Overlaps(box) && ShapeMath.Overlap(collider, c)) results.Add(c);
         }
+        results.Sort(ById);
         return results.Count;
     }
 
-    /// The nearest collider on the ray within distance, in the mask.
+    /// The nearest collider on the ray within distance, in the mask (of equally near ones, the lowest id).
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0)
     {
         if (direction == Vector2.Zero) return default;
@@ -228,14 +354,18 @@ public sealed class PhysicsWorld
         var box = Rect.FromMinMax(Vector2.Min(origin, end), Vector2.Max(origin, end));
         RaycastHit2D best = default;
         float bestT = float.MaxValue;
-        foreach (var c in byId)
+        for (int l = 0; l < Layers; l++)
         {
-            if (c == null || !c.IsLive || !InMask(c, layerMask) || !c.Bounds.Overlaps(box)) continue;
-            float? t = c.RayDistance(origin, dir, distance, out var n);
-            if (t is float tt && tt < bestT)
+            if (!InMask(l, layerMask)) continue;
+            foreach (var c in liveByLayer[l])
             {
-                bestT = tt;
-                best = new RaycastHit2D(c, origin + dir * tt, n, tt);
+                if (!c.Bounds.Overlaps(box)) continue;
+                float? t = c.RayDistance(origin, dir, distance, out var n);
+                if (t is float tt && (tt < bestT || (tt == bestT && c.id < best.Collider!.id)))
+                {
+                    bestT = tt;
+                    best = new RaycastHit2D(c, origin + dir * tt, n, tt);
+                }
             }
         }
         return best;

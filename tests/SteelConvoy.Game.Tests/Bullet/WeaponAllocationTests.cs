@@ -4,6 +4,7 @@ using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Tests.Character;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Tests.Bullet;
 
@@ -32,6 +33,12 @@ public class WeaponAllocationTests
         var enemies = new List<TestUnit>();
         for (int i = 0; i < 5; i++) enemies.Add(f.Unit(TestRecords.Unit(health: 100000), position: new(3 + i * 0.5f, 0)));
         int HealthLeft() => enemies.Sum(e => e.stats.currentStats.currentHealth);
+        // A unit's first effect of a kind makes its record, and a number's text is made the first time
+        // it is shown. Which enemy a missile meets first, and so which numbers come up when, is up to
+        // the order of contacts: both are made up front.
+        foreach (var e in enemies)
+            foreach (var effect in tank.stats.attackBuffEffects) e.buffManager.AddBuff(e, effect.BuffID, effect.Level);
+        for (int n = 0; n < 4096; n++) NumberText.Of(n);
         f.Run(0.04f);
         tank.SwitchState(TankController.TankState.AlertState);
         f.Run(3f);
