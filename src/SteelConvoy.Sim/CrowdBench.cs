@@ -8,7 +8,7 @@ namespace SteelConvoy.Sim;
 /// a warm-up, then a fixed stretch of simulated time measured frame by frame.
 public static class CrowdBench
 {
-    public const float WarmupSeconds = 10f;
+    public const float WarmupSeconds = 30f;
     public const float MeasuredSeconds = 20f;
     public const int MaxEnemies = 10_000;
     /// The crowd sizes of a scaling run, and the range its growth exponent is fitted over.

@@ -83,4 +83,34 @@ public class AllocationTests
         Assert.True(dragged.drags > 400);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_crowd_first_filling_a_zone_makes_its_contacts_without_allocating()
+    {
+        using var scene = new Scene(5);
+        scene.Physics.SetLayerCollision(1, 1, false);
+        var zone = scene.CreateObject("zone");
+        zone.Layer = 2;
+        var zoneShape = zone.AddComponent<CircleCollider2D>();
+        zoneShape.Radius = 6;
+        var crowd = new List<Transform>();
+        for (int i = 0; i < 600; i++)
+        {
+            var o = scene.CreateObject("unit" + i);
+            o.Layer = 1;
+            // Two start inside, so the first steps have seen contacts begin.
+            o.transform.Position2D = i < 2 ? new Vector2(i, 0) : new Vector2(100 + i % 30, i / 30);
+            o.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            crowd.Add(o.transform);
+        }
+        for (int i = 0; i < 10; i++) scene.Step(0.02f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < crowd.Count; i++) crowd[i].Position2D = new Vector2(i % 30 * 0.3f - 4.5f, i / 30 * 0.3f - 3f);
+        scene.Step(0.02f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(600, zoneShape.Contacts.Count);
+        Assert.Equal(0, allocated);
+    }
 }

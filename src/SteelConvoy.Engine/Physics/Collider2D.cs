@@ -10,8 +10,9 @@ public abstract class Collider2D : Component
     internal int id = -1;
     // Where the physics world lists the collider while it is live (-1 while it is not).
     internal int liveLayer = -1, liveIndex = -1;
-    // Room for the usual handful of contacts up front, so a first overlap does not allocate mid-battle.
-    internal readonly List<Collider2D> contacts = new(16);
+    // This collider's list in the world's contact pool.
+    internal int contactHead = -1, contactTail = -1, contactCount;
+    int contactCapacity;
     bool enabled = true;
     Vector2 offset;
     // The world-space shape, worked out again only when the transform or the shape has changed.
@@ -44,16 +45,16 @@ public abstract class Collider2D : Component
     /// Enabled on an active object: the state in which the collider takes part in physics.
     public bool IsLive => enabled && IsAttached && gameObject.ActiveInHierarchy && !gameObject.IsDestroyed;
 
-    /// Room for contacts made up front, for a zone that many colliders overlap at once (so the list never
-    /// grows in the middle of a battle).
+    /// Room for contacts made up front when the collider is added, for a zone that many colliders
+    /// overlap at once (so the contact pool never grows in the middle of a battle).
     public int ContactCapacity
     {
-        get => contacts.Capacity;
-        set => contacts.Capacity = Math.Max(value, contacts.Count);
+        get => contactCapacity;
+        set => contactCapacity = Math.Max(0, value);
     }
 
     /// The colliders this one overlaps as of the last physics step.
-    public IReadOnlyList<Collider2D> Contacts => contacts;
+    public ContactList Contacts => new(this);
 
     internal override void OnActiveChanged(bool active)
     {

@@ -1,8 +1,8 @@
 namespace SteelConvoy.Engine;
 
-/// The overlapping pairs of the physics step, by pair key, each with the step it was last seen in:
-/// an open-addressing hash table with linear probing, so finding the pairs that began or ended is one
-/// probe per pair and nothing is allocated once it is sized.
+/// The overlapping pairs of the physics step, by pair key, each with the step it was last seen in and,
+/// once entered, its two contact nodes: an open-addressing hash table with linear probing, so finding
+/// the pairs that began or ended is one probe per pair and nothing is allocated once it is sized.
 internal sealed class PairTable
 {
     const ulong Golden = 0x9E3779B97F4A7C15UL;
@@ -10,6 +10,9 @@ internal sealed class PairTable
     long[] keys = [];
     // 0 marks a free slot; steps are counted from 1.
     int[] seenIn = [];
+    // The contact nodes of the lower and the higher id's side; -1 until the pair is entered.
+    int[] lowNode = [];
+    int[] highNode = [];
     int mask, shift;
 
     public PairTable(int pairs) => Reserve(pairs);
@@ -40,8 +43,24 @@ internal sealed class PairTable
         }
         keys[i] = key;
         seenIn[i] = step;
+        lowNode[i] = highNode[i] = -1;
         Count++;
         return false;
+    }
+
+    public void SetNodes(long key, int low, int high)
+    {
+        int i = Find(key);
+        lowNode[i] = low;
+        highNode[i] = high;
+    }
+
+    /// The pair's contact nodes; false when the pair is not in the table.
+    public bool TryGetNodes(long key, out int low, out int high)
+    {
+        int i = Find(key);
+        (low, high) = i < 0 ? (-1, -1) : (lowNode[i], highNode[i]);
+        return i >= 0;
     }
 
     /// The step the pair was last seen in, 0 when it is not in the table.
@@ -64,6 +83,8 @@ internal sealed class PairTable
             if (staysPut) continue;
             keys[i] = keys[j];
             seenIn[i] = seenIn[j];
+            lowNode[i] = lowNode[j];
+            highNode[i] = highNode[j];
             i = j;
         }
         seenIn[i] = 0;
@@ -83,23 +104,21 @@ internal sealed class PairTable
 
     void Resize(int slots)
     {
-        var oldKeys = keys;
-        var oldSeen = seenIn;
+        var (oldKeys, oldSeen, oldLow, oldHigh) = (keys, seenIn, lowNode, highNode);
         keys = new long[slots];
         seenIn = new int[slots];
+        lowNode = new int[slots];
+        highNode = new int[slots];
         mask = slots - 1;
         shift = 64 - System.Numerics.BitOperations.Log2((uint)slots);
         Count = 0;
         for (int i = 0; i < oldKeys.Length; i++)
-            if (oldSeen[i] != 0) Insert(oldKeys[i], oldSeen[i]);
-    }
-
-    void Insert(long key, int step)
-    {
-        int i = Home(key);
-        while (seenIn[i] != 0) i = (i + 1) & mask;
-        keys[i] = key;
-        seenIn[i] = step;
-        Count++;
+        {
+            if (oldSeen[i] == 0) continue;
+            int j = Home(oldKeys[i]);
+            while (seenIn[j] != 0) j = (j + 1) & mask;
+            (keys[j], seenIn[j], lowNode[j], highNode[j]) = (oldKeys[i], oldSeen[i], oldLow[i], oldHigh[i]);
+            Count++;
+        }
     }
 }

@@ -27,6 +27,8 @@ public sealed class PhysicsWorld
     Shape[] liveShapes = new Shape[1024];
     readonly List<(int A, int B)> candidates = new(2048);
     readonly PairTable pairs = new(1024);
+    readonly ContactPool contacts = new();
+    int contactRoom;
     List<long> previousKeys = new(1024);
     List<long> currentKeys = new(1024);
     // This step's enters, then its exits.
@@ -48,6 +50,8 @@ public sealed class PhysicsWorld
 
     /// Brute-force pair detection instead of the grid (for measuring the broadphase).
     public bool UseBruteForce { get; set; }
+
+    internal ContactPool Contacts => contacts;
 
     public int ColliderCount => byId.Count - freeIds.Count;
     public int PairCount => pairs.Count;
@@ -90,6 +94,10 @@ public sealed class PhysicsWorld
         }
         Reserve(candidates, 2 * colliders);
         Reserve(previousKeys, 2 * colliders);
+        Reserve(changes, colliders);
+        // Two nodes per pair, and a pair or two per collider, besides what zones ask for.
+        contactRoom += c.ContactCapacity;
+        contacts.Reserve(4 * colliders + contactRoom);
         Reserve(currentKeys, 2 * colliders);
         int layer = c.gameObject.Layer;
         Reserve(liveByLayer[layer], ++registeredOnLayer[layer]);
@@ -142,14 +150,23 @@ public sealed class PhysicsWorld
     internal void RaiseExits(Collider2D c)
     {
         if (c.id < 0) return;
-        while (c.contacts.Count > 0)
+        while (c.contactTail >= 0)
         {
-            var other = c.contacts[^1];
-            c.contacts.RemoveAt(c.contacts.Count - 1);
-            other.contacts.Remove(c);
-            pairs.Remove(Key(c.id, other.id));
+            var other = contacts.Other(c.contactTail);
+            EndContact(Key(c.id, other.id));
             Notify(c, other, enter: false);
         }
+    }
+
+    /// Takes the pair out of the table and both sides' contacts; false when it was not in contact.
+    bool EndContact(long key)
+    {
+        if (!pairs.TryGetNodes(key, out int low, out int high)) return false;
+        pairs.Remove(key);
+        if (low < 0) return false;
+        contacts.Remove(low);
+        contacts.Remove(high);
+        return true;
     }
 
     /// Finds the overlapping pairs and raises enter and exit callbacks.
@@ -224,20 +241,16 @@ public sealed class PhysicsWorld
         {
             int seen = pairs.SeenIn(k);
             // Pairs a callback ended already are gone from the table.
-            if (seen == 0 || seen == step) continue;
-            pairs.Remove(k);
-            changes.Add(k);
+            if (seen != 0 && seen != step) changes.Add(k);
         }
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         changes.Sort(enters, changes.Count - enters, null);
         for (int e = enters; e < changes.Count; e++)
         {
             long k = changes[e];
-            var a = byId[(int)(k >> 32)]; var b = byId[(int)(k & 0xFFFFFFFF)];
             // An earlier callback may have ended this pair already (by deactivating one side).
-            if (a == null || b == null || !a.contacts.Remove(b)) continue;
-            b.contacts.Remove(a);
-            Notify(a, b, enter: false);
+            if (!EndContact(k)) continue;
+            Notify(byId[(int)(k >> 32)]!, byId[(int)(k & 0xFFFFFFFF)]!, enter: false);
         }
         changes.Sort(0, enters, null);
         for (int e = 0; e < enters; e++)
@@ -252,7 +265,7 @@ public sealed class PhysicsWorld
                 pairs.Remove(k);
                 continue;
             }
-            a.contacts.Add(b); b.contacts.Add(a);
+            pairs.SetNodes(k, contacts.Append(a, b), contacts.Append(b, a));
             Notify(a, b, enter: true);
         }
     }
@@ -279,6 +292,7 @@ public sealed class PhysicsWorld
     }
 
     static bool InMask(int layer, int layerMask) => (layerMask & (1 << layer)) != 0;
+
 
     /// The live collider at the point with the lowest id, in the mask.
     public Collider2D? OverlapPoint(Vector2 p, int layerMask = ~0)

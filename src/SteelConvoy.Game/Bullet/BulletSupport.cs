@@ -20,7 +20,9 @@ public sealed class BulletSupport : Behaviour
     Vector3 targetPosition;
     bool explodedOnce;
     float explosionRadius = 1f;
-    readonly List<Collider2D> hits = new(32);
+    // One list for every shell: they explode one at a time, and a shell fresh from the pool then finds
+    // it grown to the crowd it meets.
+    static readonly List<Collider2D> hits = new(32);
 
     public float ExplosionRadius { get => explosionRadius; set => explosionRadius = value; }
 

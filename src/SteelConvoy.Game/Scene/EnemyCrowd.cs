@@ -10,16 +10,19 @@ using SteelConvoy.Game.Player;
 namespace SteelConvoy.Game.Scenes;
 
 /// Holds a crowd of live enemies round the convoy, to measure the game at a scale no wave reaches yet.
-/// Once a battle has started it calls off the spawner's own waves (keeping the battle armed), then
-/// every frame tops the crowd up from the ordinary pools, each kind in turn, at random points of a ring
-/// round the core; the squad fires and kills as usual, and the core and the tanks are healed so that
-/// the battle never ends. Its placement draws come from a stream of its own.
+/// Once a battle has started it calls off the spawner's own waves (keeping the battle armed) and
+/// places the crowd from the ordinary pools, the kinds in turn, at random points of a ring round the
+/// core. The squad fires and kills as usual; every frame each fallen enemy is replaced by one of its
+/// kind, which its pool has back by then, so the pools do not grow once the crowd stands. The core
+/// and the tanks are healed so that the battle never ends. Placement draws come from a stream of
+/// the crowd's own.
 public sealed class EnemyCrowd : Behaviour
 {
     public const float InnerRadius = 7f;
     public const float OuterRadius = 11f;
-    /// Health the core and the tanks are held at: more than a crowd of thousands takes in a frame.
-    public const int HeldHealth = 100_000;
+    /// Health the core and the tanks are held at: more than a crowd of thousands takes in a frame (and
+    /// small enough for the HUD's ready-made texts).
+    public const int HeldHealth = 5_000;
 
     public int size;
     public EnemySpawner spawner = null!;
@@ -28,7 +31,9 @@ public sealed class EnemyCrowd : Behaviour
     public SeededRandom placement = new(1);
 
     bool holding;
-    int nextKind;
+    // One slot per member of the crowd: its kind and the object standing for it now.
+    readonly List<string> slotKinds = new();
+    readonly List<SceneObject?> slots = new();
 
     /// Adds a crowd of the given size to a built game session.
     public static EnemyCrowd Hold(GameSession session, int size, ulong seed) =>
@@ -81,15 +86,25 @@ public sealed class EnemyCrowd : Behaviour
         var kinds = spawner.enemyInfos;
         var pool = EnemyPoolManager.Instance;
         if (kinds.Count == 0 || pool == null) return;
+        while (slots.Count < size)
+        {
+            slotKinds.Add(kinds[slots.Count % kinds.Count].name);
+            slots.Add(null);
+        }
         int enemyLevel = GameConfig.Instance?.EnemyLevel ?? 1;
         var (stage, level) = EnemySpawner.Progress;
         int unitLevel = RunRules.EnemyUnitLevel(EnemyLevel.Enemy, enemyLevel, stage, level);
         var centre = core.transform.Position2D;
-        while (spawner.aliveEnemies.Count < size)
+        // Every fallen slot is cleared before any is refilled: a refill may take back a copy that
+        // another slot still names.
+        for (int i = 0; i < slots.Count; i++)
+            if (slots[i] is not { ActiveInHierarchy: true }) slots[i] = null;
+        for (int i = 0; i < slots.Count; i++)
         {
-            var obj = pool.GetPooledObject(kinds[nextKind].name);
-            nextKind = (nextKind + 1) % kinds.Count;
-            if (obj == null) return;
+            if (slots[i] != null) continue;
+            var obj = pool.GetPooledObject(slotKinds[i]);
+            slots[i] = obj;
+            if (obj == null) continue;
             float angle = placement.Range(0f, MathF.Tau);
             float radius = placement.Range(InnerRadius, OuterRadius);
             spawner.SetEnemyAliveNew(obj, centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), unitLevel);
