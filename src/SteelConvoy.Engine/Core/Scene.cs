@@ -18,6 +18,7 @@ public sealed class Scene : IDisposable
     readonly List<Canvas> canvases = new();
     readonly List<Camera> cameras = new();
     float fixedAccumulator;
+    bool disposing;
     long nextOrder;
     int behaviourCount, fixedUpdateCount, updateCount, lateUpdateCount;
 
@@ -128,6 +129,8 @@ public sealed class Scene : IDisposable
     /// Puts a behaviour into the lists of the passes it takes part in now, and out of the others.
     internal void Relist(Behaviour b)
     {
+        // A scene being disposed keeps no lists up to date: they go with it.
+        if (disposing) return;
         bool live = b.isEnabledState;
         starts.Set(b, live && !b.started);
         fixedUpdates.Set(b, live && b.started && (b.hooks & BehaviourHooks.FixedUpdate) != 0);
@@ -143,12 +146,13 @@ public sealed class Scene : IDisposable
             b.isEnabledState = false;
             Relist(b);
         }
+        if (c is Collider2D col) Physics.Remove(col);
+        if (disposing) return;
         switch (c)
         {
             case Renderer r: renderers.Remove(r); break;
             case Canvas cv: canvases.Remove(cv); break;
             case Camera cam: cameras.Remove(cam); break;
-            case Collider2D col: Physics.Remove(col); break;
         }
     }
 
@@ -201,6 +205,7 @@ public sealed class Scene : IDisposable
     public void Dispose()
     {
         if (IsDisposed) return;
+        disposing = true;
         for (int i = roots.Count - 1; i >= 0; i--)
             if (i < roots.Count) roots[i].DestroyNow();
         toDestroy.Clear();

@@ -5,7 +5,6 @@ namespace SteelConvoy.Engine;
 public sealed class CircleCollider2D : Collider2D
 {
     float radius = 0.5f;
-    float worldRadius;
 
     public float Radius
     {
@@ -16,13 +15,13 @@ public sealed class CircleCollider2D : Collider2D
     /// Radius in world units (scaled by the larger axis of the object's scale).
     public float WorldRadius
     {
-        get { _ = Bounds; return worldRadius; }
+        get { _ = Bounds; return poseRadius; }
     }
 
     protected override Rect ComputeBounds(Vector2 center)
     {
-        worldRadius = radius * MaxScale;
-        return Rect.FromCenter(center, new Vector2(2 * worldRadius, 2 * worldRadius));
+        poseRadius = radius * MaxScale;
+        return Rect.FromCenter(center, new Vector2(2 * poseRadius, 2 * poseRadius));
     }
 
     internal override int WorldPoints(Span<Vector2> points) => 0;

@@ -18,8 +18,11 @@ public abstract class Collider2D : Component
     // The world-space shape, worked out again only when the transform or the shape has changed.
     bool poseValid;
     int poseVersion;
-    Vector2 worldCenter;
     Rect bounds;
+    // Read by the physics step right after Bounds: the centre, and the world radius of a circle (below
+    // 0 for other shapes).
+    internal Vector2 poseCenter;
+    internal float poseRadius = -1f;
 
     public bool IsTrigger { get; set; } = true;
 
@@ -67,7 +70,7 @@ public abstract class Collider2D : Component
     /// World-space centre of the shape.
     public Vector2 WorldCenter
     {
-        get { RefreshPose(); return worldCenter; }
+        get { RefreshPose(); return poseCenter; }
     }
 
     /// World-space bounds of the shape.
@@ -83,8 +86,8 @@ public abstract class Collider2D : Component
     {
         var t = transform;
         if (poseValid && poseVersion == t.version) return;
-        worldCenter = t.TransformPoint(offset);
-        bounds = ComputeBounds(worldCenter);
+        poseCenter = t.TransformPoint(offset);
+        bounds = ComputeBounds(poseCenter);
         poseVersion = t.version;
         poseValid = true;
     }

@@ -21,7 +21,6 @@ public sealed class PhysicsWorld
     readonly UniformGrid grid = new();
     // Sized from the colliders as they are added (see Add), so a new peak mid-battle allocates nothing.
     // A step reads the live colliders once into flat arrays, which the grid and the pair tests use.
-    readonly List<Collider2D> live = new(1024);
     Rect[] liveBounds = new Rect[1024];
     int[] liveLayers = new int[1024];
     Shape[] liveShapes = new Shape[1024];
@@ -37,7 +36,7 @@ public sealed class PhysicsWorld
 
     /// What the pair tests need of a live collider: its circle (a radius below 0 for other shapes),
     /// id, owner and whether it is a trigger.
-    readonly record struct Shape(Vector2 Center, float Radius, int Id, SceneObject Owner, bool Trigger);
+    readonly record struct Shape(Collider2D Collider, Vector2 Center, float Radius, int Id, SceneObject Owner, bool Trigger);
 
     internal PhysicsWorld()
     {
@@ -84,7 +83,6 @@ public sealed class PhysicsWorld
         int colliders = ColliderCount;
         grid.Reserve(colliders);
         pairs.Reserve(2 * colliders);
-        Reserve(live, colliders);
         if (liveBounds.Length < colliders)
         {
             int size = Math.Max(colliders, liveBounds.Length * 2);
@@ -173,26 +171,27 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         // Only layers that collide with something take part, grouped by layer for the grid.
-        live.Clear();
+        int n = 0;
         for (int l = 0; l < Layers; l++)
-        {
-            if (layerMatrix[l] == 0) continue;
-            var list = liveByLayer[l];
-            for (int i = 0; i < list.Count; i++) live.Add(list[i]);
-        }
-        int n = live.Count;
+            if (layerMatrix[l] != 0) n += liveByLayer[l].Count;
         if (liveBounds.Length < n)
         {
             liveBounds = new Rect[n * 2];
             liveLayers = new int[n * 2];
             liveShapes = new Shape[n * 2];
         }
-        for (int i = 0; i < n; i++)
+        n = 0;
+        for (int l = 0; l < Layers; l++)
         {
-            var c = live[i];
-            liveBounds[i] = c.Bounds;
-            liveLayers[i] = c.liveLayer;
-            liveShapes[i] = new Shape(c.WorldCenter, c is CircleCollider2D circle ? circle.WorldRadius : -1f, c.id, c.gameObject, c.IsTrigger);
+            if (layerMatrix[l] == 0) continue;
+            var list = liveByLayer[l];
+            for (int i = 0; i < list.Count; i++, n++)
+            {
+                var c = list[i];
+                liveBounds[n] = c.Bounds;
+                liveLayers[n] = l;
+                liveShapes[n] = new Shape(c, c.poseCenter, c.poseRadius, c.id, c.gameObject, c.IsTrigger);
+            }
         }
         var bounds = liveBounds.AsSpan(0, n);
 
@@ -228,7 +227,7 @@ public sealed class PhysicsWorld
                 float r = a.Radius + b.Radius;
                 if (Vector2.DistanceSquared(a.Center, b.Center) > r * r) continue;
             }
-            else if (!ShapeMath.Overlap(live[i], live[j])) continue;
+            else if (!ShapeMath.Overlap(a.Collider, b.Collider)) continue;
             long key = Key(a.Id, b.Id);
             if (!pairs.Touch(key, step)) changes.Add(key);
             currentKeys.Add(key);

@@ -34,6 +34,7 @@ public sealed class EnemyCrowd : Behaviour
     // One slot per member of the crowd: its kind and the object standing for it now.
     readonly List<string> slotKinds = new();
     readonly List<SceneObject?> slots = new();
+    readonly List<int> fallen = new();
 
     /// Adds a crowd of the given size to a built game session.
     public static EnemyCrowd Hold(GameSession session, int size, ulong seed) =>
@@ -95,13 +96,13 @@ public sealed class EnemyCrowd : Behaviour
         var (stage, level) = EnemySpawner.Progress;
         int unitLevel = RunRules.EnemyUnitLevel(EnemyLevel.Enemy, enemyLevel, stage, level);
         var centre = core.transform.Position2D;
-        // Every fallen slot is cleared before any is refilled: a refill may take back a copy that
-        // another slot still names.
+        // Every fallen slot is found before any is refilled: a refill may take back a copy that
+        // another fallen slot still names.
+        fallen.Clear();
         for (int i = 0; i < slots.Count; i++)
-            if (slots[i] is not { ActiveInHierarchy: true }) slots[i] = null;
-        for (int i = 0; i < slots.Count; i++)
+            if (slots[i] is not { ActiveInHierarchy: true }) fallen.Add(i);
+        foreach (int i in fallen)
         {
-            if (slots[i] != null) continue;
             var obj = pool.GetPooledObject(slotKinds[i]);
             slots[i] = obj;
             if (obj == null) continue;
