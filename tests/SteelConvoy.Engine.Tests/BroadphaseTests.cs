@@ -6,13 +6,14 @@ namespace SteelConvoy.Engine.Tests;
 public class BroadphaseTests
 {
     /// A random scene of circles, turned boxes and polygons of mixed sizes, some solid, some on a
-    /// layer that ignores another, one huge zone, all drifting.
+    /// layer that ignores another, some on a layer that ignores itself, one huge zone, all drifting.
     static Scene Build(int seed, float cellSize, bool bruteForce)
     {
         var scene = new Scene((ulong)seed);
         scene.Physics.CellSize = cellSize;
         scene.Physics.UseBruteForce = bruteForce;
         scene.Physics.SetLayerCollision(1, 2, false);
+        scene.Physics.SetLayerCollision(2, 2, false);
         var rnd = new SeededRandom((ulong)seed);
         for (int i = 0; i < 300; i++)
         {

@@ -3,16 +3,19 @@ using System.Numerics;
 namespace SteelConvoy.Engine;
 
 /// Broadphase: bins collider bounds into square cells and proposes the pairs that share a cell and
-/// whose layers collide. The colliders come grouped by layer, so within a cell the entries of one layer
-/// form one run, and only runs of colliding layers are paired: a crowd on a layer that ignores itself
-/// costs no pair tests, however dense. Cells are numbered densely over the occupied area when it is
+/// whose layers collide. Colliders come grouped by layer. For each pair of colliding layers the
+/// smaller one is put in the grid (and every layer that collides with itself); a layer that
+/// collides neither with itself nor with another layer left out of the grid only looks its colliders'
+/// cells up, so a crowd that ignores itself is never sorted into cells and costs no pair tests among
+/// itself, however dense. In the grid, cells are numbered densely over the occupied area when it is
 /// small, else through a hash table of the occupied cells, and entries are put in cell order by a
-/// counting sort, so a step costs time linear in the entries and the pairs proposed. Each pair is
-/// proposed once, from the cell holding the lower corner of the two bounds' overlap.
-/// Cell indices are clamped and colliders with non-finite bounds take no part, so no position or size
-/// can make a step loop, overflow or run out of memory.
+/// counting sort (within a cell, in layer runs), so a step costs time linear in the colliders and the
+/// pairs proposed. Each pair is proposed once, from the cell holding the lower corner of the two
+/// bounds' overlap. Cell indices are clamped and colliders with non-finite bounds take no part, so no
+/// position or size can make a step loop, overflow or run out of memory.
 internal sealed class UniformGrid
 {
+    const int Layers = 32;
     // A collider touching more cells than this would flood the grid; it is paired by bounds instead.
     const int MaxCellsPerCollider = 4096;
     // Far-out colliders share the edge cells; spans and dense numbers of clamped indices fit in a long.
@@ -23,7 +26,10 @@ internal sealed class UniformGrid
     bool[] isHuge = [];
     int[] huge = new int[8];
     int hugeCount;
-    // Entries: one per collider and cell touched.
+    readonly int[] layerStart = new int[Layers + 1];
+    // Layers whose colliders go into the grid; the others only look cells up.
+    uint inGrid;
+    // Entries: one per collider in the grid and cell touched.
     int[] entryOwner = [];
     int[] entryCell = [];
     int[] sortedOwner = [];
@@ -31,15 +37,16 @@ internal sealed class UniformGrid
     // in dense mode (denseWidth > 0), else cellKey holds them.
     int[] cellStart = [];
     long[] cellKey = [];
-    int denseWidth, denseMinX, denseMinY;
+    int cellCount;
+    int denseWidth, denseHeight, denseMinX, denseMinY;
     // Hash mode: occupied cell -> cell number, by open addressing; a slot belongs to this step when its
     // stamp matches, so the table is never cleared.
     long[] slotKey = [];
     int[] slotCell = [];
     int[] slotStamp = [];
+    int slotShift;
     int stamp;
-    readonly int[] runStart = new int[33];
-    readonly int[] layerStart = new int[33];
+    readonly int[] runStart = new int[Layers + 1];
 
     public float CellSize { get; set; } = 2f;
 
@@ -53,14 +60,6 @@ internal sealed class UniformGrid
         if (entryOwner.Length < colliders * 4) ResizeEntries(colliders * 4);
     }
 
-    void EnsureCells(int cells)
-    {
-        if (cellStart.Length > cells) return;
-        int size = Math.Max(cells, cellStart.Length * 2);
-        cellStart = new int[size + 1];
-        cellKey = new long[size];
-    }
-
     /// Appends the candidate pairs among colliders given by their bounds and layers (grouped by
     /// ascending layer) as index pairs, lower first. masks[layer] holds the layers each layer
     /// collides with.
@@ -71,51 +70,73 @@ internal sealed class UniformGrid
         if (spans.Length < n) ResizeColliders(n);
         float inv = 1f / CellSize;
 
+        int layer = -1;
+        for (int i = 0; i < n; i++)
+            while (layer < layerOf[i]) layerStart[++layer] = i;
+        while (layer < Layers) layerStart[++layer] = n;
+        ChooseGridLayers(masks);
+
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
         long entries = 0;
         hugeCount = 0;
-        int layer = -1;
         for (int i = 0; i < n; i++)
         {
             var b = bounds[i];
-            int l = layerOf[i];
-            while (layer < l) layerStart[++layer] = i;
             isHuge[i] = false;
-            if (!IsFinite(b))
+            var s = new CellSpan(0, 0, -1, -1);
+            if (IsFinite(b))
             {
-                spans[i] = new CellSpan(0, 0, -1, -1);
-                continue;
-            }
-            var s = new CellSpan(Cell(b.X, inv), Cell(b.Y, inv), Cell(b.X + b.Width, inv), Cell(b.Y + b.Height, inv));
-            long cells = ((long)s.X1 - s.X0 + 1) * ((long)s.Y1 - s.Y0 + 1);
-            if (cells > MaxCellsPerCollider)
-            {
-                MarkHuge(i);
-                s = new CellSpan(0, 0, -1, -1);
-            }
-            else
-            {
-                entries += cells;
-                minX = Math.Min(minX, s.X0); maxX = Math.Max(maxX, s.X1);
-                minY = Math.Min(minY, s.Y0); maxY = Math.Max(maxY, s.Y1);
+                s = new CellSpan(Cell(b.X, inv), Cell(b.Y, inv), Cell(b.X + b.Width, inv), Cell(b.Y + b.Height, inv));
+                long cells = ((long)s.X1 - s.X0 + 1) * ((long)s.Y1 - s.Y0 + 1);
+                if (cells > MaxCellsPerCollider)
+                {
+                    MarkHuge(i);
+                    s = new CellSpan(0, 0, -1, -1);
+                }
+                else if ((inGrid & (1u << layerOf[i])) != 0)
+                {
+                    entries += cells;
+                    minX = Math.Min(minX, s.X0); maxX = Math.Max(maxX, s.X1);
+                    minY = Math.Min(minY, s.Y0); maxY = Math.Max(maxY, s.Y1);
+                }
             }
             spans[i] = s;
         }
-        while (layer < 32) layerStart[++layer] = n;
 
+        cellCount = 0;
         if (entries > 0)
         {
             int count = (int)entries;
             if (entryOwner.Length < count) ResizeEntries(count);
-            long width = (long)maxX - minX + 1, area = width * ((long)maxY - minY + 1);
-            int cellCount = area <= Math.Max(1024, 4L * count)
-                ? NumberDense(n, minX, minY, (int)width, (int)area)
-                : NumberHashed(n, count);
-            SortByCell(count, cellCount);
-            PairWithinCells(cellCount, bounds, layerOf, masks, pairs);
+            long width = (long)maxX - minX + 1, height = (long)maxY - minY + 1;
+            if (width * height <= Math.Max(1024, 4L * count)) NumberDense(minX, minY, (int)width, (int)height);
+            else NumberHashed(count);
+            SortByCell(count);
+            PairWithinCells(bounds, layerOf, masks, pairs);
+            LookUpCells(bounds, layerOf, masks, pairs);
         }
         if (hugeCount > 0) AddHugePairs(bounds, layerOf, masks, pairs);
     }
+
+    /// Every layer that collides with itself goes into the grid, and of two layers that collide, at
+    /// least one: the one with fewer colliders.
+    void ChooseGridLayers(ReadOnlySpan<uint> masks)
+    {
+        inGrid = 0;
+        for (int a = 0; a < Layers; a++)
+        {
+            if (Count(a) == 0) continue;
+            if ((masks[a] & (1u << a)) != 0) inGrid |= 1u << a;
+            for (int b = a + 1; b < Layers; b++)
+            {
+                if ((masks[a] & (1u << b)) == 0 || Count(b) == 0) continue;
+                if (((inGrid >> a) & 1) != 0 || ((inGrid >> b) & 1) != 0) continue;
+                inGrid |= 1u << (Count(a) <= Count(b) ? a : b);
+            }
+        }
+    }
+
+    int Count(int layer) => layerStart[layer + 1] - layerStart[layer];
 
     static bool IsFinite(Rect b) =>
         float.IsFinite(b.X) && float.IsFinite(b.Y) && float.IsFinite(b.Width) && float.IsFinite(b.Height);
@@ -124,30 +145,37 @@ internal sealed class UniformGrid
 
     static long Pack(int x, int y) => ((long)y << 32) | (uint)x;
 
-    /// Entries numbered by their cell's place in a dense grid over the occupied area.
-    int NumberDense(int n, int minX, int minY, int width, int area)
+    bool InGrid(int layer) => (inGrid & (1u << layer)) != 0;
+
+    /// The grid's entries numbered by their cell's place in a dense grid over the occupied area.
+    void NumberDense(int minX, int minY, int width, int height)
     {
-        EnsureCells(area);
-        (denseWidth, denseMinX, denseMinY) = (width, minX, minY);
+        cellCount = width * height;
+        EnsureCells(cellCount);
+        (denseWidth, denseHeight, denseMinX, denseMinY) = (width, height, minX, minY);
         int e = 0;
-        for (int i = 0; i < n; i++)
+        for (int l = 0; l < Layers; l++)
         {
-            var s = spans[i];
-            for (int y = s.Y0; y <= s.Y1; y++)
+            if (!InGrid(l)) continue;
+            for (int i = layerStart[l]; i < layerStart[l + 1]; i++)
             {
-                int row = (y - minY) * width - minX;
-                for (int x = s.X0; x <= s.X1; x++)
+                var s = spans[i];
+                for (int y = s.Y0; y <= s.Y1; y++)
                 {
-                    entryOwner[e] = i;
-                    entryCell[e++] = row + x;
+                    int row = (y - minY) * width - minX;
+                    for (int x = s.X0; x <= s.X1; x++)
+                    {
+                        entryOwner[e] = i;
+                        entryCell[e++] = row + x;
+                    }
                 }
             }
         }
-        return area;
     }
 
-    /// Entries numbered by occupied cell, in order of first appearance, through the hash table.
-    int NumberHashed(int n, int count)
+    /// The grid's entries numbered by occupied cell, in order of first appearance, through the hash
+    /// table.
+    void NumberHashed(int count)
     {
         int slots = 16;
         while (slots < count * 2) slots <<= 1;
@@ -158,6 +186,7 @@ internal sealed class UniformGrid
             slotStamp = new int[slots];
             stamp = 0;
         }
+        slotShift = 64 - BitOperations.Log2((uint)slotKey.Length);
         EnsureCells(count);
         denseWidth = 0;
         if (++stamp == int.MaxValue)
@@ -165,33 +194,51 @@ internal sealed class UniformGrid
             Array.Clear(slotStamp);
             stamp = 1;
         }
-        int mask = slotKey.Length - 1, shift = 64 - BitOperations.Log2((uint)slotKey.Length);
-        int cells = 0, e = 0;
-        for (int i = 0; i < n; i++)
+        int mask = slotKey.Length - 1;
+        int e = 0;
+        for (int l = 0; l < Layers; l++)
         {
-            var s = spans[i];
-            for (int y = s.Y0; y <= s.Y1; y++)
-                for (int x = s.X0; x <= s.X1; x++)
-                {
-                    long key = Pack(x, y);
-                    int slot = (int)(((ulong)key * Golden) >> shift);
-                    while (slotStamp[slot] == stamp && slotKey[slot] != key) slot = (slot + 1) & mask;
-                    if (slotStamp[slot] != stamp)
+            if (!InGrid(l)) continue;
+            for (int i = layerStart[l]; i < layerStart[l + 1]; i++)
+            {
+                var s = spans[i];
+                for (int y = s.Y0; y <= s.Y1; y++)
+                    for (int x = s.X0; x <= s.X1; x++)
                     {
-                        slotStamp[slot] = stamp;
-                        slotKey[slot] = key;
-                        slotCell[slot] = cells;
-                        cellKey[cells++] = key;
+                        long key = Pack(x, y);
+                        int slot = (int)(((ulong)key * Golden) >> slotShift);
+                        while (slotStamp[slot] == stamp && slotKey[slot] != key) slot = (slot + 1) & mask;
+                        if (slotStamp[slot] != stamp)
+                        {
+                            slotStamp[slot] = stamp;
+                            slotKey[slot] = key;
+                            slotCell[slot] = cellCount;
+                            cellKey[cellCount++] = key;
+                        }
+                        entryOwner[e] = i;
+                        entryCell[e++] = slotCell[slot];
                     }
-                    entryOwner[e] = i;
-                    entryCell[e++] = slotCell[slot];
-                }
+            }
         }
-        return cells;
+    }
+
+    /// The number of the grid's cell (x, y), or -1 when no entry of the grid lies in it.
+    int CellNumber(int x, int y)
+    {
+        if (denseWidth > 0)
+        {
+            int dx = x - denseMinX, dy = y - denseMinY;
+            return (uint)dx < (uint)denseWidth && (uint)dy < (uint)denseHeight ? dy * denseWidth + dx : -1;
+        }
+        long key = Pack(x, y);
+        int mask = slotKey.Length - 1;
+        for (int slot = (int)(((ulong)key * Golden) >> slotShift); slotStamp[slot] == stamp; slot = (slot + 1) & mask)
+            if (slotKey[slot] == key) return slotCell[slot];
+        return -1;
     }
 
     /// A stable counting sort: entries end up cell by cell, each cell's in collider (so layer) order.
-    void SortByCell(int count, int cellCount)
+    void SortByCell(int count)
     {
         Array.Clear(cellStart, 0, cellCount + 1);
         for (int e = 0; e < count; e++) cellStart[entryCell[e] + 1]++;
@@ -202,26 +249,32 @@ internal sealed class UniformGrid
         cellStart[0] = 0;
     }
 
-    void PairWithinCells(int cellCount, ReadOnlySpan<Rect> bounds, ReadOnlySpan<int> layerOf, ReadOnlySpan<uint> masks,
-        List<(int A, int B)> pairs)
+    (int X, int Y) CellOf(int c) =>
+        denseWidth > 0 ? (denseMinX + c % denseWidth, denseMinY + c / denseWidth) : ((int)cellKey[c], (int)(cellKey[c] >> 32));
+
+    /// Splits cell c's entries into runs of one layer; returns the number of runs.
+    int Runs(int c, ReadOnlySpan<int> layerOf)
+    {
+        int start = cellStart[c], end = cellStart[c + 1], runs = 0;
+        for (int i = start; i < end; i++)
+            if (i == start || layerOf[sortedOwner[i]] != layerOf[sortedOwner[i - 1]]) runStart[runs++] = i;
+        runStart[runs] = end;
+        return runs;
+    }
+
+    /// Pairs among the grid's own entries, cell by cell, run against run.
+    void PairWithinCells(ReadOnlySpan<Rect> bounds, ReadOnlySpan<int> layerOf, ReadOnlySpan<uint> masks, List<(int A, int B)> pairs)
     {
         for (int c = 0; c < cellCount; c++)
         {
-            int start = cellStart[c], end = cellStart[c + 1];
-            if (end - start < 2) continue;
-            int cx, cy;
-            if (denseWidth > 0) (cx, cy) = (denseMinX + c % denseWidth, denseMinY + c / denseWidth);
-            else (cx, cy) = ((int)cellKey[c], (int)(cellKey[c] >> 32));
-            // Split the cell into runs of one layer.
-            int runs = 0;
-            for (int i = start; i < end; i++)
-                if (i == start || layerOf[sortedOwner[i]] != layerOf[sortedOwner[i - 1]]) runStart[runs++] = i;
-            runStart[runs] = end;
+            if (cellStart[c + 1] - cellStart[c] < 2) continue;
+            var (cx, cy) = CellOf(c);
+            int runs = Runs(c, layerOf);
             for (int r = 0; r < runs; r++)
             {
-                uint mask = masks[layerOf[sortedOwner[runStart[r]]]];
-                if (mask == 0) continue;
-                if ((mask & (1u << layerOf[sortedOwner[runStart[r]]])) != 0)
+                int layerR = layerOf[sortedOwner[runStart[r]]];
+                uint mask = masks[layerR];
+                if ((mask & (1u << layerR)) != 0)
                     for (int i = runStart[r]; i < runStart[r + 1]; i++)
                         for (int j = i + 1; j < runStart[r + 1]; j++)
                             Consider(sortedOwner[i], sortedOwner[j], cx, cy, bounds, pairs);
@@ -232,6 +285,36 @@ internal sealed class UniformGrid
                         for (int j = runStart[q]; j < runStart[q + 1]; j++)
                             Consider(sortedOwner[i], sortedOwner[j], cx, cy, bounds, pairs);
                 }
+            }
+        }
+    }
+
+    /// Every collider of a layer left out of the grid against the grid's entries in its cells. (The
+    /// pair test of Consider is written out here: this loop runs for every collider of a crowd.)
+    void LookUpCells(ReadOnlySpan<Rect> bounds, ReadOnlySpan<int> layerOf, ReadOnlySpan<uint> masks, List<(int A, int B)> pairs)
+    {
+        for (int l = 0; l < Layers; l++)
+        {
+            uint mask = masks[l] & inGrid;
+            if (InGrid(l) || mask == 0) continue;
+            for (int q = layerStart[l]; q < layerStart[l + 1]; q++)
+            {
+                var qs = spans[q];
+                var qb = bounds[q];
+                for (int y = qs.Y0; y <= qs.Y1; y++)
+                    for (int x = qs.X0; x <= qs.X1; x++)
+                    {
+                        int c = CellNumber(x, y);
+                        if (c < 0) continue;
+                        for (int i = cellStart[c], end = cellStart[c + 1]; i < end; i++)
+                        {
+                            int e = sortedOwner[i];
+                            if ((mask & (1u << layerOf[e])) == 0) continue;
+                            var es = spans[e];
+                            if (Math.Max(es.X0, qs.X0) != x || Math.Max(es.Y0, qs.Y0) != y || !qb.Overlaps(bounds[e])) continue;
+                            pairs.Add(q < e ? (q, e) : (e, q));
+                        }
+                    }
             }
         }
     }
@@ -260,7 +343,7 @@ internal sealed class UniformGrid
         {
             int h = huge[k];
             uint mask = masks[layerOf[h]];
-            for (int l = 0; l < 32; l++)
+            for (int l = 0; l < Layers; l++)
             {
                 if ((mask & (1u << l)) == 0) continue;
                 for (int i = layerStart[l]; i < layerStart[l + 1]; i++)
@@ -287,5 +370,13 @@ internal sealed class UniformGrid
         entryCell = new int[size];
         sortedOwner = new int[size];
         EnsureCells(Math.Max(1024, 4 * size));
+    }
+
+    void EnsureCells(int cells)
+    {
+        if (cellStart.Length > cells) return;
+        int size = Math.Max(cells, cellStart.Length * 2);
+        cellStart = new int[size + 1];
+        cellKey = new long[size];
     }
 }
