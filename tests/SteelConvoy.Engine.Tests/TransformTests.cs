@@ -44,6 +44,11 @@ public class TransformTests
 
         a.transform.LocalPosition = new Vector3(0, 5, 0);
         Near(new Vector2(1, 5), c.transform.Position2D);
+        // Only the middle is read again between two moves: the leaf must still follow.
+        a.transform.LocalPosition = new Vector3(0, 6, 0);
+        Near(new Vector2(0, 6), b.transform.Position2D);
+        a.transform.LocalPosition = new Vector3(0, 5, 0);
+        Near(new Vector2(1, 5), c.transform.Position2D);
         b.transform.LocalRotation = 180;
         Near(new Vector2(-1, 5), c.transform.Position2D);
 

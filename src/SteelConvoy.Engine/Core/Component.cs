@@ -4,18 +4,21 @@ namespace SteelConvoy.Engine;
 public abstract class Component
 {
     SceneObject? owner;
-    // Kept beside the owner: the transform is read on every move and every physics step.
+    // Kept beside the owner: the transform and the scene (its clock) are read on every move, every
+    // update and every physics step.
     Transform? ownTransform;
+    Scene? ownScene;
 
     public SceneObject gameObject => owner ?? throw new InvalidOperationException("component is not attached");
     public Transform transform => ownTransform ?? throw new InvalidOperationException("component is not attached");
-    public Scene scene => gameObject.Scene;
+    public Scene scene => ownScene ?? throw new InvalidOperationException("component is not attached");
     public bool IsAttached => owner != null;
 
     internal void Attach(SceneObject o)
     {
         owner = o;
         ownTransform = o.transform;
+        ownScene = o.Scene;
     }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

@@ -16,6 +16,9 @@ public sealed class Transform
     float worldZ, worldRotation;
     Vector2 lossyScale;
     bool worldDirty = true, inverseDirty = true;
+    // How many children are clean: marking dirty need not visit children that already are (an
+    // enemy's hidden health bar, say, which nothing reads).
+    int cleanChildren;
     /// Goes up whenever the world pose may have changed, so others can cache what they derive from it.
     internal int version;
 
@@ -36,7 +39,8 @@ public sealed class Transform
         if (worldDirty) return;
         worldDirty = true;
         version++;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        if (Parent != null) Parent.cleanChildren--;
+        for (int i = 0; i < children.Count && cleanChildren > 0; i++) children[i].MarkDirty();
     }
 
     /// The local transform as a 2D affine matrix (scale, then rotate, then translate).
@@ -97,6 +101,7 @@ public sealed class Transform
         }
         worldDirty = false;
         inverseDirty = true;
+        if (Parent != null) Parent.cleanChildren++;
     }
 
     float WorldZ
@@ -183,10 +188,11 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("a transform cannot be parented to its own descendant");
         var worldPos = Position;
         float worldRot = Rotation;
+        // Dirty while still counted by the old parent.
+        MarkDirty();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        MarkDirty();
         if (worldPositionStays) { Position = worldPos; Rotation = worldRot; }
         gameObject.OnParentChanged();
     }
