@@ -19,8 +19,9 @@ public sealed class Transform
     // How many children are clean: marking dirty need not visit children that already are (an
     // enemy's hidden health bar, say, which nothing reads).
     int cleanChildren;
-    /// Goes up whenever the world pose may have changed, so others can cache what they derive from it.
-    internal int version;
+    // The colliders on this transform, in the physics world's pose table (-1: none), told of each move.
+    internal PoseTable? poses;
+    internal int firstCollider = -1;
 
     internal Transform(SceneObject owner) => gameObject = owner;
 
@@ -38,7 +39,7 @@ public sealed class Transform
     {
         if (worldDirty) return;
         worldDirty = true;
-        version++;
+        if (firstCollider >= 0) poses!.Moved(firstCollider);
         if (Parent != null) Parent.cleanChildren--;
         for (int i = 0; i < children.Count && cleanChildren > 0; i++) children[i].MarkDirty();
     }

@@ -14,17 +14,18 @@ public abstract class Collider2D : Component
     internal int contactHead = -1, contactTail = -1, contactCount;
     int contactCapacity;
     bool enabled = true;
+    bool isTrigger = true;
     Vector2 offset;
-    // The world-space shape, worked out again only when the transform or the shape has changed.
-    bool poseValid;
-    int poseVersion;
-    Rect bounds;
-    // Read by the physics step right after Bounds: the centre, and the world radius of a circle (below
-    // 0 for other shapes).
-    internal Vector2 poseCenter;
-    internal float poseRadius = -1f;
 
-    public bool IsTrigger { get; set; } = true;
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            if (id >= 0) scene.Physics.Poses.SetTrigger(id, value);
+        }
+    }
 
     public Vector2 Offset
     {
@@ -70,30 +71,50 @@ public abstract class Collider2D : Component
     /// World-space centre of the shape.
     public Vector2 WorldCenter
     {
-        get { RefreshPose(); return poseCenter; }
+        get
+        {
+            if (id < 0) return transform.TransformPoint(offset);
+            var poses = scene.Physics.Poses;
+            poses.Refresh(this);
+            return poses.Center(id);
+        }
     }
 
     /// World-space bounds of the shape.
     public Rect Bounds
     {
-        get { RefreshPose(); return bounds; }
+        get
+        {
+            if (id < 0)
+            {
+                ComputePose(out _, out _, out var bounds);
+                return bounds;
+            }
+            var poses = scene.Physics.Poses;
+            poses.Refresh(this);
+            return poses.Bounds(id);
+        }
     }
 
     /// For subclasses whose shape properties change.
-    protected void ShapeChanged() => poseValid = false;
-
-    void RefreshPose()
+    protected void ShapeChanged()
     {
-        var t = transform;
-        if (poseValid && poseVersion == t.version) return;
-        poseCenter = t.TransformPoint(offset);
-        bounds = ComputeBounds(poseCenter);
-        poseVersion = t.version;
-        poseValid = true;
+        if (id >= 0) scene.Physics.Poses.ShapeChanged(id);
     }
 
-    /// Bounds (and whatever else the shape caches) for the current pose, given the world centre.
-    protected abstract Rect ComputeBounds(Vector2 center);
+    /// The world-space shape for the current pose: centre, the world radius of a circle (below 0 for
+    /// other shapes) and bounds.
+    internal void ComputePose(out Vector2 center, out float worldRadius, out Rect bounds)
+    {
+        center = transform.TransformPoint(offset);
+        worldRadius = WorldRadiusNow();
+        bounds = ComputeBounds(center, worldRadius);
+    }
+
+    /// The world radius of a circle; below 0 for other shapes.
+    protected virtual float WorldRadiusNow() => -1f;
+
+    protected abstract Rect ComputeBounds(Vector2 center, float worldRadius);
 
     /// Fills the world-space outline of the shape for polygon tests (boxes and polygons).
     internal abstract int WorldPoints(Span<Vector2> points);

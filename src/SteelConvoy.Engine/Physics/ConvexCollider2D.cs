@@ -17,7 +17,7 @@ public abstract class ConvexCollider2D : Collider2D
 
     protected abstract ReadOnlySpan<Vector2> LocalPoints { get; }
 
-    protected override Rect ComputeBounds(Vector2 center)
+    protected override Rect ComputeBounds(Vector2 center, float worldRadius)
     {
         Span<Vector2> w = stackalloc Vector2[MaxPoints];
         int n = WorldPoints(w);

@@ -4,8 +4,9 @@ using System.Numerics;
 namespace SteelConvoy.Engine;
 
 /// The scene's colliders, the layer collision matrix, the broadphase and the queries. Live colliders
-/// (enabled, on active objects) are kept in a list per layer as they come and go, so steps and queries
-/// never look at pooled or inactive ones, and a query with a layer mask only at the layers in it.
+/// (enabled, on active objects) are kept in a list of ids per layer as they come and go, so steps and
+/// queries never look at pooled or inactive ones, and a query with a layer mask only at the layers in
+/// it; their world shapes come from the pose table, worked out once per move.
 /// Enter and exit callbacks go out in the order of their pair keys and queries answer in the order of
 /// collider ids, so neither depends on how the broadphase or the live lists happen to be ordered.
 public sealed class PhysicsWorld
@@ -16,14 +17,15 @@ public sealed class PhysicsWorld
     readonly List<Collider2D?> byId = new();
     readonly Stack<int> freeIds = new(256);
     readonly uint[] layerMatrix = new uint[Layers];
-    readonly List<Collider2D>[] liveByLayer = new List<Collider2D>[Layers];
+    readonly List<int>[] liveByLayer = new List<int>[Layers];
+    readonly PoseTable poses = new();
     readonly int[] registeredOnLayer = new int[Layers];
     readonly UniformGrid grid = new();
     // Sized from the colliders as they are added (see Add), so a new peak mid-battle allocates nothing.
     // A step reads the live colliders once into flat arrays, which the grid and the pair tests use.
     Rect[] liveBounds = new Rect[1024];
     int[] liveLayers = new int[1024];
-    Shape[] liveShapes = new Shape[1024];
+    int[] liveIds = new int[1024];
     readonly List<(int A, int B)> candidates = new(2048);
     readonly PairTable pairs = new(1024);
     readonly ContactPool contacts = new();
@@ -34,14 +36,10 @@ public sealed class PhysicsWorld
     readonly List<long> changes = new(256);
     int step;
 
-    /// What the pair tests need of a live collider: its circle (a radius below 0 for other shapes),
-    /// id, owner and whether it is a trigger.
-    readonly record struct Shape(Collider2D Collider, Vector2 Center, float Radius, int Id, SceneObject Owner, bool Trigger);
-
     internal PhysicsWorld()
     {
         Array.Fill(layerMatrix, uint.MaxValue);
-        for (int l = 0; l < Layers; l++) liveByLayer[l] = new List<Collider2D>();
+        for (int l = 0; l < Layers; l++) liveByLayer[l] = new List<int>();
     }
 
     /// Edge of one broadphase cell in world units; about twice a typical collider works best.
@@ -51,6 +49,7 @@ public sealed class PhysicsWorld
     public bool UseBruteForce { get; set; }
 
     internal ContactPool Contacts => contacts;
+    internal PoseTable Poses => poses;
 
     public int ColliderCount => byId.Count - freeIds.Count;
     public int PairCount => pairs.Count;
@@ -88,7 +87,7 @@ public sealed class PhysicsWorld
             int size = Math.Max(colliders, liveBounds.Length * 2);
             liveBounds = new Rect[size];
             liveLayers = new int[size];
-            liveShapes = new Shape[size];
+            liveIds = new int[size];
         }
         Reserve(candidates, 2 * colliders);
         Reserve(previousKeys, 2 * colliders);
@@ -99,6 +98,7 @@ public sealed class PhysicsWorld
         Reserve(currentKeys, 2 * colliders);
         int layer = c.gameObject.Layer;
         Reserve(liveByLayer[layer], ++registeredOnLayer[layer]);
+        poses.Register(c);
         Refresh(c);
     }
 
@@ -112,6 +112,7 @@ public sealed class PhysicsWorld
         if (c.id < 0) return;
         RaiseExits(c);
         Unlist(c);
+        poses.Unregister(c);
         byId[c.id] = null;
         freeIds.Push(c.id);
         c.id = -1;
@@ -127,16 +128,16 @@ public sealed class PhysicsWorld
         var list = liveByLayer[layer];
         c.liveLayer = layer;
         c.liveIndex = list.Count;
-        list.Add(c);
+        list.Add(c.id);
     }
 
     void Unlist(Collider2D c)
     {
         if (c.liveLayer < 0) return;
         var list = liveByLayer[c.liveLayer];
-        var last = list[^1];
+        int last = list[^1];
         list[c.liveIndex] = last;
-        last.liveIndex = c.liveIndex;
+        byId[last]!.liveIndex = c.liveIndex;
         list.RemoveAt(list.Count - 1);
         c.liveLayer = c.liveIndex = -1;
     }
@@ -178,7 +179,7 @@ public sealed class PhysicsWorld
         {
             liveBounds = new Rect[n * 2];
             liveLayers = new int[n * 2];
-            liveShapes = new Shape[n * 2];
+            liveIds = new int[n * 2];
         }
         n = 0;
         for (int l = 0; l < Layers; l++)
@@ -187,10 +188,11 @@ public sealed class PhysicsWorld
             var list = liveByLayer[l];
             for (int i = 0; i < list.Count; i++, n++)
             {
-                var c = list[i];
-                liveBounds[n] = c.Bounds;
+                int id = list[i];
+                if (poses.IsStale(id)) poses.Refresh(byId[id]!);
+                liveBounds[n] = poses.Bounds(id);
                 liveLayers[n] = l;
-                liveShapes[n] = new Shape(c, c.poseCenter, c.poseRadius, c.id, c.gameObject, c.IsTrigger);
+                liveIds[n] = id;
             }
         }
         var bounds = liveBounds.AsSpan(0, n);
@@ -219,16 +221,16 @@ public sealed class PhysicsWorld
         changes.Clear();
         foreach (var (i, j) in candidates)
         {
-            ref readonly var a = ref liveShapes[i];
-            ref readonly var b = ref liveShapes[j];
-            if (!(a.Trigger || b.Trigger) || a.Owner == b.Owner || !GetLayerCollision(liveLayers[i], liveLayers[j])) continue;
-            if (a.Radius >= 0 && b.Radius >= 0)
+            int a = liveIds[i], b = liveIds[j];
+            if (!(poses.Trigger(a) || poses.Trigger(b)) || poses.Owner(a) == poses.Owner(b) || !GetLayerCollision(liveLayers[i], liveLayers[j])) continue;
+            float ra = poses.Radius(a), rb = poses.Radius(b);
+            if (ra >= 0 && rb >= 0)
             {
-                float r = a.Radius + b.Radius;
-                if (Vector2.DistanceSquared(a.Center, b.Center) > r * r) continue;
+                float r = ra + rb;
+                if (Vector2.DistanceSquared(poses.Center(a), poses.Center(b)) > r * r) continue;
             }
-            else if (!ShapeMath.Overlap(a.Collider, b.Collider)) continue;
-            long key = Key(a.Id, b.Id);
+            else if (!ShapeMath.Overlap(byId[a]!, byId[b]!)) continue;
+            long key = Key(a, b);
             if (!pairs.Touch(key, step)) changes.Add(key);
             currentKeys.Add(key);
         }
@@ -300,8 +302,12 @@ public sealed class PhysicsWorld
         for (int l = 0; l < Layers; l++)
         {
             if (!InMask(l, layerMask)) continue;
-            foreach (var c in liveByLayer[l])
-                if ((best == null || c.id < best.id) && c.Bounds.Contains(p) && c.OverlapPoint(p)) best = c;
+            foreach (int id in liveByLayer[l])
+            {
+                if (best != null && id > best.id) continue;
+                var c = Fresh(id);
+                if (poses.Bounds(id).Contains(p) && c.OverlapPoint(p)) best = c;
+            }
         }
         return best;
     }
@@ -313,8 +319,11 @@ public sealed class PhysicsWorld
         for (int l = 0; l < Layers; l++)
         {
             if (!InMask(l, layerMask)) continue;
-            foreach (var c in liveByLayer[l])
-                if (c.Bounds.Contains(p) && c.OverlapPoint(p)) results.Add(c);
+            foreach (int id in liveByLayer[l])
+            {
+                var c = Fresh(id);
+                if (poses.Bounds(id).Contains(p) && c.OverlapPoint(p)) results.Add(c);
+            }
         }
         results.Sort(ById);
         return results.Count;
@@ -329,11 +338,13 @@ public sealed class PhysicsWorld
         for (int l = 0; l < Layers; l++)
         {
             if (!InMask(l, layerMask)) continue;
-            foreach (var c in liveByLayer[l])
+            foreach (int id in liveByLayer[l])
             {
-                if (!c.Bounds.Overlaps(box)) continue;
-                bool hit = c is CircleCollider2D cc
-                    ? Vector2.DistanceSquared(cc.WorldCenter, center) <= (cc.WorldRadius + radius) * (cc.WorldRadius + radius)
+                var c = Fresh(id);
+                if (!poses.Bounds(id).Overlaps(box)) continue;
+                float r = poses.Radius(id);
+                bool hit = r >= 0
+                    ? Vector2.DistanceSquared(poses.Center(id), center) <= (r + radius) * (r + radius)
                     : ShapeMath.CirclePolygon(center, radius, pts[..c.WorldPoints(pts)]);
                 if (hit) results.Add(c);
             }
@@ -351,8 +362,11 @@ public sealed class PhysicsWorld
         for (int l = 0; l < Layers; l++)
         {
             if (!InMask(l, layerMask)) continue;
-            foreach (var c in liveByLayer[l])
-                if (c != collider && c.Bounds.Overlaps(box) && ShapeMath.Overlap(collider, c)) results.Add(c);
+            foreach (int id in liveByLayer[l])
+            {
+                var c = Fresh(id);
+                if (c != collider && poses.Bounds(id).Overlaps(box) && ShapeMath.Overlap(collider, c)) results.Add(c);
+            }
         }
         results.Sort(ById);
         return results.Count;
@@ -367,20 +381,35 @@ public sealed class PhysicsWorld
         var box = Rect.FromMinMax(Vector2.Min(origin, end), Vector2.Max(origin, end));
         RaycastHit2D best = default;
         float bestT = float.MaxValue;
+        int bestId = int.MaxValue;
         for (int l = 0; l < Layers; l++)
         {
             if (!InMask(l, layerMask)) continue;
-            foreach (var c in liveByLayer[l])
+            foreach (int id in liveByLayer[l])
             {
-                if (!c.Bounds.Overlaps(box)) continue;
-                float? t = c.RayDistance(origin, dir, distance, out var n);
-                if (t is float tt && (tt < bestT || (tt == bestT && c.id < best.Collider!.id)))
+                if (poses.IsStale(id)) poses.Refresh(byId[id]!);
+                if (!poses.Bounds(id).Overlaps(box)) continue;
+                float r = poses.Radius(id);
+                Vector2 n;
+                float? t = r >= 0
+                    ? ShapeMath.RayCircle(origin, dir, distance, poses.Center(id), r, out n)
+                    : byId[id]!.RayDistance(origin, dir, distance, out n);
+                if (t is float tt && (tt < bestT || (tt == bestT && id < bestId)))
                 {
                     bestT = tt;
-                    best = new RaycastHit2D(c, origin + dir * tt, n, tt);
+                    bestId = id;
+                    best = new RaycastHit2D(byId[id], origin + dir * tt, n, tt);
                 }
             }
         }
         return best;
+    }
+
+    /// The collider of a live id, its pose brought up to date.
+    Collider2D Fresh(int id)
+    {
+        var c = byId[id]!;
+        poses.Refresh(c);
+        return c;
     }
 }

@@ -84,6 +84,22 @@ internal static class ShapeMath
         return a + ab * t;
     }
 
+    public static float? RayCircle(Vector2 origin, Vector2 dir, float maxDistance, Vector2 c, float r, out Vector2 normal)
+    {
+        normal = default;
+        var m = origin - c;
+        float b = Vector2.Dot(m, dir);
+        float cc = Vector2.Dot(m, m) - r * r;
+        if (cc > 0 && b > 0) return null;
+        float disc = b * b - cc;
+        if (disc < 0) return null;
+        float t = MathF.Max(0, -b - MathF.Sqrt(disc));
+        if (t > maxDistance) return null;
+        var hit = origin + dir * t;
+        normal = t == 0 ? -dir : Vector2.Normalize(hit - c);
+        return t;
+    }
+
     public static float? RayPolygon(Vector2 o, Vector2 d, float maxDistance, ReadOnlySpan<Vector2> poly, out Vector2 normal)
     {
         normal = default;
