@@ -153,5 +153,17 @@ public class TriggerTests
         bar.transform.LocalScale = new Vector3(0.5f, 1, 1);   // shortened to 2 units: reaches y = 1
         scene.Step(0.02f);
         Assert.Equal(["bar.Exit:probe", "probe.Exit:bar"], Triggers(log));
+
+        // Shapes changed in place count as well as moves: a grown probe, a lengthened bar, a shift.
+        var probe = scene.Find("probe")!.GetComponent<CircleCollider2D>()!;
+        probe.Radius = 0.6f;
+        scene.Step(0.02f);
+        Assert.Equal(4, Triggers(log).Count);
+        probe.Offset = new Vector2(1, 0);
+        scene.Step(0.02f);
+        Assert.Equal(6, Triggers(log).Count);
+        bar.GetComponent<BoxCollider2D>()!.Size = new Vector2(4, 3f);
+        scene.Step(0.02f);
+        Assert.Equal(["bar.Enter:probe", "probe.Enter:bar"], Triggers(log).Skip(6));
     }
 }

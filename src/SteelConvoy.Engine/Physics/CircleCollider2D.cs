@@ -19,7 +19,7 @@ public sealed class CircleCollider2D : Collider2D
         {
             if (id < 0) return WorldRadiusNow();
             var poses = scene.Physics.Poses;
-            poses.Refresh(this);
+            poses.Refresh(id);
             return poses.Radius(id);
         }
     }

@@ -75,7 +75,7 @@ public abstract class Collider2D : Component
         {
             if (id < 0) return transform.TransformPoint(offset);
             var poses = scene.Physics.Poses;
-            poses.Refresh(this);
+            poses.Refresh(id);
             return poses.Center(id);
         }
     }
@@ -91,7 +91,7 @@ public abstract class Collider2D : Component
                 return bounds;
             }
             var poses = scene.Physics.Poses;
-            poses.Refresh(this);
+            poses.Refresh(id);
             return poses.Bounds(id);
         }
     }
@@ -99,7 +99,7 @@ public abstract class Collider2D : Component
     /// For subclasses whose shape properties change.
     protected void ShapeChanged()
     {
-        if (id >= 0) scene.Physics.Poses.ShapeChanged(id);
+        if (id >= 0) scene.Physics.Poses.ShapeChanged(this);
     }
 
     /// The world-space shape for the current pose: centre, the world radius of a circle (below 0 for

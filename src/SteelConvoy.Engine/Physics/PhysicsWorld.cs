@@ -189,7 +189,7 @@ public sealed class PhysicsWorld
             for (int i = 0; i < list.Count; i++, n++)
             {
                 int id = list[i];
-                if (poses.IsStale(id)) poses.Refresh(byId[id]!);
+                poses.Refresh(id);
                 liveBounds[n] = poses.Bounds(id);
                 liveLayers[n] = l;
                 liveIds[n] = id;
@@ -387,7 +387,7 @@ public sealed class PhysicsWorld
             if (!InMask(l, layerMask)) continue;
             foreach (int id in liveByLayer[l])
             {
-                if (poses.IsStale(id)) poses.Refresh(byId[id]!);
+                poses.Refresh(id);
                 if (!poses.Bounds(id).Overlaps(box)) continue;
                 float r = poses.Radius(id);
                 Vector2 n;
@@ -408,8 +408,7 @@ public sealed class PhysicsWorld
     /// The collider of a live id, its pose brought up to date.
     Collider2D Fresh(int id)
     {
-        var c = byId[id]!;
-        poses.Refresh(c);
-        return c;
+        poses.Refresh(id);
+        return byId[id]!;
     }
 }

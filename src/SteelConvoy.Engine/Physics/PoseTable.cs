@@ -6,7 +6,8 @@ namespace SteelConvoy.Engine;
 /// and (for circles) radius, each worked out again only once its transform or its shape has changed.
 /// A move counts up the versions of the colliders on the transform (and, through the transform's
 /// dirty children, below it), so steps and queries read unchanged shapes straight from the arrays
-/// without touching the colliders or their transforms.
+/// without touching the colliders or their transforms; a circle's is worked out from its transform
+/// and the local shape kept here, without touching the collider either.
 internal sealed class PoseTable
 {
     Rect[] bounds = [];
@@ -18,6 +19,11 @@ internal sealed class PoseTable
     int[] nextOnTransform = [];
     SceneObject?[] owner = [];
     bool[] trigger = [];
+    Collider2D?[] collider = [];
+    Transform?[] transformOf = [];
+    Vector2[] offset = [];
+    // A circle's radius before scaling; below 0 for other shapes.
+    float[] localRadius = [];
 
     public void Register(Collider2D c)
     {
@@ -25,8 +31,10 @@ internal sealed class PoseTable
         if (id >= bounds.Length) Resize(Math.Max(id + 1, bounds.Length * 2));
         owner[id] = c.gameObject;
         trigger[id] = c.IsTrigger;
-        seen[id] = version[id] - 1;
+        collider[id] = c;
         var t = c.transform;
+        transformOf[id] = t;
+        ShapeChanged(c);
         nextOnTransform[id] = t.firstCollider;
         t.firstCollider = id;
         t.poses = this;
@@ -40,6 +48,8 @@ internal sealed class PoseTable
             for (int id = t.firstCollider; id >= 0; id = nextOnTransform[id])
                 if (nextOnTransform[id] == c.id) { nextOnTransform[id] = nextOnTransform[c.id]; break; }
         owner[c.id] = null;
+        collider[c.id] = null;
+        transformOf[c.id] = null;
     }
 
     /// The transform whose chain starts at firstCollider has moved.
@@ -48,18 +58,33 @@ internal sealed class PoseTable
         for (int id = firstCollider; id >= 0; id = nextOnTransform[id]) version[id]++;
     }
 
-    public void ShapeChanged(int id) => version[id]++;
+    public void ShapeChanged(Collider2D c)
+    {
+        int id = c.id;
+        offset[id] = c.Offset;
+        localRadius[id] = c is CircleCollider2D circle ? circle.Radius : -1f;
+        version[id]++;
+    }
 
     public void SetTrigger(int id, bool value) => trigger[id] = value;
 
-    public bool IsStale(int id) => seen[id] != version[id];
-
     /// Works the collider's shape out again if it has changed.
-    public void Refresh(Collider2D c)
+    public void Refresh(int id)
     {
-        int id = c.id;
         if (seen[id] == version[id]) return;
-        c.ComputePose(out center[id], out radius[id], out bounds[id]);
+        float r = localRadius[id];
+        if (r >= 0)
+        {
+            // As CircleCollider2D works it out.
+            var t = transformOf[id]!;
+            var c = Vector2.Transform(offset[id], t.WorldMatrix);
+            var s = t.LossyScale;
+            r *= MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+            center[id] = c;
+            radius[id] = r;
+            bounds[id] = Rect.FromCenter(c, new Vector2(2 * r, 2 * r));
+        }
+        else collider[id]!.ComputePose(out center[id], out radius[id], out bounds[id]);
         seen[id] = version[id];
     }
 
@@ -80,5 +105,9 @@ internal sealed class PoseTable
         Array.Resize(ref nextOnTransform, size);
         Array.Resize(ref owner, size);
         Array.Resize(ref trigger, size);
+        Array.Resize(ref collider, size);
+        Array.Resize(ref transformOf, size);
+        Array.Resize(ref offset, size);
+        Array.Resize(ref localRadius, size);
     }
 }
