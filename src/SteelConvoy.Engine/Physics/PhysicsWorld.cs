@@ -30,8 +30,6 @@ public sealed class PhysicsWorld
     readonly PairTable pairs = new(1024);
     readonly ContactPool contacts = new();
     int contactRoom;
-    List<long> previousKeys = new(1024);
-    List<long> currentKeys = new(1024);
     // This step's enters, then its exits.
     readonly List<long> changes = new(256);
     int step;
@@ -90,12 +88,10 @@ public sealed class PhysicsWorld
             liveIds = new int[size];
         }
         Reserve(candidates, 2 * colliders);
-        Reserve(previousKeys, 2 * colliders);
-        Reserve(changes, colliders);
+        Reserve(changes, 2 * colliders);
         // Two nodes per pair, and a pair or two per collider, besides what zones ask for.
         contactRoom += c.ContactCapacity;
         contacts.Reserve(4 * colliders + contactRoom);
-        Reserve(currentKeys, 2 * colliders);
         int layer = c.gameObject.Layer;
         Reserve(liveByLayer[layer], ++registeredOnLayer[layer]);
         poses.Register(c);
@@ -215,10 +211,10 @@ public sealed class PhysicsWorld
         CandidatePairTotal += candidates.Count;
 
         // The table keeps each pair with the step it was last seen in: a pair new to it began, a pair
-        // of the last step not seen in this one ended.
+        // in it not seen in this step ended.
         if (++step == int.MaxValue) step = 1;
-        currentKeys.Clear();
         changes.Clear();
+        int seenPairs = 0;
         foreach (var (i, j) in candidates)
         {
             int a = liveIds[i], b = liveIds[j];
@@ -232,19 +228,14 @@ public sealed class PhysicsWorld
             else if (!ShapeMath.Overlap(byId[a]!, byId[b]!)) continue;
             long key = Key(a, b);
             if (!pairs.Touch(key, step)) changes.Add(key);
-            currentKeys.Add(key);
+            seenPairs++;
         }
-        PairTotal += currentKeys.Count;
+        PairTotal += seenPairs;
 
         // Exits first, then enters, each in the order of their keys.
         int enters = changes.Count;
-        foreach (long k in previousKeys)
-        {
-            int seen = pairs.SeenIn(k);
-            // Pairs a callback ended already are gone from the table.
-            if (seen != 0 && seen != step) changes.Add(k);
-        }
-        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        for (int p = 0; p < pairs.Count; p++)
+            if (pairs.SeenAt(p) != step) changes.Add(pairs.KeyAt(p));
         changes.Sort(enters, changes.Count - enters, null);
         for (int e = enters; e < changes.Count; e++)
         {
