@@ -99,7 +99,8 @@ public sealed class BenchCommand : ISimCommand
         var aliveEnemies = battle.Session.Spawner.aliveEnemies;
         int frames = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var wall = Stopwatch.StartNew();
+        // A timestamp rather than a Stopwatch, so that the measuring itself allocates nothing.
+        long wallStart = Stopwatch.GetTimestamp();
         while (frames < frameTicks.Length && battle.DurationSeconds < MaxSeconds)
         {
             long frameStart = GC.GetAllocatedBytesForCurrentThread();
@@ -109,7 +110,7 @@ public sealed class BenchCommand : ISimCommand
             frameTicks[frames++] = battle.LastFrameTicks;
             if (!running) break;
         }
-        wall.Stop();
+        double wallSeconds = Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         var times = FrameTimes.Of(frameTicks.AsSpan(0, frames));
@@ -119,7 +120,7 @@ public sealed class BenchCommand : ISimCommand
         nearPeak.Sort();
         double p99AtPeak = FrameTimes.Percentile99(CollectionsMarshal.AsSpan(nearPeak)) * 1e6 / Stopwatch.Frequency;
         string outcome = battle.Finished ? battle.Won ? "won" : "lost" : "still running at the time limit";
-        return new Result(outcome, battle.DurationSeconds, frames, frames * dt / wall.Elapsed.TotalSeconds, times.MeanMicros, times.P99Micros, times.MaxMicros,
+        return new Result(outcome, battle.DurationSeconds, frames, frames * dt / wallSeconds, times.MeanMicros, times.P99Micros, times.MaxMicros,
             battle.PeakEnemies, frames == 0 ? 0 : (double)allocated / frames, nearPeak.Count, p99AtPeak, allocatingFrames);
     }
 }

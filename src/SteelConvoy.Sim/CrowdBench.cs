@@ -47,7 +47,7 @@ public static class CrowdBench
         long steps0 = physics.StepCount, candidates0 = physics.CandidatePairTotal, pairs0 = physics.PairTotal;
         long broadphase0 = physics.BroadphaseTicks;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var wall = Stopwatch.StartNew();
+        long wallStart = Stopwatch.GetTimestamp();
         for (int f = 0; f < ticks.Length; f++)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -57,14 +57,14 @@ public static class CrowdBench
             if (GC.GetAllocatedBytesForCurrentThread() != allocated) allocatingFrames++;
             if (alive.Count < fewest) fewest = alive.Count;
         }
-        wall.Stop();
+        double wallSeconds = Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         if (game.Core.currentHealth <= 0 || !game.Spawner.isBattleStart)
             throw new InvalidOperationException("the held battle ended while it was measured");
 
         double steps = Math.Max(1, physics.StepCount - steps0);
         int frames = ticks.Length;
-        return new Figures(enemies, frames, frames * dt / wall.Elapsed.TotalSeconds, FrameTimes.Of(ticks), (double)bytes / frames,
+        return new Figures(enemies, frames, frames * dt / wallSeconds, FrameTimes.Of(ticks), (double)bytes / frames,
             allocatingFrames, (physics.CandidatePairTotal - candidates0) / steps, (physics.PairTotal - pairs0) / steps,
             (physics.BroadphaseTicks - broadphase0) * 1e6 / Stopwatch.Frequency / frames, fewest);
     }

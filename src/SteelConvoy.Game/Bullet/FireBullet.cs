@@ -10,7 +10,11 @@ public sealed class FireBullet : Behaviour
     public ParticleEmitter? ps;
     public bool isEmitting;
 
-    readonly List<SceneObject> enemiesInRange = new(64);
+    /// Room for the enemies of the largest crowd the game is timed with, so that a flame deep in a crowd
+    /// does not grow its lists mid-battle.
+    public const int RoomInRange = 4096;
+
+    readonly List<SceneObject> enemiesInRange = new(RoomInRange);
 
     protected override void Awake()
     {

@@ -19,7 +19,7 @@ sealed class FlameWeapon : TurretWeapon
     readonly FireBullet? fireBullet;
     /// The flame's reach, enabled only in battle.
     readonly PolygonCollider2D? reach;
-    readonly List<SceneObject> targets = new(64);
+    readonly List<SceneObject> targets = new(FireBullet.RoomInRange);
 
     public FlameWeapon(TurretAim turret, SceneObject flame) : base(turret)
     {
