@@ -8,7 +8,8 @@ using EColor = SteelConvoy.Engine.Color;
 namespace SteelConvoy.Desktop;
 
 /// Draws the world through the main camera into the letterboxed canvas area: every visible renderer,
-/// back to front in RendererOrder. Reuses one list; draws nothing outside the camera's view.
+/// back to front in RendererOrder. Reuses one list; draws nothing outside the camera's view. Sprites,
+/// bands, dots and bars all come from the sprite atlas, so they share raylib's batch.
 public sealed class WorldRenderer
 {
     static readonly Color HealthBack = new(20, 22, 26, 220);
@@ -110,8 +111,8 @@ public sealed class WorldRenderer
         {
             var next = ToWindow(Flat(l.GetWorldPosition(i)));
             var c = RaylibColor.From(EColor.Lerp(l.StartColor, l.EndColor, (i - 0.5f) / (n - 1)));
-            Raylib.DrawLineEx(prev, next, width, c);
-            if (i < n - 1) Raylib.DrawCircleV(next, width / 2, c);
+            sprites.DrawBand(prev, next, width, c);
+            if (i < n - 1) sprites.DrawDot(next, width / 2, c);
             prev = next;
         }
     }
@@ -126,7 +127,7 @@ public sealed class WorldRenderer
             var next = ToWindow(t.GetPoint(i, out float age));
             float a = (age + prevAge) / 2;
             float width = MathF.Max(1, t.Width * pxPerUnit * (1 - a));
-            Raylib.DrawLineEx(prev, next, width, RaylibColor.From(EColor.Lerp(t.StartColor, t.EndColor, a)));
+            sprites.DrawBand(prev, next, width, RaylibColor.From(EColor.Lerp(t.StartColor, t.EndColor, a)));
             prev = next;
             prevAge = age;
         }
@@ -139,7 +140,7 @@ public sealed class WorldRenderer
         {
             ref readonly var q = ref particles[i];
             float r = MathF.Max(0.5f, p.SizeAt(q) * pxPerUnit / 2);
-            Raylib.DrawCircleV(ToWindow(q.Position), r, RaylibColor.From(p.ColorAt(q)));
+            sprites.DrawDot(ToWindow(q.Position), r, RaylibColor.From(p.ColorAt(q)));
         }
     }
 
