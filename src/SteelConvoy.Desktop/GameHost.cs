@@ -29,8 +29,15 @@ public static class GameHost
             Console.Error.WriteLine($"could not open a window: {noDisplay}");
             return 1;
         }
+        // The data folder's settings are read before the window opens, which they shape.
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        var settings = SettingsFile.Load(dataDir, Environment.GetEnvironmentVariable);
+        foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Settings.antialiasing && !screenshot) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -63,11 +70,7 @@ public static class GameHost
         else
         {
             var audio = SynthAudioBackend.Open(content!.Get<SoundLibrary>());
-            string dataDir = DataFolder.Resolve(options.DataDir);
-            Directory.CreateDirectory(dataDir);
             ulong seed = options.Seed ?? (options.Bench ? BenchBattle.DefaultSeed : (ulong)DateTime.UtcNow.Ticks);
-            var settings = SettingsFile.Load(dataDir, Environment.GetEnvironmentVariable);
-            foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
             var window = new RaylibGameWindow();
             var chosen = settings.Settings;
             // A size on the command line wins over the one the player chose.

@@ -12,6 +12,9 @@ public sealed class GameSettings
     /// Key and IV of the save cipher, 16 bytes in UTF-8 each. Another value makes earlier saves unreadable.
     public string saveCipherKey = "8352917460381529";
     public string saveCipherIV = "4719362058473916";
+    /// Smooths the window's edges with 4× multisampling, at a cost that software rendering feels. Screenshot
+    /// runs always draw without it.
+    public bool antialiasing = true;
 
     /// The player's choices in the settings panel, 0 to 1 for the volumes.
     public float musicVolume = 1f;

@@ -26,12 +26,13 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void The_file_overrides_a_default_and_a_variable_overrides_the_file()
     {
-        File.WriteAllText(FilePath, $$"""{ "saveCipherKey": "{{OtherKey}}", "saveCipherIV": "ponmlkjihgfedcba", } // comment""");
+        File.WriteAllText(FilePath, $$"""{ "saveCipherKey": "{{OtherKey}}", "saveCipherIV": "ponmlkjihgfedcba", "antialiasing": true, } // comment""");
         environment["STEELCONVOY_SAVE_CIPHER_IV"] = "0123456789abcdef";
+        environment["STEELCONVOY_ANTIALIASING"] = "false";
 
         var loaded = Load();
 
-        Assert.Equal((OtherKey, "0123456789abcdef"), (loaded.Settings.saveCipherKey, loaded.Settings.saveCipherIV));
+        Assert.Equal((OtherKey, "0123456789abcdef", false), (loaded.Settings.saveCipherKey, loaded.Settings.saveCipherIV, loaded.Settings.antialiasing));
         Assert.Empty(loaded.Problems);
     }
 
@@ -41,6 +42,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"saveCipherKey\": 16 }", "settings.json: saveCipherKey: expected a text")]
     [InlineData("{ \"saveCipherKey\": \"short-secret\" }", "saveCipherKey: must be 16 bytes in UTF-8; the default is used")]
     [InlineData("{ \"saveCipherKee\": \"x\" }", "settings.json: \"saveCipherKee\" is not a setting")]
+    [InlineData("{ \"antialiasing\": \"off\" }", "settings.json: antialiasing: expected true or false")]
     public void A_bad_file_is_reported_the_defaults_are_used_and_the_file_is_left_alone(string text, string problem)
     {
         File.WriteAllText(FilePath, text);
