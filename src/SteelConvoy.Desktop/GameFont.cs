@@ -3,9 +3,10 @@ using Raylib_cs;
 
 namespace SteelConvoy.Desktop;
 
-/// The game's one font: every code point of the font file rasterised once into an atlas and drawn
-/// scaled. Glyphs are found through a direct table because raylib's own lookup scans every glyph,
-/// which is costly with seven thousand hanzi loaded.
+/// The game's one font, rasterised into an atlas and drawn scaled. The atlas holds the glyphs the game
+/// shows (see GlyphSet) rather than every code point of the file, so it bakes fast; a glyph the file has
+/// but the atlas lacks (a character typed into a name) is added when first asked for, by baking the
+/// atlas again. Glyphs are found through a direct table because raylib's own lookup scans every glyph.
 public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
 {
     /// Rasterised size; text is scaled from it with a trilinear filter.
@@ -13,19 +14,37 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     /// Line height as a multiple of the font size.
     public const float LineSpacing = 1.25f;
 
-    readonly Font font;
+    readonly string path;
+    readonly HashSet<int> inFile;
+    readonly List<int> baked;
     readonly int[] glyphIndex = new int[0x10000];
-    readonly int fallback;
+    Font font;
+    int fallback;
 
-    public GameFont(string path)
+    public GameFont(string path, IReadOnlySet<int> wanted)
     {
-        var codepoints = FontCmap.ReadCodepoints(File.ReadAllBytes(path));
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException($"could not load font {path}");
-        var texture = font.Texture;
+        this.path = path;
+        inFile = [.. FontCmap.ReadCodepoints(File.ReadAllBytes(path))];
+        baked = [.. inFile.Where(wanted.Contains).Order()];
+        Bake();
+    }
+
+    void Bake()
+    {
+        var codepoints = baked.ToArray();
+        var next = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (next.GlyphCount == 0 || next.Texture.Id == 0) throw new InvalidDataException($"could not load font {path}");
+        var texture = next.Texture;
         Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        next.Texture = texture;
+        Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
+        if (font.GlyphCount > 0)
+        {
+            // Glyphs of the old atlas may still wait in the batch.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(font);
+        }
+        font = next;
 
         Array.Fill(glyphIndex, -1);
         for (int i = 0; i < font.GlyphCount; i++)
@@ -35,10 +54,9 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         }
         fallback = Find('?');
         if (fallback < 0) fallback = 0;
-        GlyphCount = font.GlyphCount;
     }
 
-    public int GlyphCount { get; }
+    public int GlyphCount => font.GlyphCount;
 
     public bool Has(int codepoint) => Find(codepoint) >= 0;
 
@@ -47,6 +65,11 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     int IndexOf(int cp)
     {
         int i = Find(cp);
+        if (i >= 0) return i;
+        if (cp is < 0 or >= 0x10000 || !inFile.Contains(cp)) return fallback;
+        baked.Add(cp);
+        Bake();
+        i = Find(cp);
         return i >= 0 ? i : fallback;
     }
 

@@ -34,6 +34,9 @@ public static class GameHost
         Directory.CreateDirectory(dataDir);
         var settings = SettingsFile.Load(dataDir, Environment.GetEnvironmentVariable);
         foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
+        // The content and the font's glyph list are read off the main thread while the window opens.
+        var loading = Task.Run(LoadContent);
+        var glyphs = Task.Run(() => GlyphSet.Collect(ContentFolder.Find(), [typeof(GameHost).Assembly, typeof(BenchBattle).Assembly, typeof(Scene).Assembly]));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Settings.antialiasing && !screenshot) flags |= ConfigFlags.Msaa4xHint;
@@ -50,15 +53,12 @@ public static class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var clock = Stopwatch.StartNew();
-        var font = new GameFont(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Regular.otf"));
+        var font = new GameFont(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Regular.otf"), glyphs.Result);
         Log.Info($"font: {font.GlyphCount} glyphs in {clock.ElapsedMilliseconds} ms");
         var sprites = new SpriteCache(SpriteArtRegistry.Discover());
 
         int code;
-        ContentLibrary? content = null;
-        ContentException? failure = null;
-        try { content = ContentLibrary.LoadAll(); }
-        catch (ContentException e) { failure = e; }
+        var (content, failure) = loading.Result;
 
         if (failure != null)
         {
@@ -88,6 +88,12 @@ public static class GameHost
         font.Dispose();
         Raylib.CloseWindow();
         return code;
+    }
+
+    static (ContentLibrary? Content, ContentException? Failure) LoadContent()
+    {
+        try { return (ContentLibrary.LoadAll(), null); }
+        catch (ContentException e) { return (null, e); }
     }
 
     /// Runs frames until the window closes; in screenshot mode until the frame count, then writes the
