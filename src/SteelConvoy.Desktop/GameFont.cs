@@ -66,7 +66,8 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     {
         int i = Find(cp);
         if (i >= 0) return i;
-        if (cp is < 0 or >= 0x10000 || !inFile.Contains(cp)) return fallback;
+        // Baked once at most: a code point the bake still leaves out stays the fallback.
+        if (cp is < 0 or >= 0x10000 || !inFile.Contains(cp) || baked.Contains(cp)) return fallback;
         baked.Add(cp);
         Bake();
         i = Find(cp);

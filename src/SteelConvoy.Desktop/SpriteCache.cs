@@ -58,9 +58,6 @@ public sealed unsafe class SpriteCache : IDisposable
 
     public SpriteArtRegistry Registry => registry;
 
-    /// Atlas pages and textures of their own in use: each one a frame draws from can cost a draw call.
-    public int TextureCount => pages.Count + ownTextures.Count;
-
     /// Draws the sprite centred at a window point, sizePx across, rotated clockwise by degrees; flash
     /// from 0 to 1 turns it toward white.
     public void Draw(string key, Vector2 center, Vector2 sizePx, float rotation, Color tint, float flash, bool flipX)
