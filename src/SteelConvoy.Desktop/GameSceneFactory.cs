@@ -10,9 +10,12 @@ public static class GameSceneFactory
 {
     const string AutostartScreen = "battle";
 
-    public static Scene Create(SceneStart start)
+    public static Scene Create(SceneStart start) => Open(start).Session.Scene;
+
+    /// The game as the window runs it, built again from the start whenever the scene asks.
+    public static SceneHost Open(SceneStart start)
     {
-        var session = GameSceneBuilder.Build(new GameSetup
+        var setup = new GameSetup
         {
             Content = GameContent.From(start.Content),
             Seed = start.Seed,
@@ -20,10 +23,12 @@ public static class GameSceneFactory
             DataDir = start.DataDir,
             Settings = start.Settings ?? new(),
             Window = start.Window,
-        });
+            OpenOnMainMenu = true,
+        };
+        var session = GameSceneBuilder.Build(setup);
         string? screen = start.Autostart ? AutostartScreen : start.Screen;
         if (screen != null)
             (ScreenPresets.Find(screen) ?? throw new ArgumentException($"no screen named \"{screen}\"")).Open(session);
-        return session.Scene;
+        return new SceneHost(setup, session);
     }
 }
