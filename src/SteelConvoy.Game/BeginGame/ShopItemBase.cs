@@ -16,6 +16,7 @@ public sealed class ShopItemBase : Behaviour
 {
     public const string SelectText = "选择";
     public const string CancelText = "取消";
+    public const string LockedText = "锁定";
     public static readonly Color LockedColor = Color.FromHex("#CED6E0");
     public static readonly Color SelectedColor = Color.FromHex("#7BED9F");
     public static readonly Color UnselectedColor = Color.FromHex("#A4B0BE");
@@ -35,6 +36,8 @@ public sealed class ShopItemBase : Behaviour
     bool isLocked;
     /// The picture of a money item.
     public string MoneyIcon = "";
+    /// Over the greyed picture of a locked item: the VIP level it needs.
+    public Label? lockText;
 
     Action<int>? onScoreUpdate;
 
@@ -76,6 +79,8 @@ public sealed class ShopItemBase : Behaviour
                 itemIcon.Color = LockedColor;
             }
             if (BgColor != null) BgColor.Color = LockedColor;
+            if (ButtonText != null) ButtonText.Text = LockedText;
+            if (lockText != null) lockText.Text = "VIP " + VIPLevel.ToString(CultureInfo.InvariantCulture) + "\n解锁";
             return;
         }
         if (ScoreText != null) ScoreText.Text = itemScore.ToString(CultureInfo.InvariantCulture);
@@ -130,6 +135,8 @@ public sealed class ShopItemBase : Behaviour
         else if (panel.UpdateScore(-itemScore))
         {
             isBuyed = true;
+            // The notice of the spend came before the item counted as selected.
+            if (buyButton != null) buyButton.Interactable = true;
             audio?.PlaySFX(SoundKeys.ButtonClick1);
             panel.shopItemList.Add(this);
             SetLook(CancelText, SelectedColor);

@@ -27,7 +27,7 @@ public sealed class GameEndPanel : Behaviour
         if (statsDescriptionText != null) statsDescriptionText.Text = StatsText(stats);
         var meta = GameSaveManager.Instance?.gameSaveData.gameMetaProgressData.gameBaseData;
         if (scoreText != null && meta != null)
-            scoreText.Text = string.Format(CultureInfo.InvariantCulture, "本局积分 +{0}　累计积分 {1}", RunRules.Score(stats), meta.Score);
+            scoreText.Text = string.Format(CultureInfo.InvariantCulture, "本局积分 +{0}\n累计积分 {1}", RunRules.Score(stats), meta.Score);
     }
 
     public static string StatsText(GameStatsData stats) =>

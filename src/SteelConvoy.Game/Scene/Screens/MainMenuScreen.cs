@@ -18,7 +18,7 @@ public static class MainMenuScreen
 
     public static MainPanelManager Build(SceneObject canvas, TankCatalogue tanks)
     {
-        var root = UiKit.Panel(canvas, "MainPanel", Theme.PopupPanel).Rect().Stretch().gameObject;
+        var root = UiKit.Panel(canvas, "MainPanel", Theme.Backdrop).Rect().Stretch().gameObject;
         UiKit.Label(root, "Title", Title, Theme.BannerText + 64, Theme.Accent, bold: true)
             .Rect().SetRect(0, 260, Canvas.ReferenceWidth, 200);
         UiKit.Label(root, "Subtitle", "废土之上，车队永不停歇", Theme.BodyText, Theme.Caption)

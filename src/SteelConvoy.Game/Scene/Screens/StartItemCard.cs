@@ -23,6 +23,8 @@ public static class StartItemCard
         face.RaycastTarget = false;
         var icon = UiKit.Element(card.gameObject, "Icon").SetRect((Width - IconSide) / 2, Pad, IconSide, IconSide)
             .gameObject.AddComponent(new Image { RaycastTarget = false });
+        var lockText = UiKit.Label(card.gameObject, "LockText", "", Theme.BodyText, Theme.OnAccent, bold: true);
+        lockText.Rect().SetRect((Width - IconSide) / 2, Pad, IconSide, IconSide);
         float inner = Width - 2 * Pad;
         var name = UiKit.Label(card.gameObject, "Name", item.itemName, Theme.BodyText, Theme.Text, bold: true);
         name.Rect().SetRect(Pad, 172, inner, 52);
@@ -52,6 +54,7 @@ public static class StartItemCard
             buyButton = buy,
             VIPLevel = item.VIPLevel,
             MoneyIcon = money ? moneyIcon : "",
+            lockText = lockText,
         });
     }
 }
