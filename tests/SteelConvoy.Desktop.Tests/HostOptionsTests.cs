@@ -42,7 +42,7 @@ public sealed class HostOptionsTests
     [InlineData("go together", "--frames", "3")]
     [InlineData("unknown option: 42", "42")]
     [InlineData("--screen needs a value", "--screen")]
-    [InlineData("unknown screen \"nowhere\"; the screens are: prep, battle, map", "--screen", "nowhere")]
+    [InlineData("unknown screen \"nowhere\"; the screens are: menu, start, prep, battle", "--screen", "nowhere")]
     [InlineData("do not go together", "--screen", "prep", "--autostart")]
     public void Bad_options_are_refused_with_a_reason(string reason, params string[] args)
     {
