@@ -17,7 +17,7 @@ public sealed class ScreenManagerTests : IDisposable
     [
         "MainPanel", "BeginGamePanel", "PreparationPanel", "BattleInventory", "RightColumn", "ExtraPopulButton", "AffinityPanel",
         "PathMap", "ReturnButton", "PathNodeDescPanel", "BattlePanel", "LevelWinPanel", "LevelLosePanel", "GameWinPanel",
-        "GameEndPanel", "RestPanel", "AirDropPanel", "MysticEmporiumPanel", "GeneralEventPanel",
+        "GameEndPanel", "RestPanel", "AirDropPanel", "MysticEmporiumPanel", "GeneralEventPanel", "SettingPanel",
     ];
 
     string Shown() => string.Join(" ", Screens.Where(n => f.Scene.Find(n)!.ActiveInHierarchy));
@@ -39,6 +39,7 @@ public sealed class ScreenManagerTests : IDisposable
         { nameof(UIManager.ToAirDropPanel), "ReturnButton AirDropPanel" },
         { nameof(UIManager.ToMysticEmporiumPanel), "MysticEmporiumPanel" },
         { nameof(UIManager.ToGeneralEventPanel), "GeneralEventPanel" },
+        { nameof(UIManager.OpenSettingPanel), "SettingPanel" },
     };
 
     [Theory]
@@ -104,6 +105,23 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.True(Active("NewGameButton"));
         Assert.False(Active("ContinueGameButton"));
         Assert.True(Active("ExitUserButton"));
+    }
+
+    [Fact]
+    public void The_VIP_card_opens_over_the_start_panel_and_its_close_button_or_escape_shuts_it()
+    {
+        f.Ui.ToBeginGamePanel();
+        f.Click(f.Scene.Find("VIPButton")!.GetComponent<Button>()!);
+        Assert.True(Active("VIPPanel"));
+        f.Click(f.Scene.Find("VIPCloseButton")!.GetComponent<Button>()!);
+        Assert.False(Active("VIPPanel"));
+
+        f.Click(f.Scene.Find("VIPButton")!.GetComponent<Button>()!);
+        f.Scene.Keyboard.Press(Key.Escape);
+        f.Scene.Step(GameFixture.Dt);
+
+        Assert.False(Active("VIPPanel"));
+        Assert.True(Active("BeginGamePanel"));
     }
 
     [Fact]
