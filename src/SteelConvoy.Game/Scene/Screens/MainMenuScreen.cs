@@ -35,6 +35,9 @@ public static class MainMenuScreen
         var exitUser = UiKit.Button(root, "ExitUserButton", ExitUserText, Theme.Secondary);
         exitUser.Rect().SetRect(x, 1180 + ButtonHeight + 40, ButtonWidth, ButtonHeight);
 
+        UiKit.Label(root, "Footer", "每一场胜利都会化作积分，为下一次出发添砖加瓦", Theme.SmallText, Theme.Caption)
+            .Rect().SetRect(0, 1740, Canvas.ReferenceWidth, 60);
+
         var menu = root.AddComponent(new MainPanelManager { newGameButton = newGame, continueGameButton = continueGame, exitUserButton = exitUser });
         root.SetActive(false);
         return menu;

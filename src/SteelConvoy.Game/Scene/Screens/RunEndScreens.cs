@@ -54,8 +54,9 @@ public static class RunEndScreens
         stats.Alignment = TextAlign.Left;
         stats.FontSize = Theme.ValueText;
         stats.Rect().SetRect(Theme.Margin + 140, 270, Inner - 140, 330);
-        var score = Text(card, "", 630, 120, "ScoreText");
+        var score = Text(card, "", 610, 150, "ScoreText");
         score.Color = Theme.Stage;
+        score.FontSize = Theme.ValueText;
         var confirm = CardButton(card, "ConfirmButton", BackToMenuText, Theme.Primary, 790);
         var panel = root.AddComponent(new GameEndPanel { confirmButton = confirm, statsDescriptionText = stats, scoreText = score });
         root.SetActive(false);
