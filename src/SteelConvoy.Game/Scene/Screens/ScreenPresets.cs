@@ -24,7 +24,11 @@ public static class ScreenPresets
         new("squad", "the preparation board with a reserve to merge, swap and sell from", InRun(StockReserve)),
         new("treasures", "the treasure list of a run holding a few treasures and a curse", InRun(_ => TreasureRun.Open(EffectCategory.Positive))),
         new("curses", "the curse list of the same run", InRun(_ => TreasureRun.Open(EffectCategory.Negative))),
-        new("lose", "the lose screen of the first battle", session => session.Battle.GameLevelLose()),
+        new("lose", "the lose screen of the first battle, its core overrun", session =>
+        {
+            new HeadlessBattle(session).Begin();
+            session.Core.TakeDamage(session.Core.maxHealth, false);
+        }),
         new("gamewin", "the run-won screen", _ => UIManager.Instance!.ToGameWinPanel()),
         new("gameend", $"the end of a run after {MapPresetNodes} nodes, with its statistics", session =>
         {
