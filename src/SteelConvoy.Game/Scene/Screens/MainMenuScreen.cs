@@ -12,6 +12,8 @@ public static class MainMenuScreen
     public const string NewGameText = "新游戏";
     public const string ContinueText = "继续游戏";
     public const string ExitUserText = "切换账号";
+    public const string Subtitle = "废土之上，车队永不停歇";
+    public const string Footer = "每一场胜利都会化作积分，为下一次出发添砖加瓦";
     const float ButtonWidth = 620;
     const float ButtonHeight = 150;
     const float PictureSize = 460;
@@ -21,7 +23,7 @@ public static class MainMenuScreen
         var root = UiKit.Panel(canvas, "MainPanel", Theme.Backdrop).Rect().Stretch().gameObject;
         UiKit.Label(root, "Title", Title, Theme.BannerText + 64, Theme.Accent, bold: true)
             .Rect().SetRect(0, 260, Canvas.ReferenceWidth, 200);
-        UiKit.Label(root, "Subtitle", "废土之上，车队永不停歇", Theme.BodyText, Theme.Caption)
+        UiKit.Label(root, "Subtitle", Subtitle, Theme.BodyText, Theme.Caption)
             .Rect().SetRect(0, 470, Canvas.ReferenceWidth, 60);
         var picture = UiKit.Picture(root, "TitleArt", HeaviestTank(tanks)?.Icon ?? "");
         picture.Rect().SetRect((Canvas.ReferenceWidth - PictureSize) / 2, 590, PictureSize, PictureSize);
@@ -35,7 +37,7 @@ public static class MainMenuScreen
         var exitUser = UiKit.Button(root, "ExitUserButton", ExitUserText, Theme.Secondary);
         exitUser.Rect().SetRect(x, 1180 + ButtonHeight + 40, ButtonWidth, ButtonHeight);
 
-        UiKit.Label(root, "Footer", "每一场胜利都会化作积分，为下一次出发添砖加瓦", Theme.SmallText, Theme.Caption)
+        UiKit.Label(root, "Footer", Footer, Theme.SmallText, Theme.Caption)
             .Rect().SetRect(0, 1740, Canvas.ReferenceWidth, 60);
 
         var menu = root.AddComponent(new MainPanelManager { newGameButton = newGame, continueGameButton = continueGame, exitUserButton = exitUser });

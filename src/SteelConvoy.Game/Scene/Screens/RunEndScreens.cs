@@ -9,9 +9,11 @@ namespace SteelConvoy.Game.Scenes.Screens;
 public static class RunEndScreens
 {
     public const string LoseTitle = "战斗失败";
+    public const string LoseText = "车队核心被击毁，战车全部停转。";
     public const string ReviveText = "复活（观看视频）";
     public const string EndText = "结束";
     public const string RunWonTitle = "通关胜利！";
+    public const string RunWonText = "车队穿越了整片废土，首领尽数伏诛。";
     public const string ConfirmText = "确认";
     public const string RunEndTitle = "本局结束";
     public const string BackToMenuText = "返回主菜单";
@@ -26,7 +28,7 @@ public static class RunEndScreens
     {
         var (root, card) = Card(canvas, "LevelLosePanel", 560, 760);
         Title(card, LoseTitle, Theme.Danger);
-        Text(card, "车队核心被击毁，战车全部停转。", 300, 100);
+        Text(card, LoseText, 300, 100);
         var revive = CardButton(card, "ReviveButton", ReviveText, Theme.ConfirmButton, 440);
         var end = CardButton(card, "ConfirmButton", EndText, Theme.DangerButton, 600);
         var panel = card.AddComponent(new LevelLosePanel { confirmButton = end, ReviveButton = revive });
@@ -39,7 +41,7 @@ public static class RunEndScreens
     {
         var (root, card) = Card(canvas, "GameWinPanel", 600, 640);
         Title(card, RunWonTitle, Theme.Stage);
-        Text(card, "车队穿越了整片废土，首领尽数伏诛。", 300, 100);
+        Text(card, RunWonText, 300, 100);
         var confirm = CardButton(card, "ConfirmButton", ConfirmText, Theme.Primary, 460);
         var panel = root.AddComponent(new GameWinPanel { confirmButton = confirm });
         root.SetActive(false);

@@ -10,7 +10,8 @@ public static class StartPanelScreen
 {
     public const string Title = "出发准备";
     public const string StartText = "开始";
-    public const string TipsText = "已通关一次难度，敌人变得更强了，战绩积分照样累积";
+    public const string VIPTitle = "VIP 特权";
+    public const string TipsText = "你已率领车队通关！积分继续累积，换一套开局再闯废土吧";
     public static readonly string VIPInfo =
         $"观看广告满 {BeginGamePanel.VIP2AdsCount} 次即升为 VIP 2，解锁更强的开局物品。\n积分来自每局战斗的胜利：普通 5、精英 20、首领 50。";
     const int Columns = 3;
@@ -59,7 +60,7 @@ public static class StartPanelScreen
         var card = UiKit.Card(panel, "Card");
         card.Rect().SetRect(90, 640, Canvas.ReferenceWidth - 180, 560);
         float inner = Canvas.ReferenceWidth - 180 - 2 * Theme.Margin;
-        UiKit.Label(card.gameObject, "Title", "VIP 特权", Theme.TitleText, Theme.Stage, bold: true).Rect().SetRect(Theme.Margin, 40, inner, 84);
+        UiKit.Label(card.gameObject, "Title", VIPTitle, Theme.TitleText, Theme.Stage, bold: true).Rect().SetRect(Theme.Margin, 40, inner, 84);
         var text = UiKit.Label(card.gameObject, "Text", VIPInfo, Theme.BodyText, Theme.Text);
         text.WordWrap = true;
         text.Rect().SetRect(Theme.Margin, 140, inner, 220);
