@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Tests.Shop;
@@ -43,6 +44,26 @@ public sealed class RunEndTests : IDisposable
 
         Assert.True(Active("LevelLosePanel"));
         Assert.Equal(2, f.Config.reviveCount);
+    }
+
+    sealed class RecordingHook : IRewardedAdHook
+    {
+        public readonly List<string> Asked = new();
+        public void ShowMediationRewardAd(string rewardName) => Asked.Add(rewardName);
+    }
+
+    [Fact]
+    public void Revive_and_the_extra_slot_ask_the_video_hook_under_their_reward_names()
+    {
+        var hook = new RecordingHook();
+        f.Ui.exampleAds = hook;
+        f.Ui.ToPreparation();
+        f.Click(f.Ui.extraPopulButton!);
+        f.Battle.GameLevelLose();
+
+        f.Click(Press("LevelLosePanel", "ReviveButton"));
+
+        Assert.Equal(["population", "Revive"], hook.Asked);
     }
 
     [Fact]
