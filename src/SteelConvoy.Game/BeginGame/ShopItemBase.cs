@@ -80,6 +80,7 @@ public sealed class ShopItemBase : Behaviour
             }
             if (BgColor != null) BgColor.Color = LockedColor;
             if (ButtonText != null) ButtonText.Text = LockedText;
+            if (buyButton?.GetComponent<Image>() is { } face) face.Color = LockedColor;
             if (lockText != null) lockText.Text = "VIP " + VIPLevel.ToString(CultureInfo.InvariantCulture) + "\n解锁";
             return;
         }
