@@ -4,6 +4,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
@@ -96,6 +97,13 @@ public sealed class ShopItemBase : Behaviour
                 var treasure = TreasureManager.Instance?.GetTreasureDataByID(itemID);
                 if (treasure != null) Show(treasure.treasureName, treasure.icon, treasure.GetDescription());
                 break;
+            case ShopItemType.Equip:
+                var equip = EquipManager.Instance?.GetEquipData(itemID);
+                if (equip != null) Show(equip.Name, equip.Icon, equip.GetDescription());
+                break;
+            case ShopItemType.Other:
+                if (itemIcon != null && MoneyIcon.Length > 0) itemIcon.Sprite = MoneyIcon;
+                break;
         }
     }
 
@@ -170,6 +178,10 @@ public sealed class ShopItemBase : Behaviour
             case ShopItemType.Treasure:
                 var treasure = TreasureManager.Instance?.GetTreasureDataByID(itemID);
                 if (treasure != null) TreasureManager.Instance!.ObtainTreasure(treasure, true);
+                break;
+            case ShopItemType.Equip:
+                var equip = EquipManager.Instance?.GetEquipData(itemID);
+                if (equip != null) EquipManager.Instance!.AddEquipToBag(equip, false);
                 break;
             case ShopItemType.Other:
                 int money = StartMoney.Of(itemID);

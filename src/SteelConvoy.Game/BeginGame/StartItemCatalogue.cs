@@ -1,11 +1,12 @@
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.BeginGame;
 
-/// The start panel's items, from content/start_items.json, each naming a tank model, a treasure or a
-/// money key that exists. Records are never changed after loading.
+/// The start panel's items, from content/start_items.json, each naming a tank model, a treasure, an
+/// equipment item or a money key that exists. Records are never changed after loading.
 public sealed class StartItemCatalogue : ContentCatalogue
 {
     public const string FileName = "start_items.json";
@@ -29,6 +30,7 @@ public sealed class StartItemCatalogue : ContentCatalogue
         if (items.Count == 0) content.Report(FileName, "", "items", "is empty");
         var tanks = content.Get<TankCatalogue>();
         var treasures = content.Get<TreasureCatalogue>();
+        var equipment = content.Get<EquipCatalogue>();
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < items.Count; i++)
         {
@@ -40,11 +42,12 @@ public sealed class StartItemCatalogue : ContentCatalogue
             if (item.itemScore < 0) content.Report(FileName, id, "itemScore", $"is {item.itemScore}; it must not be negative");
             if (item.VIPLevel is < 1 or > MaxVIPLevel)
                 content.Report(FileName, id, "VIPLevel", $"is {item.VIPLevel}; VIP levels run from 1 to {MaxVIPLevel}");
-            ValidateGrant(content, id, item, tanks, treasures);
+            ValidateGrant(content, id, item, tanks, treasures, equipment);
         }
     }
 
-    static void ValidateGrant(ContentLibrary content, string id, StartItemData item, TankCatalogue tanks, TreasureCatalogue treasures)
+    static void ValidateGrant(ContentLibrary content, string id, StartItemData item, TankCatalogue tanks, TreasureCatalogue treasures,
+        EquipCatalogue equipment)
     {
         switch (item.itemType)
         {
@@ -61,7 +64,7 @@ public sealed class StartItemCatalogue : ContentCatalogue
                 if (string.IsNullOrWhiteSpace(item.itemDesc)) content.Report(FileName, id, "itemDesc", "is empty");
                 break;
             case ShopItemType.Equip:
-                content.Report(FileName, id, "itemID", $"\"{item.itemID}\" is not defined: there is no equipment catalogue");
+                if (equipment.Find(item.itemID) == null) content.Report(FileName, id, "itemID", $"\"{item.itemID}\" is not an equipment item");
                 break;
             default:
                 content.Report(FileName, id, "itemType", $"{(int)item.itemType} is not an item type");

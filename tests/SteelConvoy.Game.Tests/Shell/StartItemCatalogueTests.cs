@@ -1,5 +1,6 @@
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
 
@@ -15,16 +16,16 @@ public sealed class StartItemCatalogueTests : IDisposable
     static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
 
-    static List<ContentCatalogue> Catalogues() => [new StartItemCatalogue(), new TankCatalogue(), new TreasureCatalogue()];
+    static List<ContentCatalogue> Catalogues() => [new StartItemCatalogue(), new TankCatalogue(), new TreasureCatalogue(), new EquipCatalogue()];
 
     [Fact]
-    public void The_shipped_items_grant_tanks_treasures_and_money_and_some_wait_for_VIP_2()
+    public void The_shipped_items_grant_tanks_treasures_equipment_and_money_and_some_wait_for_VIP_2()
     {
         var content = ContentLibrary.Check(ShippedContent(), Catalogues());
         Assert.Empty(content.Errors);
         var items = content.Get<StartItemCatalogue>().items;
 
-        foreach (var type in new[] { ShopItemType.Tank, ShopItemType.Treasure, ShopItemType.Other }) Assert.Contains(items, i => i.itemType == type);
+        foreach (var type in Enum.GetValues<ShopItemType>()) Assert.Contains(items, i => i.itemType == type);
         Assert.Contains(items, i => i.VIPLevel == 2);
         Assert.Contains(items, i => i.VIPLevel == 1);
     }
@@ -37,6 +38,7 @@ public sealed class StartItemCatalogueTests : IDisposable
     [InlineData("\"Tank\", \"itemID\": \"tank_hornet\"", "\"Treasure\", \"itemID\": \"treasure_none\"", "itemID: \"treasure_none\" is not a treasure")]
     [InlineData("\"Tank\", \"itemID\": \"tank_hornet\"", "\"Other\", \"itemID\": \"Money150\", \"itemName\": \"钱\", \"itemDesc\": \"钱\"",
         "itemID: \"Money150\" is not a money key (Money100, Money200, Money300)")]
+    [InlineData("\"Tank\", \"itemID\": \"tank_hornet\"", "\"Equip\", \"itemID\": \"equip_none\"", "itemID: \"equip_none\" is not an equipment item")]
     [InlineData("\"Tank\", \"itemID\": \"tank_hornet\"", "\"Other\", \"itemID\": \"Money100\", \"itemDesc\": \"钱\"", "itemName: is empty")]
     [InlineData("\"itemScore\": 30", "\"itemScore\": -5", "itemScore: is -5; it must not be negative")]
     [InlineData("\"VIPLevel\": 1", "\"VIPLevel\": 3", "VIPLevel: is 3; VIP levels run from 1 to 2")]
@@ -56,7 +58,7 @@ public sealed class StartItemCatalogueTests : IDisposable
     List<string> Load(string records)
     {
         Directory.CreateDirectory(Dir);
-        foreach (var name in new[] { TankCatalogue.FileName, TreasureCatalogue.FileName })
+        foreach (var name in new[] { TankCatalogue.FileName, TreasureCatalogue.FileName, EquipCatalogue.FileName })
             System.IO.File.Copy(Path.Combine(ShippedContent(), name), Path.Combine(Dir, name));
         System.IO.File.WriteAllText(Path.Combine(Dir, StartItemCatalogue.FileName), "{ \"items\": [\n" + records + "\n] }");
         return ContentLibrary.Check(Dir, Catalogues()).Errors.Select(e => e.ToString()).ToList();

@@ -2,6 +2,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Tests.Shop;
@@ -17,12 +18,14 @@ public sealed class StartPanelTests
 
     static readonly ShopTankData Tank = TestRecords.TankModel("tank_start", TankRarity.Rare, price: 70);
     static readonly TreasureData Treasure = TestRecords.Treasure("treasure_start", TreasureEffectTriggerTime.OnPickup);
+    static readonly EquipData Equip = new() { ID = "equip_start", Name = "开局炮管" };
 
     static readonly StartItemData[] Items =
     [
         Item("first", ShopItemType.Tank, Tank.ID, 60),
         Item("second", ShopItemType.Other, "Money200", 60),
         Item("vip", ShopItemType.Treasure, Treasure.treasureID, 10, vip: 2),
+        Item("equip", ShopItemType.Equip, Equip.ID, 10),
     ];
 
     static GameFixture OpenStartPanel(int score = 100, int ads = 0, int gameLevel = 1)
@@ -33,6 +36,7 @@ public sealed class StartPanelTests
             meta.adsCount = ads;
             meta.GameLevel = gameLevel;
         });
+        f.Scene.Find("Managers")!.GetComponent<EquipManager>()!.allEquipData.Add(Equip);
         f.Click(Find<Button>(f, "NewGameButton"));
         return f;
     }
@@ -108,11 +112,12 @@ public sealed class StartPanelTests
     }
 
     [Fact]
-    public void Start_grants_the_selected_money_tank_and_treasure_without_charging_and_opens_preparation()
+    public void Start_grants_the_selected_money_tank_treasure_and_equipment_without_charging_and_opens_preparation()
     {
         using var f = OpenStartPanel(score: 200, ads: 10);
         int money = f.Money.money;
-        foreach (var id in new[] { "first", "second", "vip" }) f.Click(Card(f, id).buyButton!);
+        foreach (var id in new[] { "first", "second", "vip", "equip" }) f.Click(Card(f, id).buyButton!);
+        Assert.Equal(Equip.Name, Card(f, "equip").itemName!.Text);
 
         f.Click(Find<Button>(f, "StartButton"));
 
@@ -121,6 +126,7 @@ public sealed class StartPanelTests
         Assert.Equal(Tank.ID, reserve.GetComponent<CharacterStats>()!.baseStats.characterID);
         Assert.Equal(TankRarity.Rare, reserve.GetComponent<CharacterStats>()!.rarity);
         Assert.Equal([Treasure.treasureID], f.Treasure.obtainedTreasures.Select(t => t.treasureData!.treasureID));
+        Assert.Equal([Equip.ID], EquipManager.Instance!.equipInBag.Select(e => e.ID));
         Assert.True(f.Scene.Find("PreparationPanel")!.ActiveInHierarchy);
         Assert.False(f.Scene.Find("BeginGamePanel")!.ActiveInHierarchy);
     }

@@ -37,9 +37,6 @@ public static class StartItemCard
         var buy = UiKit.Button(card.gameObject, "BuyButton", ShopItemBase.SelectText, Theme.Primary with { FontSize = Theme.BodyText });
         buy.Rect().SetRect(Width - Pad - ButtonWidth, Height - Pad - Theme.TouchTarget, ButtonWidth, Theme.TouchTarget);
 
-        bool money = item.itemType == ShopItemType.Other;
-        string moneyIcon = MapNodeLook.For(MapNodeType.Merchant);
-        if (money) icon.Sprite = moneyIcon;
         return card.gameObject.AddComponent(new ShopItemBase
         {
             itemIcon = icon,
@@ -53,7 +50,7 @@ public static class StartItemCard
             itemScore = item.itemScore,
             buyButton = buy,
             VIPLevel = item.VIPLevel,
-            MoneyIcon = money ? moneyIcon : "",
+            MoneyIcon = item.itemType == ShopItemType.Other ? MapNodeLook.For(MapNodeType.Merchant) : "",
             lockText = lockText,
         });
     }
