@@ -76,12 +76,12 @@ public static class GameHost
             // A size on the command line wins over the one the player chose.
             if (!options.WindowSizeGiven) window.Apply(chosen.windowWidth, chosen.windowHeight, chosen.fullScreen);
             else if (chosen.fullScreen) window.Apply(options.WindowWidth, options.WindowHeight, fullScreen: true);
-            var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
+            var host = GameSceneFactory.Open(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
                 options.Bench, options.Enemies));
-            var frame = new GameFrame(scene, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
+            var frame = new GameFrame(host, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
             bool written = RunFrames(options, frame);
             code = screenshot && !written ? 1 : 0;
-            scene.Dispose();
+            host.Dispose();
             (audio as IDisposable)?.Dispose();
         }
         sprites.Dispose();

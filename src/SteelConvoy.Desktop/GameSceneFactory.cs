@@ -10,16 +10,19 @@ public static class GameSceneFactory
 {
     const string AutostartScreen = "battle";
 
-    public static Scene Create(SceneStart start)
+    public static Scene Create(SceneStart start) => Open(start).Session.Scene;
+
+    /// The game as the window runs it, built again from the start whenever the scene asks.
+    public static SceneHost Open(SceneStart start)
     {
         var content = GameContent.From(start.Content);
         if (start.Bench)
         {
             var bench = BenchBattle.Begin(content, start.Seed, BenchBattle.DefaultTankLevel, start.Audio);
             if (start.BenchEnemies > 0) EnemyCrowd.Hold(bench, start.BenchEnemies, start.Seed);
-            return bench.Scene;
+            return new SceneHost(BenchBattle.Setup(content, start.Seed, BenchBattle.DefaultTankLevel, start.Audio), bench);
         }
-        var session = GameSceneBuilder.Build(new GameSetup
+        var setup = new GameSetup
         {
             Content = content,
             Seed = start.Seed,
@@ -27,10 +30,12 @@ public static class GameSceneFactory
             DataDir = start.DataDir,
             Settings = start.Settings ?? new(),
             Window = start.Window,
-        });
+            OpenOnMainMenu = true,
+        };
+        var session = GameSceneBuilder.Build(setup);
         string? screen = start.Autostart ? AutostartScreen : start.Screen;
         if (screen != null)
             (ScreenPresets.Find(screen) ?? throw new ArgumentException($"no screen named \"{screen}\"")).Open(session);
-        return session.Scene;
+        return new SceneHost(setup, session);
     }
 }

@@ -44,7 +44,7 @@ public sealed class HostOptionsTests
     [InlineData("go together", "--frames", "3")]
     [InlineData("unknown option: 42", "42")]
     [InlineData("--screen needs a value", "--screen")]
-    [InlineData("unknown screen \"nowhere\"; the screens are: prep, battle, map", "--screen", "nowhere")]
+    [InlineData("unknown screen \"nowhere\"; the screens are: menu, start, prep, battle", "--screen", "nowhere")]
     [InlineData("do not go together", "--screen", "prep", "--autostart")]
     [InlineData("--enemies: expected a number from 1 to 10000", "--bench", "--enemies", "0")]
     [InlineData("--enemies goes with --bench", "--enemies", "100")]

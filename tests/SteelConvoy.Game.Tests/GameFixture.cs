@@ -30,7 +30,8 @@ sealed class GameFixture : IDisposable
     public GameFixture(SceneParts parts, ulong seed = 11, MapNodeType node = MapNodeType.Enemy, int enemyLevel = 1,
         EnemyCatalogue? enemies = null, IEnumerable<AffinityData>? tiers = null, int textPoolSize = 20,
         IEnumerable<ShopTankData>? tanks = null,
-        IEnumerable<TreasureData>? treasures = null, IEnumerable<EventInfo>? events = null)
+        IEnumerable<TreasureData>? treasures = null, IEnumerable<EventInfo>? events = null,
+        IEnumerable<StartItemData>? startItems = null)
     {
         var affinities = new AffinityCatalogue();
         if (tiers != null) affinities.allAffinityDatas.AddRange(tiers);
@@ -42,6 +43,7 @@ sealed class GameFixture : IDisposable
                 new TreasureCatalogue([.. treasures ?? []]))
             {
                 Events = new EventCatalogue([.. events ?? []]),
+                StartItems = new StartItemCatalogue([.. startItems ?? []]),
             },
             Seed = seed,
             Audio = Audio,
@@ -106,7 +108,19 @@ sealed class GameFixture : IDisposable
         return f.Started();
     }
 
+    /// The screens with the start panel offering the given items, the tank models and treasures they
+    /// name in the catalogues, the stored meta record set by configure; started on the main menu.
+    public static GameFixture ShellSlice(StartItemData[] items, ShopTankData[]? tanks = null, TreasureData[]? treasures = null,
+        Action<GameBaseData>? configure = null)
+    {
+        var f = new GameFixture(SceneParts.Convoy | SceneParts.Battle | SceneParts.Interface, tanks: tanks, treasures: treasures, startItems: items);
+        configure?.Invoke(f.Save.gameSaveData.gameMetaProgressData.gameBaseData);
+        f.Ui.ToMainPanel();
+        return f.Started();
+    }
+
     public Scene Scene => Session.Scene;
+    public UIManager Ui => UIManager.Instance!;
     /// The object holding the run-wide managers; tests add the managers the scene does not build yet.
     public SceneObject Managers => Config.gameObject;
     public GameConfig Config => GameConfig.Instance!;

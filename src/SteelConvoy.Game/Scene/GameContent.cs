@@ -1,5 +1,6 @@
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Audios;
+using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Events;
@@ -33,6 +34,8 @@ public sealed class GameContent
     public TutorialConfig Tutorial { get; init; } = new();
     public EventCatalogue Events { get; init; } = new();
     public EquipCatalogue Equipment { get; }
+    /// What the start panel offers; none in scenes built from inline records.
+    public StartItemCatalogue StartItems { get; init; } = new();
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
     /// ContentException listing every report if anything is wrong.
@@ -45,5 +48,6 @@ public sealed class GameContent
         {
             Tutorial = content.Get<TutorialConfig>(),
             Events = content.Get<EventCatalogue>(),
+            StartItems = content.Get<StartItemCatalogue>(),
         };
 }

@@ -41,6 +41,7 @@ public static class GameSceneBuilder
         managers.AddComponent(new BGMManager { currentBGM = setup.Content.Sounds.music?.key }).musicVolume = setup.Settings.musicVolume;
         var notices = NotificationStack.Build(scene);
         managers.AddComponent(new NotificationManager { notificationRoot = notices.Root, notificationTemplate = notices.Box });
+        managers.AddComponent<SceneLoader>();
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, AesEncryptUtil.From(setup.Settings));
         managers.AddComponent(new GameSaveManager { store = store });
         managers.AddComponent<DamageLedger>();
@@ -103,8 +104,9 @@ public static class GameSceneBuilder
         }
 
         if (parts.HasFlag(SceneParts.Ground)) BattleGround.Build(scene, convoy!.Root.transform);
-        // There is no login or start panel yet: a run opens on preparation.
-        ui?.Ui.ToPreparation();
+        // There is no login yet: the game opens on the main menu.
+        if (setup.OpenOnMainMenu) ui?.Ui.ToMainPanel();
+        else ui?.Ui.ToPreparation();
         return new GameSession(scene, setup.Content, battle, convoy?.CoreNode.GetComponent<PlayerCore>(), spawner, tanks);
     }
 

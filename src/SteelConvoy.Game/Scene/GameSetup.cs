@@ -8,7 +8,7 @@ namespace SteelConvoy.Game.Scenes;
 /// What a game scene starts from: the content, the seed, the sound backend, the run's starting point
 /// and the parts to build. The defaults are a new run in the whole scene: stage 1, level 1, enemy level
 /// 1, the two starter tanks.
-public sealed class GameSetup
+public sealed record GameSetup
 {
     public required GameContent Content { get; init; }
     public ulong Seed { get; init; } = 1;
@@ -31,6 +31,8 @@ public sealed class GameSetup
     public SceneParts Parts { get; init; } = SceneParts.All;
     /// Floating texts made up front.
     public int DamageTextPoolSize { get; init; } = CombatPools.DamageTextPoolSize;
+    /// The game itself opens on the main menu; tools and tests that play a run start in its preparation.
+    public bool OpenOnMainMenu { get; init; }
     /// The run's money at the start: about a tank and a half early on.
     public int StartMoney { get; init; } = 100;
 }

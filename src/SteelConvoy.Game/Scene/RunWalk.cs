@@ -44,15 +44,15 @@ public static class RunWalk
     }
 
     /// Plays the given number of nodes, each battle to its end, its victory rewards collected, and back
-    /// to preparation (or to the run won, which ends the walk).
+    /// to preparation (or to the run won or a lost battle, which end the walk).
     public static void Travel(GameSession session, int nodes)
     {
         var ui = UIManager.Instance ?? throw new InvalidOperationException("the session has no screen manager");
-        for (int i = 0; i < nodes && !session.Battle.isGameWin; i++)
+        for (int i = 0; i < nodes && !session.Battle.isGameWin && !Shown(ui.levelLosePanel); i++)
         {
             var node = ChooseNext(session);
             float rewardsShown = 0;
-            for (float t = 0; ui.preparationPhasePanel?.ActiveSelf != true && ui.gameWinPanel?.ActiveSelf != true; t += Dt)
+            for (float t = 0; !Shown(ui.preparationPhasePanel) && !Shown(ui.gameWinPanelScript?.gameObject) && !Shown(ui.levelLosePanel); t += Dt)
             {
                 if (t > MaxSecondsPerNode) throw new TimeoutException($"the {node.nodeType} node of row {node.layerIndex} did not end");
                 session.Scene.Step(Dt);
@@ -62,4 +62,6 @@ public static class RunWalk
             }
         }
     }
+
+    static bool Shown(Engine.SceneObject? panel) => panel?.ActiveSelf == true;
 }

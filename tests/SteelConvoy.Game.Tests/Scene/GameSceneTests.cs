@@ -111,21 +111,23 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void A_lost_battle_is_revived_and_preparation_opens_at_the_next_level()
+    public void A_lost_battle_opens_the_lose_screen_which_stays_until_its_end_button_ends_the_run_on_the_statistics()
     {
         using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11, EnemyLevel = 8 });
         var battle = new HeadlessBattle(game);
         battle.Run(maxSeconds: 300);
         Assert.False(battle.Won);
 
-        Step(game, 0.5f);
+        Step(game, 5f);
         Assert.True(Active(game, "LevelLosePanel"));
-        Assert.Equal(ResultBanner.LoseText, ResultText(game, "LevelLosePanel"));
-        Step(game, BattleResultStandIn.ShowSeconds);
-        Assert.True(Active(game, "PreparationPanel"));
-        Assert.Equal(game.Core.maxHealth, game.Core.currentHealth);
-        Assert.Equal(2, game.Battle.gameProgressInfo.cLevel);
-        Assert.All(game.Tanks, t => Assert.True(t.ActiveSelf));
+        Assert.Equal(RunEndScreens.LoseTitle, ResultText(game, "LevelLosePanel"));
+        Assert.False(Active(game, "PreparationPanel"));
+
+        game.Scene.Find("LevelLosePanel")!.transform.Find("Card")!.Find("ConfirmButton")!.gameObject.GetComponent<Button>()!.Click();
+
+        Assert.False(Active(game, "LevelLosePanel"));
+        Assert.True(Active(game, "GameEndPanel"));
+        Assert.StartsWith("获得金钱:", game.Scene.Find("GameEndPanel")!.transform.Find("Card")!.Find("StatsText")!.gameObject.GetComponent<Label>()!.Text);
     }
 
     [Fact]

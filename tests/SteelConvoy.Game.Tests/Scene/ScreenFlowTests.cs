@@ -119,9 +119,9 @@ public sealed class ScreenFlowTests : IDisposable
 
         if (runWon)
         {
-            Assert.Equal(ResultBanner.RunWonText, game.Scene.Find("GameWinPanel")!.GetComponentInChildren<Label>()!.Text);
-            // A plain banner that stays: the run is over.
-            for (float t = 0; t < 2 * BattleResultStandIn.ShowSeconds; t += Dt) game.Scene.Step(Dt);
+            Assert.Equal(RunEndScreens.RunWonTitle, game.Scene.Find("GameWinPanel")!.GetComponentInChildren<Label>()!.Text);
+            // It stays until confirmed: the run is over.
+            for (float t = 0; t < 5; t += Dt) game.Scene.Step(Dt);
             Assert.True(Active("GameWinPanel"));
             Assert.Equal("", Shown(Screens));
             return;

@@ -42,6 +42,23 @@ public sealed class ScreenPresetTests
         Assert.Equal(session.Battle.currentPathMapNode!.nextNodes, rows[played].nodes.Where(n => n.isCurrentCanChoose));
     }
 
+    [Theory]
+    [InlineData("menu", "MainPanel")]
+    [InlineData("start", "BeginGamePanel")]
+    [InlineData("lose", "LevelLosePanel")]
+    [InlineData("gamewin", "GameWinPanel")]
+    [InlineData("gameend", "GameEndPanel")]
+    public void A_shell_preset_opens_its_screen_alone(string name, string panel)
+    {
+        using var session = GameSceneBuilder.Build(new GameSetup { Content = GameSceneTests.Content.Value, Seed = 3, OpenOnMainMenu = true });
+        ScreenPresets.Find(name)!.Open(session);
+        session.Scene.Step(Dt);
+
+        Assert.True(session.Scene.Find(panel)!.ActiveInHierarchy);
+        Assert.Equal(panel == "MainPanel", session.Scene.Find("MainPanel")!.ActiveInHierarchy);
+        Assert.False(session.Scene.Find("PreparationPanel")!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Each_name_finds_its_own_preset_and_only_that_exact_name()
     {

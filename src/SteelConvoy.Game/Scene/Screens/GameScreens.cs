@@ -14,6 +14,7 @@ public static class GameScreens
 {
     public const int ScreenCanvasOrder = 0;
     public const int PopupCanvasOrder = 100;
+    public const string ExtraPopulText = "+1\n出战";
 
     public sealed class Parts
     {
@@ -47,23 +48,33 @@ public static class GameScreens
         escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));
         escape.Add(treasures.TreasureNegativePanel, () => treasures.TreasureNegativePanel.SetActive(false));
         var win = RewardScreen.LevelWin(canvas);
-        var lose = ResultBanner.Build(canvas, "LevelLosePanel", ResultBanner.LoseText);
-        lose.AddComponent(new BattleResultStandIn { reviveFirst = true });
-        var runWon = ResultBanner.Build(canvas, "GameWinPanel", ResultBanner.RunWonText);
+        var lose = RunEndScreens.Lose(canvas);
+        var runWon = RunEndScreens.RunWon(canvas);
+        var runEnd = RunEndScreens.RunEnd(canvas);
+        var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems);
+        escape.Add(startPanel.VIPPanel!, startPanel.OnVIPCloseButtonClick);
+        var menu = MainMenuScreen.Build(canvas, setup.Content.Tanks);
         var settings = SettingsScreen.Build(canvas, preparation.RightColumn, escape, setup.Settings, setup.DataDir, setup.Window);
         var popups = UiKit.Canvas(scene, "PopupCanvas", PopupCanvasOrder);
         var tutorial = TutorialScreen.Build(popups, preparation.RightColumn, escape, setup.Content.Tutorial);
+        // Last in the column: it leaves it once the grants are spent.
+        var extraPopul = preparation.RightColumn.Add("ExtraPopulButton", ExtraPopulText, Theme.RoundPrimary with { Face = Theme.Confirm });
         var description = DescriptionPopup.Build(popups);
         escape.Add(description, () => UIManager.Instance?.HideDescriptionPanel());
 
         var ui = scene.CreateObject("UIManager").AddComponent(new UIManager
         {
+            MainPanelScript = menu,
+            beginGamePanelScript = startPanel,
             preparationPhasePanel = preparation.Root,
+            RightPanel = preparation.RightColumn.Root,
+            extraPopulButton = extraPopul,
             battleInventory = reserve,
             pathMapObj = pathMap,
             levelWinPanel = win.gameObject,
             levelWinPanelScript = win,
-            levelLosePanel = lose,
+            levelLosePanel = lose.Root,
+            levelLosePanelScript = lose.Panel,
             returnButton = map.ReturnButton,
             generalEventPanel = generalEvent,
             mysticEmporiumPanel = emporium,
@@ -71,8 +82,9 @@ public static class GameScreens
             airDropPanel = airDrop.gameObject,
             airDropPanelScript = airDrop,
             RestPanel = rest,
-            gameWinPanel = runWon,
-            battlePanel = battle.gameObject,
+            gameWinPanelScript = runWon,
+            gameEndPanelScript = runEnd,
+            battlePanelScript = battle,
             PathNodeDescPanel = map.Legend,
             affinityPanelObj = affinity.gameObject,
             PathMapButton = preparation.MapButton,

@@ -12,6 +12,8 @@ public sealed class RightColumn
 
     RightColumn(VerticalLayout column) => this.column = column;
 
+    public SceneObject Root => column.gameObject;
+
     public static RightColumn Build(SceneObject parent)
     {
         var column = UiKit.Column(parent, "RightColumn");

@@ -12,25 +12,45 @@ public static class ScreenPresets
 
     public static readonly IReadOnlyList<ScreenPreset> All =
     [
-        new("prep", "the preparation screen of a new run", _ => { }),
+        new("menu", "the main menu the game opens on", _ => { }),
+        new("start", "the start panel of a new game", _ => UIManager.Instance!.MainPanelScript!.BeginGame()),
+        new("prep", "the preparation screen of a new run", _ => UIManager.Instance!.ToPreparation()),
         new("battle", "the first battle, just started", session => new HeadlessBattle(session).Begin()),
         new("map", $"the run map after {MapPresetNodes} nodes of a new run", session =>
         {
             RunWalk.Travel(session, MapPresetNodes);
             UIManager.OpenPathMap();
         }),
-        new("squad", "the preparation board with a reserve to merge, swap and sell from", StockReserve),
-        new("treasures", "the treasure list of a run holding a few treasures and a curse", _ => TreasureRun.Open(EffectCategory.Positive)),
-        new("curses", "the curse list of the same run", _ => TreasureRun.Open(EffectCategory.Negative)),
+        new("squad", "the preparation board with a reserve to merge, swap and sell from", InRun(StockReserve)),
+        new("treasures", "the treasure list of a run holding a few treasures and a curse", InRun(_ => TreasureRun.Open(EffectCategory.Positive))),
+        new("curses", "the curse list of the same run", InRun(_ => TreasureRun.Open(EffectCategory.Negative))),
+        new("lose", "the lose screen of the first battle, its core overrun", session =>
+        {
+            new HeadlessBattle(session).Begin();
+            session.Core.TakeDamage(session.Core.maxHealth, false);
+        }),
+        new("gamewin", "the run-won screen", _ => UIManager.Instance!.ToGameWinPanel()),
+        new("gameend", $"the end of a run after {MapPresetNodes} nodes, with its statistics", session =>
+        {
+            RunWalk.Travel(session, MapPresetNodes);
+            session.Battle.GameEnd();
+        }),
         new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
-        new("tutorial", "the tutorial's first page over the preparation screen", _ => UIManager.Instance!.OpenGuidancePanel()),
-        new("bag", "the bag of a new run holding a few items, open", BagRun.Open),
+        new("tutorial", "the tutorial's first page over the preparation screen", InRun(_ => UIManager.Instance!.OpenGuidancePanel())),
+        new("bag", "the bag of a new run holding a few items, open", InRun(BagRun.Open)),
         new("win", "the victory rewards after the first stage's boss", _ => RewardRun.Win()),
         new("airdrop", "the air drop of the first node", _ => RewardRun.AirDrop()),
         new("camp", "the camp of a run carrying a curse it may cleanse there", _ => RewardRun.Camp()),
         new("emporium", "the mystic emporium of a run carrying a curse", _ => RewardRun.Emporium()),
         new("event", $"the event card of a run with {EventRun.Money} money, one option too dear", EventRun.Open),
     ];
+
+    /// Opens preparation, as a new run does, before the preset's own step.
+    static Action<GameSession> InRun(Action<GameSession> then) => session =>
+    {
+        UIManager.Instance!.ToPreparation();
+        then(session);
+    };
 
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.
     static void StockReserve(GameSession session)

@@ -1,0 +1,99 @@
+using System.Globalization;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
+
+namespace SteelConvoy.Game.BeginGame;
+
+/// The start panel before a new run: the stored score is a budget the player spends on starting items
+/// (spending never lowers the stored score), the VIP level follows the watched videos, and 开始 grants
+/// the selected items and opens preparation.
+public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
+{
+    /// The watched videos from which the player is VIP 2.
+    public const int VIP2AdsCount = 10;
+
+    /// Raised with the score left after every change of it.
+    public static event Action<int>? OnScoreUpdate;
+
+    int Score;
+    public Label? scoreText;
+    public Button? startButton;
+    public Button? VIPButton;
+    public Button? VIPCloseButton;
+    public SceneObject? VIPPanel;
+    public Label? VIPLevelText;
+    public int VIPLevel = 1;
+    public Label? AdsCountText;
+    public Label? GameLevelTipsText;
+    /// The selected items, in the order they were selected.
+    public readonly List<ShopItemBase> shopItemList = new();
+
+    public int CurrentScore => Score;
+
+    static GameBaseData Stored => GameSaveManager.Instance?.gameSaveData.gameMetaProgressData.gameBaseData ?? new GameBaseData();
+
+    protected override void OnEnable()
+    {
+        var stored = Stored;
+        SetVIPLevel(stored.adsCount);
+        SetScore(stored.Score);
+        if (AdsCountText != null) AdsCountText.Text = "当前广告数: " + stored.adsCount.ToString(CultureInfo.InvariantCulture);
+        ShowGameLevelTips();
+    }
+
+    protected override void Start()
+    {
+        ShowGameLevelTips();
+        VIPPanel?.SetActive(false);
+        SetScore(Stored.Score);
+        Bind(startButton, OnStartButtonClick);
+        Bind(VIPButton, OnVIPButtonClick);
+        Bind(VIPCloseButton, OnVIPCloseButtonClick);
+    }
+
+    static void Bind(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClick += action;
+        button.OnClick += () => AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+    }
+
+    void SetScore(int score)
+    {
+        Score = score;
+        if (scoreText != null) scoreText.Text = "Score: " + Score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetVIPLevel(int adsCount)
+    {
+        VIPLevel = adsCount < VIP2AdsCount ? 1 : 2;
+        if (VIPLevelText != null) VIPLevelText.Text = "VIP: " + VIPLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// The tips show only once a run at some difficulty has been won.
+    public void ShowGameLevelTips() => GameLevelTipsText?.gameObject.SetActive(Stored.GameLevel > 1);
+
+    /// Spends (negative) or gives back (positive) score; false, changing nothing, when it would go below 0.
+    public bool UpdateScore(int delta)
+    {
+        if (Score + delta < 0) return false;
+        Score += delta;
+        if (scoreText != null) scoreText.Text = Score.ToString(CultureInfo.InvariantCulture);
+        OnScoreUpdate?.Invoke(Score);
+        return true;
+    }
+
+    public bool CheckScore(int cost) => Score >= cost;
+
+    public void OnStartButtonClick()
+    {
+        foreach (var item in shopItemList) item.ApplyBuy();
+        UIManager.Instance?.ToPreparation();
+    }
+
+    public void OnVIPButtonClick() => VIPPanel?.SetActive(true);
+
+    public void OnVIPCloseButtonClick() => VIPPanel?.SetActive(false);
+}

@@ -1,0 +1,16 @@
+namespace SteelConvoy.Game.BeginGame;
+
+/// One starting item of the start panel, as authored: what it grants, what it costs in score and the
+/// VIP level it needs. Name and description are shown for money items; tanks, treasures and equipment
+/// take theirs from their own catalogues.
+public sealed class StartItemData
+{
+    public string ID = "";
+    public ShopItemType itemType;
+    /// The catalogue ID of the tank, treasure or equipment, or a money key.
+    public string itemID = "";
+    public int itemScore;
+    public int VIPLevel = 1;
+    public string itemName = "";
+    public string itemDesc = "";
+}

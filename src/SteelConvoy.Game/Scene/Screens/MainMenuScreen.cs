@@ -1,0 +1,56 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.ShopItems;
+
+namespace SteelConvoy.Game.Scenes.Screens;
+
+/// The main menu over the whole canvas: the game's title over a heavy tank's picture, then 继续游戏 or
+/// 新游戏 in the same place (the save decides which) and 切换账号. Hidden until the menu opens.
+public static class MainMenuScreen
+{
+    public const string Title = "钢铁车队";
+    public const string NewGameText = "新游戏";
+    public const string ContinueText = "继续游戏";
+    public const string ExitUserText = "切换账号";
+    public const string Subtitle = "废土之上，车队永不停歇";
+    public const string Footer = "每一场胜利都会化作积分，为下一次出发添砖加瓦";
+    const float ButtonWidth = 620;
+    const float ButtonHeight = 150;
+    const float PictureSize = 460;
+
+    public static MainPanelManager Build(SceneObject canvas, TankCatalogue tanks)
+    {
+        var root = UiKit.Panel(canvas, "MainPanel", Theme.Backdrop).Rect().Stretch().gameObject;
+        UiKit.Label(root, "Title", Title, Theme.BannerText + 64, Theme.Accent, bold: true)
+            .Rect().SetRect(0, 260, Canvas.ReferenceWidth, 200);
+        UiKit.Label(root, "Subtitle", Subtitle, Theme.BodyText, Theme.Caption)
+            .Rect().SetRect(0, 470, Canvas.ReferenceWidth, 60);
+        var picture = UiKit.Picture(root, "TitleArt", HeaviestTank(tanks)?.Icon ?? "");
+        picture.Rect().SetRect((Canvas.ReferenceWidth - PictureSize) / 2, 590, PictureSize, PictureSize);
+
+        float x = (Canvas.ReferenceWidth - ButtonWidth) / 2;
+        var newGame = UiKit.Button(root, "NewGameButton", NewGameText, Theme.Primary);
+        newGame.Rect().SetRect(x, 1180, ButtonWidth, ButtonHeight);
+        var continueGame = UiKit.Button(root, "ContinueGameButton", ContinueText, Theme.Primary);
+        continueGame.Rect().SetRect(x, 1180, ButtonWidth, ButtonHeight);
+        continueGame.gameObject.SetActive(false);
+        var exitUser = UiKit.Button(root, "ExitUserButton", ExitUserText, Theme.Secondary);
+        exitUser.Rect().SetRect(x, 1180 + ButtonHeight + 40, ButtonWidth, ButtonHeight);
+
+        UiKit.Label(root, "Footer", Footer, Theme.SmallText, Theme.Caption)
+            .Rect().SetRect(0, 1740, Canvas.ReferenceWidth, 60);
+
+        var menu = root.AddComponent(new MainPanelManager { newGameButton = newGame, continueGameButton = continueGame, exitUserButton = exitUser });
+        root.SetActive(false);
+        return menu;
+    }
+
+    /// The model with the most health, whose picture fills the title.
+    static ShopTankData? HeaviestTank(TankCatalogue tanks)
+    {
+        ShopTankData? best = null;
+        foreach (var tank in tanks.tanks)
+            if (best == null || tank.CharacterData.maxHealth > best.CharacterData.maxHealth) best = tank;
+        return best;
+    }
+}

@@ -1,0 +1,72 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BeginGame;
+
+namespace SteelConvoy.Game.Scenes.Screens;
+
+/// The start panel before a new run, over the whole canvas: the score to spend, the VIP level (its
+/// button opens the VIP card) and the ad count, the tips once a run has been won, the grid of starting
+/// items and 开始. Hidden until a new game opens it.
+public static class StartPanelScreen
+{
+    public const string Title = "出发准备";
+    public const string StartText = "开始";
+    public const string VIPTitle = "VIP 特权";
+    public const string TipsText = "你已率领车队通关！积分继续累积，换一套开局再闯废土吧";
+    public static readonly string VIPInfo =
+        $"观看广告满 {BeginGamePanel.VIP2AdsCount} 次即升为 VIP 2，解锁更强的开局物品。\n积分来自每局战斗的胜利：普通 5、精英 20、首领 50。";
+    const int Columns = 3;
+    static readonly Rect GridArea = new(52, 400, Canvas.ReferenceWidth - 104, 3 * StartItemCard.Height + 2 * Theme.Gap);
+
+    public static BeginGamePanel Build(SceneObject canvas, StartItemCatalogue items)
+    {
+        var root = UiKit.Panel(canvas, "BeginGamePanel", Theme.Backdrop).Rect().Stretch().gameObject;
+        UiKit.Label(root, "Title", Title, Theme.TitleText, Theme.Text, bold: true).Rect().SetRect(0, 60, Canvas.ReferenceWidth, 90);
+        var score = UiKit.Label(root, "ScoreText", "", Theme.ValueText, Theme.Stage, TextAlign.Left, bold: true);
+        score.Rect().SetRect(Theme.Margin + 12, 176, 520, 72);
+        var ads = UiKit.Label(root, "AdsCountText", "", Theme.SmallText, Theme.Caption, TextAlign.Left);
+        ads.Rect().SetRect(Theme.Margin + 12, 252, 520, 50);
+        var vip = UiKit.Button(root, "VIPButton", "VIP: 1", Theme.Secondary with { FontSize = Theme.ValueText, Text = Theme.Stage });
+        vip.Rect().SetRect(Canvas.ReferenceWidth - Theme.Margin - 12 - 280, 176, 280, 126);
+        var tips = UiKit.Label(root, "GameLevelTipsText", TipsText, Theme.SmallText, Theme.Confirm);
+        tips.Rect().SetRect(Theme.Margin, 320, Canvas.ReferenceWidth - 2 * Theme.Margin, 60);
+
+        var grid = UiKit.Grid(root, "StartItems", Columns, StartItemCard.Height);
+        grid.Rect().SetRect(GridArea.X, GridArea.Y, GridArea.Width, GridArea.Height);
+        foreach (var item in items.items) StartItemCard.Build(grid.gameObject, item);
+
+        var start = UiKit.Button(root, "StartButton", StartText, Theme.Primary);
+        start.Rect().SetRect((Canvas.ReferenceWidth - 560) / 2, 1764, 560, 130);
+
+        var (vipPanel, vipClose) = VIPCard(root);
+        var panel = root.AddComponent(new BeginGamePanel
+        {
+            scoreText = score,
+            startButton = start,
+            VIPButton = vip,
+            VIPCloseButton = vipClose,
+            VIPPanel = vipPanel,
+            VIPLevelText = vip.Label,
+            AdsCountText = ads,
+            GameLevelTipsText = tips,
+        });
+        root.SetActive(false);
+        return panel;
+    }
+
+    static (SceneObject Panel, Button Close) VIPCard(SceneObject root)
+    {
+        var panel = UiKit.Element(root, "VIPPanel").Stretch().gameObject;
+        UiKit.DimLayer(panel);
+        var card = UiKit.Card(panel, "Card");
+        card.Rect().SetRect(90, 640, Canvas.ReferenceWidth - 180, 560);
+        float inner = Canvas.ReferenceWidth - 180 - 2 * Theme.Margin;
+        UiKit.Label(card.gameObject, "Title", VIPTitle, Theme.TitleText, Theme.Stage, bold: true).Rect().SetRect(Theme.Margin, 40, inner, 84);
+        var text = UiKit.Label(card.gameObject, "Text", VIPInfo, Theme.BodyText, Theme.Text);
+        text.WordWrap = true;
+        text.Rect().SetRect(Theme.Margin, 140, inner, 220);
+        var close = UiKit.Button(card.gameObject, "VIPCloseButton", "关闭", Theme.Secondary);
+        close.Rect().SetRect((Canvas.ReferenceWidth - 180 - 360) / 2, 400, 360, 120);
+        panel.SetActive(false);
+        return (panel, close);
+    }
+}
