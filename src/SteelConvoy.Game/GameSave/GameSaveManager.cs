@@ -8,14 +8,14 @@ using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.GameSave;
 
-/// Keeps the working save record and moves it to and from the account's save file. The meta
-/// progression in the record outlives runs: it is read at every scene start and written with every save.
+/// Keeps the working save record, gathers the run into it and moves it to and from the account's save
+/// file, and continues a saved run in the scene. The meta progression in the record outlives runs: it
+/// is read at every scene start and written with every save.
 public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
 {
     public const string RestoreRefusedText = "存档内容有误，无法继续这局游戏。";
 
-    /// The file has not been read by the main menu yet in this launch; a reloaded scene is handed the
-    /// value the scene before it ended with.
+    /// The file has not been read by the main menu yet in this launch.
     public bool isStartNow = true;
     public GameSaveData gameSaveData = new();
     /// The account text that prefixes the file name; empty before login.
