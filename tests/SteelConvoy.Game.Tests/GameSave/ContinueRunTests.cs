@@ -63,7 +63,7 @@ public sealed class ContinueRunTests : IDisposable
             game.Battle.gameStatsData.gameStatsEliteNum = 3;
             GameConfig.Instance!.TankPriceMultiplier = 0.8f;
             GameConfig.Instance.EnemyLevel = 3;
-            Events(game).allEvents[0].canTriggerTimes = 0;
+            EventManager.Instance!.allEvents[0].canTriggerTimes = 0;
             Save.gameSaveData.gameMetaProgressData.gameBaseData.Score = 77;
 
             Assert.True(Save.SaveGameData(false));
@@ -72,7 +72,6 @@ public sealed class ContinueRunTests : IDisposable
 
         using (var game = Launch(seed: 2))
         {
-            Events(game);
             Assert.True(Save.LoadGameDataForMainPanel());
             NotificationManager.Instance!.ClearAllNotifications();
             Assert.True(Save.LoadGamingData());
@@ -182,15 +181,6 @@ public sealed class ContinueRunTests : IDisposable
     {
         Assert.True(new SaveFileStore(folder, SaveSamples.Cipher).TryRead(SaveFileName.Plain, out var data, out _));
         return part(data);
-    }
-
-    /// The scene's event manager, or one holding two events when the scene builds none.
-    static EventManager Events(GameSession game)
-    {
-        var events = EventManager.Instance ?? GameConfig.Instance!.gameObject.AddComponent(new EventManager());
-        if (events.allEvents.Count == 0)
-            events.allEvents.AddRange([new EventInfo { eventID = "Event201", canTriggerTimes = 2 }, new EventInfo { eventID = "Event214" }]);
-        return events;
     }
 
     static TankSlotManager BattleSlot(GameSession game, string name) =>
