@@ -1,6 +1,8 @@
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Events;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
@@ -10,7 +12,7 @@ namespace SteelConvoy.Sim;
 
 /// Whether a continued scene holds the run of the record it was continued from: the run gathered from
 /// the scene again agrees with the record in every part, less only what the record names that the
-/// game does not know (a model, an item, a treasure, a slot) and tanks whose slot an earlier one took.
+/// game does not know (a model, an item, a treasure, an event, a slot) and tanks whose slot an earlier one took.
 public static class RestoreCheck
 {
     public static string? Problem(GameSaveData saved, GameSession game)
@@ -26,7 +28,7 @@ public static class RestoreCheck
         if ((now.gameProgressInfo.cStage, now.gameProgressInfo.cLevel) != (saved.gameProgressInfo.cStage, saved.gameProgressInfo.cLevel))
             return "stage and level differ";
         if (now.gameConfig != saved.gameConfig) return "the configuration differs";
-        if (saved.pathMapData != null && Json(new GameSaveData { pathMapData = now.pathMapData }) != Json(new GameSaveData { pathMapData = saved.pathMapData }))
+        if (saved.pathMapData != null && Json(new GameSaveData { pathMapData = now.pathMapData }) != Json(new GameSaveData { pathMapData = KnownEvents(saved.pathMapData) }))
             return "the map differs";
         if (core != null && (now.playerCoreData!.money, now.playerCoreData.maxHealth) != (core.money, core.maxHealth))
             return "money or core health differs";
@@ -57,6 +59,15 @@ public static class RestoreCheck
                 return $"{where}: the tank in {tank.TankSlotName} differs from the record";
         }
         return null;
+    }
+
+    /// A copy of the map whose nodes keep only the events the catalogue has.
+    static PathMapData KnownEvents(PathMapData map)
+    {
+        var copy = SaveJson.FromJson(Json(new GameSaveData { pathMapData = map })).pathMapData!;
+        foreach (var node in copy.allMapNodes.SelectMany(row => row.nodes))
+            if (EventManager.Instance!.GetEventByID(node.eventId) == null) node.eventId = "";
+        return copy;
     }
 
     static string? Same(string part, IEnumerable<string> expected, List<string> now) =>

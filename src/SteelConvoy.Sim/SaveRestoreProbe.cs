@@ -2,8 +2,10 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Events;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
@@ -21,7 +23,7 @@ public sealed class SaveRestoreProbe(GameContent content, string folder, GameSet
     const float Dt = 0.02f;
 
     /// A run under way, gathered from a scene of the shipped content: squad in battle and reserve with
-    /// levels, items and gains, treasures, a bag, a stage and level further on.
+    /// levels, items and gains, treasures, a bag, an event drawn for a map node, a stage and level further on.
     public GameSaveData GoodRecord()
     {
         using var game = Launch(null);
@@ -43,6 +45,8 @@ public sealed class SaveRestoreProbe(GameContent content, string folder, GameSet
         foreach (var id in new[] { "treasure_whetstone", "treasure_field_ration" }) treasures.ObtainTreasure(treasures.GetTreasureDataByID(id)!, true);
         equips.AddEquipToBag(equips.GetEquipData("equip_plating_1")!, false);
         battle.ChangeStage(2, 4);
+        var eventNode = PathMapManager.Instance!.allMapNodes.SelectMany(row => row.nodes).First(n => n.nodeType == MapNodeType.Event);
+        eventNode.currentEventInfo = EventManager.Instance!.GetEventByID("Event201");
         var record = new GameSaveData();
         SaveGathering.Gather(record, isNewGame: false);
         return record;
