@@ -90,15 +90,17 @@ public sealed class ContinueRunTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_battle_tank_whose_slot_name_matches_nothing_is_left_out_and_the_rest_restored()
+    [Theory]
+    [InlineData("BattleSlot99", 1)]   // a slot the convoy does not have
+    [InlineData("BattleSlot1", 0)]    // the other tank's slot: the first tank to claim it stands there
+    public void A_battle_tank_whose_slot_is_not_there_or_taken_is_left_out_and_the_rest_restored(string slotName, int kept)
     {
         using (Launch(seed: 1)) Assert.True(Save.SaveGameData(false));
         var store = new SaveFileStore(folder, SaveSamples.Cipher);
         Assert.True(store.TryRead(SaveFileName.Plain, out var data, out _));
-        Assert.Equal(2, data.battleTankDatas.Count);
-        data.battleTankDatas[0].TankSlotName = "BattleSlot99";
-        string kept = data.battleTankDatas[1].currentStats!.characterID;
+        Assert.Equal(["BattleSlot0", "BattleSlot1"], data.battleTankDatas.Select(t => t.TankSlotName));
+        string model = data.battleTankDatas[kept].currentStats!.characterID;
+        data.battleTankDatas[0].TankSlotName = slotName;
         store.Write(SaveFileName.Plain, data);
 
         using var game = Launch(seed: 1);
@@ -106,7 +108,9 @@ public sealed class ContinueRunTests : IDisposable
         Assert.True(Save.LoadGamingData());
 
         var tank = Assert.Single(game.Battle.GetBattleTankStatsList());
-        Assert.Equal((kept, "BattleSlot1"), (tank.currentStats.characterID, tank.transform.Parent!.gameObject.Name));
+        var slot = tank.transform.Parent!.gameObject;
+        Assert.Equal((model, "BattleSlot1"), (tank.currentStats.characterID, slot.Name));
+        Assert.Same(tank.gameObject, slot.GetComponent<TankSlotManager>()!.linkedSprite!.gameObject);
         Assert.Equal(1, game.Battle.BattleTankNum);
     }
 
