@@ -6,6 +6,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Scenes;
 using Color = Raylib_cs.Color;
 
@@ -80,6 +81,7 @@ public static class GameHost
                 options.Bench, options.Enemies));
             var frame = new GameFrame(host, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
             bool written = RunFrames(options, frame);
+            if (!screenshot) GameSaveManager.Instance?.SaveOnQuit();
             code = screenshot && !written ? 1 : 0;
             host.Dispose();
             (audio as IDisposable)?.Dispose();

@@ -12,8 +12,8 @@ namespace SteelConvoy.Sim;
 public sealed class SaveCommand : ISimCommand
 {
     public string Name => "save";
-    public string Usage => "dump FILE | check FILE | pack JSON OUT | fuzz [--count N] [--seed N]   [--data-dir DIR]";
-    public string Summary => "print a save's JSON, check what a save holds, encipher a JSON file, or fuzz the save reader";
+    public string Usage => "dump FILE | check FILE | pack JSON OUT | fuzz [--count N] [--seed N] [--content DIR]   [--data-dir DIR]";
+    public string Summary => "print a save's JSON, check what a save holds, encipher a JSON file, or fuzz the save reader and the continue";
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
@@ -23,7 +23,7 @@ public sealed class SaveCommand : ISimCommand
         if (args.Count < 1 + positionals || HasOption(args, 1, positionals))
             return CommandErrors.BadArguments(this, $"{action} needs {positionals} file name(s)");
         var files = args.Skip(1).Take(positionals).ToList();
-        var parsed = SimArgs.Parse(args.Skip(1 + positionals).ToList(), [], ["--data-dir", "--count", "--seed", "--start"], out string error);
+        var parsed = SimArgs.Parse(args.Skip(1 + positionals).ToList(), [], ["--data-dir", "--count", "--seed", "--start", "--content"], out string error);
         if (parsed == null) return CommandErrors.BadArguments(this, error);
 
         var settings = SettingsFile.Load(parsed.Value("--data-dir"), Environment.GetEnvironmentVariable);
@@ -37,7 +37,7 @@ public sealed class SaveCommand : ISimCommand
                 "check" => Check(files[0], cipher, output),
                 "pack" => Pack(files[0], files[1], cipher, output),
                 "soak-writer" => SoakWriter(files[0], parsed, cipher, output),
-                _ => Fuzz(parsed, cipher, output),
+                _ => Fuzz(parsed, settings.Settings, cipher, output),
             };
         }
         catch (SaveFormatException e)
@@ -108,27 +108,39 @@ public sealed class SaveCommand : ISimCommand
         }
     }
 
-    /// Reads many damaged files: each must either come out as a record that passes the consistency
-    /// check or be refused with a message; anything else (another exception, a slow read) fails.
-    static int Fuzz(SimArgs parsed, AesEncryptUtil cipher, TextWriter output)
+    /// Continues many damaged saves in new scenes: each must either continue into a run that agrees
+    /// with the file (or load as a finished run) or be refused with a notice to the player; anything
+    /// else (an exception, a half-restored run, a slow continue) fails.
+    static int Fuzz(SimArgs parsed, GameSettings settings, AesEncryptUtil cipher, TextWriter output)
     {
         if (!parsed.TryInt("--count", 10_000, out int count) || !parsed.TryInt("--seed", 1, out int seed) || count < 1)
         {
             Console.Error.WriteLine("save fuzz: --count and --seed take whole numbers, --count at least 1");
             return 2;
         }
-        var report = new SaveFuzzReport(SaveFuzzer.Kinds);
-        var fuzzer = new SaveFuzzer(cipher);
-        var random = new SeededRandom((ulong)seed);
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < count; i++)
+        var content = CommandErrors.LoadContent(parsed.Value("--content"));
+        if (content == null) return 1;
+        string folder = Directory.CreateTempSubdirectory("steelconvoy-fuzz-").FullName;
+        try
         {
-            int kind = i % SaveFuzzer.Kinds;
-            string file = fuzzer.Mutate(random, kind);
-            long start = clock.ElapsedTicks;
-            report.Add(kind, SaveFuzzReport.Read(file, cipher), clock.ElapsedTicks - start);
+            var probe = new SaveRestoreProbe(content, Path.Combine(folder, "data"), settings);
+            var report = new SaveFuzzReport(SaveFuzzer.Kinds);
+            var fuzzer = new SaveFuzzer(cipher, probe.GoodRecord());
+            var random = new SeededRandom((ulong)seed);
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < count; i++)
+            {
+                int kind = i % SaveFuzzer.Kinds;
+                string file = fuzzer.Mutate(random, kind);
+                long start = clock.ElapsedTicks;
+                report.Add(kind, probe.Continue(file), clock.ElapsedTicks - start);
+            }
+            report.Write(output, seed, clock.Elapsed);
+            return report.Failures == 0 ? 0 : 1;
         }
-        report.Write(output, seed, clock.Elapsed);
-        return report.Failures == 0 ? 0 : 1;
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -28,10 +28,13 @@ public sealed class SaveFuzzer
     readonly string goodJson;
     readonly string goodFile;
 
-    public SaveFuzzer(AesEncryptUtil cipher)
+    public SaveFuzzer(AesEncryptUtil cipher) : this(cipher, SampleSave.Build(1234)) { }
+
+    /// Damages copies of the given good record.
+    public SaveFuzzer(AesEncryptUtil cipher, GameSaveData good)
     {
         this.cipher = cipher;
-        goodJson = SaveJson.ToJson(SampleSave.Build(1234));
+        goodJson = SaveJson.ToJson(good);
         goodFile = cipher.Encrypt(goodJson);
     }
 

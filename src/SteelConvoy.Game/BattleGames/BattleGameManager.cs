@@ -338,7 +338,8 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         if (GameConfig.Instance != null) GameConfig.Instance.EnemyLevel += 1;
     }
 
-    /// Leaves the current node: mana, the level schedule, the next row or stage, the slot limit, the shop.
+    /// Leaves the current node: mana, the level schedule, the next row or stage, the slot limit, the shop,
+    /// then saves the run.
     public void ToNextNode()
     {
         var config = GameConfig.Instance;
@@ -370,6 +371,8 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         }
         onStageChange?.Invoke(gameProgressInfo.cStage, gameProgressInfo.cLevel);
         ShopManager.Instance?.RefreshShop();
+        // Quitting after a camp, an event or a shop loses nothing; a won run is saved by its end.
+        if (!isGameWin) GameSaveManager.Instance?.SaveGameData(false);
     }
 
     /// Builds the next stage's map while the stage still names the finished one.

@@ -1,28 +1,95 @@
 using System.Diagnostics.CodeAnalysis;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Player;
+using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.GameSave;
 
-/// Keeps the working save record and moves it to and from the account's save file. The meta
-/// progression in the record outlives runs: it is read at every scene start and written with every save.
+/// Keeps the working save record, gathers the run into it and moves it to and from the account's save
+/// file, and continues a saved run in the scene. The meta progression in the record outlives runs: it
+/// is read at every scene start and written with every save.
 public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
 {
+    public const string RestoreRefusedText = "存档内容有误，无法继续这局游戏。";
+
+    /// The file has not been read by the main menu yet in this launch.
+    public bool isStartNow = true;
     public GameSaveData gameSaveData = new();
     /// The account text that prefixes the file name; empty before login.
     public string userId = "";
     /// The data folder's saves, handed in by the scene; none keeps the record in memory only.
     public SaveFileStore? store;
 
+    /// A run that can be continued is under way in this scene: it was continued, or saved as one.
+    /// Only then does closing the window save it.
+    public bool isRunUnderWay;
+
     public string GetTrueSaveFileName() => SaveFileName.For(userId);
 
-    /// Writes the working record, marked finished (no continue) or not. False, with a notice, when
-    /// the file cannot be written; the record keeps what it holds.
+    /// Gathers the run into the working record, marked finished (no continue) or not, and writes it.
+    /// False, with a notice, when the file cannot be written; the record keeps what was gathered.
     public bool SaveGameData(bool isNewGame)
     {
-        gameSaveData.isNewGame = isNewGame;
+        SaveGathering.Gather(gameSaveData, isNewGame);
+        isRunUnderWay = !isNewGame;
         return Write(gameSaveData);
+    }
+
+    /// Closing the window between battles keeps the run; during a battle (replayed on continue), after
+    /// a loss or a won run, the last save stands.
+    public void SaveOnQuit()
+    {
+        var battle = BattleGameManager.Instance;
+        if (!isRunUnderWay || battle == null || battle.isGameWin) return;
+        if (SkillCooldownManager.Instance is { isBattleRunning: true }) return;
+        SaveGameData(false);
+    }
+
+    /// The main menu's choice, made when it is shown: true offers 继续游戏 (and hides 新游戏). Only the
+    /// first visit in a launch reads the file; a finished or lost run offers a new game only.
+    public bool LoadGameDataForMainPanel()
+    {
+        if (!isStartNow || !LoadGameDataFromFile()) return false;
+        bool offerContinue = !gameSaveData.isNewGame;
+        LoadPersistDataFromFile();
+        isStartNow = false;
+        return offerContinue;
+    }
+
+    /// Continues the run of the working record in this scene (the continue button). A record that
+    /// fails the consistency check is refused, with a notice, before anything in the scene changes.
+    public bool LoadGamingData()
+    {
+        var battle = BattleGameManager.Instance;
+        if (battle == null) return false;
+        if (SaveDataCheck.Problem(gameSaveData) is string problem)
+        {
+            Log.Warn("the saved run cannot be continued: " + problem);
+            Tell(RestoreRefusedText);
+            return false;
+        }
+        SaveRestoring.Restore(gameSaveData, battle);
+        isRunUnderWay = true;
+        return true;
+    }
+
+    /// The first battle slot object of that name, or none.
+    public static SceneObject? FindTankSlot(string slotName, List<SceneObject> slots)
+    {
+        foreach (var slot in slots)
+            if (slot.Name == slotName) return slot;
+        return null;
+    }
+
+    /// The first reserve slot whose object has that name, or none.
+    public static TankSlotManager? FindTankSlot(string slotName, List<TankSlotManager> slots)
+    {
+        foreach (var slot in slots)
+            if (slot.gameObject.Name == slotName) return slot;
+        return null;
     }
 
     /// Makes the file's record the working record. False when there is no usable file.

@@ -47,12 +47,22 @@ public static class SaveDataCheck
         ?? Count("gameStatsData.gameStatsBossNum", s.gameStatsBossNum)
         ?? Count("gameStatsData.gameStatsMoney", s.gameStatsMoney);
 
-    /// Sizes and numbers here; kinds and the places of nodes and links are the map's own check.
+    /// Sizes, numbers and each node at the place it names here; kinds and the places links name are the
+    /// map's own check.
     static string? Map(PathMapData map)
     {
         var problem = Each("pathMapData.allMapNodes", map.allMapNodes, MaxMapRows,
             (row, r) => Each(row + ".nodes", r.nodes, MaxRowNodes, MapNode));
         if (problem != null) return problem;
+        // The game writes every node at its own place; links name nodes by place, so a node elsewhere
+        // would take another node's links.
+        for (int r = 0; r < map.allMapNodes.Count; r++)
+            for (int p = 0; p < map.allMapNodes[r].nodes.Count; p++)
+            {
+                var n = map.allMapNodes[r].nodes[p];
+                if (n.layerIndex != r || n.nodeIndex != p)
+                    return $"pathMapData.allMapNodes[{r}].nodes[{p}]: names its place ({n.layerIndex}, {n.nodeIndex}), it stands at ({r}, {p})";
+            }
         try
         {
             PathMapDataValidator.Check(map);

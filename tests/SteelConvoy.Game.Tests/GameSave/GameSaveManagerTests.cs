@@ -63,7 +63,7 @@ public sealed class GameSaveManagerTests : IDisposable
         store.Write(SaveFileName.Plain, SaveSamples.Run(5));
         using var game = Game();
         var save = GameSaveManager.Instance!;
-        save.gameSaveData.gameProgressInfo.cStage = 0;
+        game.Battle.gameProgressInfo.cStage = 0;
 
         Assert.False(save.SaveGameData(false));
 

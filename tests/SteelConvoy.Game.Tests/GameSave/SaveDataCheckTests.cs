@@ -22,6 +22,7 @@ public sealed class SaveDataCheckTests
     [InlineData("slot name with a control character", "battleTankDatas[0].TankSlotName")]
     [InlineData("map link outside the map", "pathMapData: allMapNodes[0].nodes[1].nextNodeIndexes[0]")]
     [InlineData("map position not a number", "pathMapData.allMapNodes[1].nodes[0].posX")]
+    [InlineData("map node naming another place", "pathMapData.allMapNodes[1].nodes[1]")]
     public void A_record_no_run_can_have_is_refused_naming_the_field(string fault, string field)
     {
         var data = SaveSamples.Run();
@@ -42,6 +43,7 @@ public sealed class SaveDataCheckTests
             case "meta level 0": data.gameMetaProgressData.gameBaseData.GameLevel = 0; break;
             case "map link outside the map": data.pathMapData!.allMapNodes[0].nodes[1].nextNodeIndexes[0] = new(2, 0); break;
             case "map position not a number": data.pathMapData!.allMapNodes[1].nodes[0].posX = float.NaN; break;
+            case "map node naming another place": data.pathMapData!.allMapNodes[1].nodes[1].nodeIndex = 0; break;
             default: tank.TankSlotName = "Battle\nSlot"; break;
         }
 

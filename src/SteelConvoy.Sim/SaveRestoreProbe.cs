@@ -1,0 +1,86 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Events;
+using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Treasures;
+using Outcome = SteelConvoy.Sim.SaveFuzzReport.Outcome;
+
+namespace SteelConvoy.Sim;
+
+/// Continues save files the way a launch of the game does: the file alone in a data folder, a new
+/// scene on it, the main menu's decision, the continue button. A file either continues into a run that
+/// agrees with it, loads as a finished run (new game only), or is refused with a notice to the player.
+public sealed class SaveRestoreProbe(GameContent content, string folder, GameSettings settings)
+{
+    public const SceneParts Parts = SceneParts.Convoy | SceneParts.Battle | SceneParts.Interface | SceneParts.Affinities;
+    const float Dt = 0.02f;
+
+    /// A run under way, gathered from a scene of the shipped content: squad in battle and reserve with
+    /// levels, items and gains, treasures, a bag, an event drawn for a map node, a stage and level further on.
+    public GameSaveData GoodRecord()
+    {
+        using var game = Launch(null);
+        var battle = game.Battle;
+        var equips = EquipManager.Instance!;
+        var reserve = BattleInventory.Instance!;
+        foreach (var (model, slot) in new[] { ("tank_scout", reserve.tankSlots[0]), ("tank_warden", reserve.tankSlots[2]) })
+        {
+            var tank = ShopTankItemManager.Instance!.GetShopTankByID(model)!.TankTemplate!.Create(game.Scene);
+            TankSlotManager.SetTankToSlot(tank.GetComponent<DragAndDrop>()!, slot, null);
+        }
+        game.Scene.Step(Dt);
+        var first = battle.GetBattleTankStatsList()[0];
+        first.SetLevel(3);
+        first.EquipItem(new EquipData(equips.GetEquipData("equip_cannon_1")!));
+        first.EquipItem(new EquipData(equips.GetEquipData("equip_venom_1")!));
+        first.PlusPermanentStat(CharacterStatType.MaxHealth, 20);
+        var treasures = TreasureManager.Instance!;
+        foreach (var id in new[] { "treasure_whetstone", "treasure_field_ration" }) treasures.ObtainTreasure(treasures.GetTreasureDataByID(id)!, true);
+        equips.AddEquipToBag(equips.GetEquipData("equip_plating_1")!, false);
+        battle.ChangeStage(2, 4);
+        var eventNode = PathMapManager.Instance!.allMapNodes.SelectMany(row => row.nodes).First(n => n.nodeType == MapNodeType.Event);
+        eventNode.currentEventInfo = EventManager.Instance!.GetEventByID("Event201");
+        var record = new GameSaveData();
+        SaveGathering.Gather(record, isNewGame: false);
+        return record;
+    }
+
+    public (Outcome Outcome, string Text) Continue(string fileText)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, SaveFileName.Plain), fileText);
+            using var game = Launch(folder);
+            var save = GameSaveManager.Instance!;
+            if (!save.LoadGameDataForMainPanel())
+            {
+                if (save.store!.TryRead(SaveFileName.Plain, out var read, out _)) return read.isNewGame ? (Outcome.Accepted, "") : (Outcome.Failed, "a run under way offered no continue");
+                string? notice = NotificationManager.Instance!.Pending.FirstOrDefault(n => n.Contains("存档", StringComparison.Ordinal));
+                return notice == null ? (Outcome.Failed, "refused without a notice") : (Outcome.Refused, notice);
+            }
+            if (!save.LoadGamingData()) return (Outcome.Failed, "a file that read was refused at the continue");
+            game.Scene.Step(Dt);
+            return RestoreCheck.Problem(save.gameSaveData, game) is string problem ? (Outcome.Failed, "half restored: " + problem) : (Outcome.Accepted, "");
+        }
+        catch (Exception e)
+        {
+            return (Outcome.Failed, e.GetType().Name + ": " + e.Message);
+        }
+    }
+
+    GameSession Launch(string? dataDir)
+    {
+        var game = GameSceneBuilder.Build(new GameSetup { Content = content, DataDir = dataDir, Parts = Parts, Seed = 7, Settings = settings });
+        game.Scene.Step(Dt);
+        return game;
+    }
+}
