@@ -29,10 +29,15 @@ public sealed class MainPanelManager : Behaviour
         UIManager.Instance?.ToBeginGamePanel();
     }
 
+    /// Restores the saved run and opens its preparation; a record that cannot be restored leaves the
+    /// scene as it was and offers a new game instead. Continue shows once: a second restore in one
+    /// scene would add the run's treasures again.
     public void ToContinueGame()
     {
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
-        UIManager.Instance?.ToPreparation();
+        bool continued = GameSaveManager.Instance?.LoadGamingData() == true;
+        ShowChoice(offerContinue: false);
+        if (continued) UIManager.Instance?.ToPreparation();
     }
 
     /// There is no account service to log out of yet; the scene starts again from the start.
@@ -50,12 +55,19 @@ public sealed class MainPanelManager : Behaviour
         UIManager.Instance?.ToPreparation();
     }
 
-    /// Takes the meta progression from the file. A saved run cannot be restored into the managers yet,
-    /// so the menu offers a new game only rather than a continue that would lose the saved run.
+    /// Takes the meta progression from the file, and offers 继续游戏 when the file holds a run that can
+    /// be continued (not after a loss or a finished run), 新游戏 otherwise.
     public void LoadGameData()
     {
-        GameSaveManager.Instance?.LoadPersistDataFromFile();
-        continueGameButton?.gameObject.SetActive(false);
-        newGameButton?.gameObject.SetActive(true);
+        var saves = GameSaveManager.Instance;
+        bool offerContinue = saves != null && saves.LoadGameDataForMainPanel();
+        if (saves != null && !offerContinue) saves.LoadPersistDataFromFile();
+        ShowChoice(offerContinue);
+    }
+
+    void ShowChoice(bool offerContinue)
+    {
+        continueGameButton?.gameObject.SetActive(offerContinue);
+        newGameButton?.gameObject.SetActive(!offerContinue);
     }
 }

@@ -122,4 +122,37 @@ public sealed class WholeRunTests : IDisposable
         TapButton("NewGameButton");
         Assert.Equal("Score: " + score, BeginGamePanel.Instance!.scoreText!.Text);
     }
+
+    [Fact]
+    public void A_run_left_after_a_won_battle_is_offered_and_continued_from_the_menu_of_the_next_launch()
+    {
+        host.Step(Dt);
+        TapButton("NewGameButton");
+        TapButton("StartButton");
+        FightNextBattle();
+        StepUntil(() => Active("LevelWinPanel"), 300, "the first battle to be won");
+        var buttons = new List<Button>();
+        Scene.Find("LevelWinPanel")!.GetComponentsInChildren(buttons);
+        TapButton(buttons.Single(b => b.gameObject.Name == "CollectButton").gameObject);
+        int money = MoneyManager.Instance!.money;
+        var squad = BattleGameManager.Instance!.GetBattleTankList().Select(t => t.transform.Parent!.gameObject.Name).ToList();
+        host.Dispose();
+
+        using var next = new SceneHost(new GameSetup { Content = GameSceneTests.Content.Value, Seed = 99, DataDir = dataDir, OpenOnMainMenu = true });
+        next.Step(Dt);
+        var scene = next.Session.Scene;
+        Assert.True(scene.Find("ContinueGameButton")!.ActiveInHierarchy);
+        Assert.False(scene.Find("NewGameButton")!.ActiveInHierarchy);
+
+        var at = scene.Find("ContinueGameButton")!.GetComponent<RectTransform>()!.WorldRect.Center;
+        for (int i = 0; i < 3; i++) { scene.Input.SetPointer(at, true); next.Step(Dt); }
+        scene.Input.SetPointer(at, false);
+        next.Step(Dt);
+
+        Assert.True(scene.Find("PreparationPanel")!.ActiveInHierarchy);
+        Assert.False(scene.Find("ContinueGameButton")!.ActiveInHierarchy);
+        Assert.Equal(money, MoneyManager.Instance!.money);
+        Assert.Equal(2, BattleGameManager.Instance!.gameProgressInfo.cLevel);
+        Assert.Equal(squad, BattleGameManager.Instance.GetBattleTankList().Select(t => t.transform.Parent!.gameObject.Name).ToList());
+    }
 }
