@@ -13,13 +13,16 @@ using Color = Raylib_cs.Color;
 namespace SteelConvoy.Desktop;
 
 /// Opens the window, loads the font and content, builds the game scene and runs the frame loop.
-/// With --screenshot it renders a fixed number of frames at 1/60 s, writes the PNG and returns.
+/// With --screenshot it renders a fixed number of frames at 1/60 s, writes the PNG and returns. F12 saves
+/// a picture of the window in the data folder's screenshots/ at any time.
 public static class GameHost
 {
     public const string WindowTitle = "钢铁车队";
     /// Exit code when the content does not load (2 is a bad command line, 1 a missing window or screenshot).
     public const int ContentFailureExitCode = 3;
     const float ScreenshotFrameTime = 1f / 60f;
+    /// Where F12 puts its pictures, under the data folder.
+    public const string ScreenshotsFolder = "screenshots";
 
     public static int Run(HostOptions options)
     {
@@ -65,7 +68,7 @@ public static class GameHost
         {
             Console.Error.WriteLine("content could not be loaded:");
             Console.Error.WriteLine(failure.Message);
-            RunFrames(options, new ContentErrorScreen(font, failure));
+            RunFrames(options, new ContentErrorScreen(font, failure), screenshotsDir: null);
             code = ContentFailureExitCode;
         }
         else
@@ -80,7 +83,7 @@ public static class GameHost
             var host = GameSceneFactory.Open(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
                 options.Bench, options.Enemies));
             var frame = new GameFrame(host, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
-            bool written = RunFrames(options, frame);
+            bool written = RunFrames(options, frame, Path.Combine(dataDir, ScreenshotsFolder));
             if (!screenshot) GameSaveManager.Instance?.SaveOnQuit();
             code = screenshot && !written ? 1 : 0;
             host.Dispose();
@@ -100,7 +103,7 @@ public static class GameHost
 
     /// Runs frames until the window closes; in screenshot mode until the frame count, then writes the
     /// PNG. Returns whether a screenshot was written.
-    static bool RunFrames(HostOptions options, IFrame frame)
+    static bool RunFrames(HostOptions options, IFrame frame, string? screenshotsDir)
     {
         string? shot = options.ScreenshotPath;
         int frames = 0;
@@ -131,6 +134,7 @@ public static class GameHost
                         $"frame time over the last {measured - 1} frames: mean {frameTicks * 1000.0 / Stopwatch.Frequency / (measured - 1):0.00} ms"));
                 return Save(image, shot);
             }
+            if (screenshotsDir != null && Raylib.IsKeyPressed(KeyboardKey.F12)) SaveF12Picture(screenshotsDir);
             Raylib.EndDrawing();
             if (!presented)
             {
@@ -140,6 +144,13 @@ public static class GameHost
             if (measure) frameTicks += Stopwatch.GetTimestamp() - frameStart;
         }
         return false;
+    }
+
+    static void SaveF12Picture(string folder)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string path = Path.Combine(folder, $"steelconvoy-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png");
+        if (Save(Raylib.LoadImageFromScreen(), path)) Log.Info("screenshot saved: " + path);
     }
 
     static bool Save(Raylib_cs.Image image, string path)
