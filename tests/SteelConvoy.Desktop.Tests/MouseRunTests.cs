@@ -1,0 +1,166 @@
+using System.Numerics;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.PathMaps;
+using Xunit.Abstractions;
+
+namespace SteelConvoy.Desktop.Tests;
+
+/// The real executable played by mouse under X, as a new player meets it: main menu, start panel, a
+/// drag on the board, a purchase in the shop, the map and one battle to the victory panel. Where to
+/// press comes from a twin of the same scene built headless and pressed the same way, so the test
+/// follows the layout rather than fixed pixels; what is checked is the window's own pictures.
+public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
+{
+    const ulong Seed = 21;
+    const float Dt = 1f / 60f;
+
+    readonly string temp = Directory.CreateTempSubdirectory("sc-mouse-").FullName;
+    readonly List<(string Name, PngImage Image)> pictures = new();
+    Scene twin = null!;
+    WindowPlayer window = null!;
+
+    public void Dispose()
+    {
+        window?.Dispose();
+        twin?.Dispose();
+        Directory.Delete(temp, recursive: true);
+    }
+
+    [Fact]
+    public void A_new_player_reaches_the_victory_panel_by_mouse_through_every_screen_on_the_way()
+    {
+        if (WindowPlayer.Unavailable() is { } reason) { output.WriteLine("skipped: " + reason); return; }
+        twin = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "twin"), ContentLibrary.LoadAll(), new SilentAudioBackend(), false));
+        Steps(10);
+        window = new WindowPlayer(output, Path.Combine(temp, "data"), "--seed", Seed.ToString());
+
+        See("menu", "MainPanel");
+        Press("NewGameButton");
+        See("start", "BeginGamePanel");
+        Press(FirstActive("BeginGamePanel", "StartItemCard"));
+        Press("StartButton");
+        See("prep", "PreparationPanel");
+
+        // A battle tank dragged into the first reserve slot.
+        var tank = BattleGameManager.Instance!.GetBattleTankList()[0];
+        var reserve = twin.Find("ReserveSlot0")!;
+        Drag(World(tank.transform.Position), World(reserve.transform.Position));
+        Assert.Equal(reserve, tank.transform.Parent?.gameObject);
+        See("dragged", "PreparationPanel");
+
+        int money = MoneyManager.Instance!.money;
+        Press(FirstActive("ShopOffers", "BuyButton"));
+        Assert.True(MoneyManager.Instance.money < money, "the twin bought nothing: the press missed the buy button");
+        See("bought", "PreparationPanel");
+
+        Press("PathMapButton");
+        See("map", "PathMap");
+        var node = PathMapManager.Instance!.allMapNodes[0].nodes.First(n => n.isCurrentCanChoose && n.nodeType == MapNodeType.Enemy);
+        Tap(World(node.transform.Position));
+        Assert.True(EnemySpawner.Instance!.isBattleStart, "the twin's battle did not start");
+        window.Key("3");                       // ×4, so the battle is over in seconds
+        See("battle", "BattlePanel", waitMs: 1500);
+
+        for (int i = 0; i < 300 * 60 && !Shown("LevelWinPanel"); i++) twin.Step(Dt);
+        Assert.True(Shown("LevelWinPanel"), "the twin's battle was not won");
+        var victory = WaitForWindow("victory", picture => Distinct(pictures[^1].Image, picture) && Accent(picture, "CollectButton") > 500);
+
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            Assert.True(Colours(pictures[i].Image) > 24, $"the {pictures[i].Name} picture is nearly blank");
+            if (i > 0) Assert.True(Distinct(pictures[i - 1].Image, pictures[i].Image), $"{pictures[i].Name} looks the same as {pictures[i - 1].Name}");
+        }
+        Assert.True(Accent(victory, "CollectButton") > 500, "no 领取 button on the victory panel");
+    }
+
+    void Steps(int frames)
+    {
+        for (int i = 0; i < frames; i++) twin.Step(Dt);
+    }
+
+    bool Shown(string name) => twin.Find(name)?.ActiveInHierarchy == true;
+
+    /// Takes the window's picture once the twin shows the screen the window should show too.
+    void See(string name, string screen, int waitMs = 600)
+    {
+        Assert.True(Shown(screen), $"the twin does not show {screen} for {name}");
+        pictures.Add((name, window.Picture(name, waitMs)));
+    }
+
+    PngImage WaitForWindow(string name, Func<PngImage, bool> ready)
+    {
+        for (int tries = 0; tries < 40; tries++)
+        {
+            var picture = window.Picture($"{name}-{tries}", 1000);
+            if (ready(picture)) { pictures.Add((name, picture)); return picture; }
+        }
+        throw new TimeoutException($"the window never showed {name}");
+    }
+
+    RectTransform FirstActive(string parent, string name)
+    {
+        var list = new List<RectTransform>();
+        twin.Find(parent)!.GetComponentsInChildren(list);
+        return list.First(r => r.gameObject.Name == name && r.gameObject.ActiveInHierarchy && Canvas.ReferenceRect.Contains(r.WorldRect.Center));
+    }
+
+    void Press(string name) => Press(twin.Find(name)!.GetComponent<RectTransform>()!);
+
+    void Press(RectTransform control) => Tap(control.WorldRect.Center);
+
+    Vector2 World(Vector3 position) => twin.MainCamera!.WorldToScreen(position);
+
+    void Tap(Vector2 at)
+    {
+        window.Tap(at);
+        for (int i = 0; i < 3; i++) { twin.Input.SetPointer(at, true); twin.Step(Dt); }
+        twin.Input.SetPointer(at, false);
+        Steps(30);
+    }
+
+    void Drag(Vector2 from, Vector2 to)
+    {
+        window.Drag(from, to);
+        for (int i = 0; i < 3; i++) { twin.Input.SetPointer(from, true); twin.Step(Dt); }
+        for (int i = 1; i <= 12; i++) { twin.Input.SetPointer(Vector2.Lerp(from, to, i / 12f), true); twin.Step(Dt); }
+        twin.Input.SetPointer(to, false);
+        Steps(30);
+    }
+
+    int Accent(PngImage image, string control)
+    {
+        var area = Letterbox.For(image.Width, image.Height).ToWindow(twin.Find(control)!.GetComponent<RectTransform>()!.WorldRect);
+        return image.Count(area, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
+    }
+
+    static int Colours(PngImage image)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 4)
+            for (int x = 0; x < image.Width; x += 4)
+            {
+                var p = image.Pixel(x, y);
+                seen.Add(p.R >> 3 << 10 | p.G >> 3 << 5 | p.B >> 3);
+            }
+        return seen.Count;
+    }
+
+    /// More than 2 % of the sampled pixels differ clearly.
+    static bool Distinct(PngImage a, PngImage b)
+    {
+        int differ = 0, total = 0;
+        for (int y = 0; y < a.Height; y += 4)
+            for (int x = 0; x < a.Width; x += 4)
+            {
+                var p = a.Pixel(x, y);
+                var q = b.Pixel(x, y);
+                total++;
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) differ++;
+            }
+        return differ * 50 > total;
+    }
+}
