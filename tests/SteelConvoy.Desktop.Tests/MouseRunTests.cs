@@ -41,7 +41,7 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
         See("menu", "MainPanel");
         Press("NewGameButton");
         See("start", "BeginGamePanel");
-        Press(FirstActive("BeginGamePanel", "StartItemCard"));
+        Press(FirstActive("StartItems", "BuyButton"));
         Press("StartButton");
         See("prep", "PreparationPanel");
 
