@@ -5,6 +5,7 @@ using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.TankSlot;
 using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
@@ -23,10 +24,19 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
     Scene twin = null!;
     WindowPlayer window = null!;
 
+    /// The pictures of the last run stay in the temporary folder for a look after a failure.
+    static readonly string Kept = Path.Combine(Path.GetTempPath(), "steelconvoy-mouse-run");
+
     public void Dispose()
     {
         window?.Dispose();
         twin?.Dispose();
+        var shots = Path.Combine(temp, "data", GameHost.ScreenshotsFolder);
+        if (Directory.Exists(shots))
+        {
+            if (Directory.Exists(Kept)) Directory.Delete(Kept, recursive: true);
+            Directory.Move(shots, Kept);
+        }
         Directory.Delete(temp, recursive: true);
     }
 
@@ -45,17 +55,23 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
         Press("StartButton");
         See("prep", "PreparationPanel");
 
-        // A battle tank dragged into the first reserve slot.
-        var tank = BattleGameManager.Instance!.GetBattleTankList()[0];
-        var reserve = twin.Find("ReserveSlot0")!;
-        Drag(World(tank.transform.Position), World(reserve.transform.Position));
-        Assert.Equal(reserve, tank.transform.Parent?.gameObject);
-        See("dragged", "PreparationPanel");
-
+        // A tank bought from the shop goes to the first reserve slot...
         int money = MoneyManager.Instance!.money;
         Press(FirstActive("ShopOffers", "BuyButton"));
         Assert.True(MoneyManager.Instance.money < money, "the twin bought nothing: the press missed the buy button");
-        See("bought", "PreparationPanel");
+        var reserve = World(twin.Find("ReserveSlot0")!.transform.Position);
+        var bought = window.Picture("bought");
+        Assert.True(Changed(pictures[^1].Image, bought, Around(reserve)), "no bought tank in the reserve");
+
+        // ...and is dragged from there onto the first open battle slot.
+        var slot = twin.Find("Convoy")!.GetComponent<BattleSlotLocks>()!.battleSlots.First(s => s.IsEmpty());
+        var to = World(slot.transform.Position);
+        int squad = BattleGameManager.Instance!.battleTankNum;
+        Drag(reserve, to);
+        Assert.Equal(squad + 1, BattleGameManager.Instance.battleTankNum);
+        var placed = window.Picture("placed");
+        Assert.True(Changed(bought, placed, Around(reserve)), "the reserve slot looks the same after the drag");
+        Assert.True(Changed(bought, placed, Around(to)), "the battle slot looks the same after the drop");
 
         Press("PathMapButton");
         See("map", "PathMap");
@@ -75,6 +91,25 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
             if (i > 0) Assert.True(Distinct(pictures[i - 1].Image, pictures[i].Image), $"{pictures[i].Name} looks the same as {pictures[i - 1].Name}");
         }
         Assert.True(Accent(victory, "CollectButton") > 500, "no 领取 button on the victory panel");
+    }
+
+    /// The canvas square of a slot's size round a point.
+    static Rect Around(Vector2 canvas) => new(canvas.X - 70, canvas.Y - 70, 140, 140);
+
+    /// More than a tenth of the pixels in the area differ clearly.
+    static bool Changed(PngImage a, PngImage b, Rect canvasArea)
+    {
+        var area = Letterbox.For(a.Width, a.Height).ToWindow(canvasArea);
+        int differ = 0, total = 0;
+        for (int y = (int)area.Y; y < (int)(area.Y + area.Height); y++)
+            for (int x = (int)area.X; x < (int)(area.X + area.Width); x++)
+            {
+                var p = a.Pixel(x, y);
+                var q = b.Pixel(x, y);
+                total++;
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) differ++;
+            }
+        return differ * 10 > total;
     }
 
     void Steps(int frames)
