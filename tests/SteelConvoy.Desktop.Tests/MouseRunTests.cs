@@ -40,10 +40,9 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
         Directory.Delete(temp, recursive: true);
     }
 
-    [Fact]
+    [MouseFact]
     public void A_new_player_reaches_the_victory_panel_by_mouse_through_every_screen_on_the_way()
     {
-        if (WindowPlayer.Unavailable() is { } reason) { output.WriteLine("skipped: " + reason); return; }
         twin = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "twin"), ContentLibrary.LoadAll(), new SilentAudioBackend(), false));
         Steps(10);
         window = new WindowPlayer(output, Path.Combine(temp, "data"), "--seed", Seed.ToString());
