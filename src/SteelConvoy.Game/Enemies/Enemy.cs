@@ -17,6 +17,11 @@ public class Enemy : CharacterBase
     const float HitFlashStrength = 1f;
     const float HitFlashDuration = 0.12f;
     const float MinDistance = 1e-5f;
+    /// How much faster than the convoy's cruising speed an enemy behind its target walks at least. The
+    /// convoy rolls on through the battle, so an enemy no faster than it would trail behind forever,
+    /// out of every weapon's reach, and the battle would never end; with this margin the gap to its
+    /// target shrinks by at least this much per second, and every enemy comes to fight.
+    public const float CatchUpMargin = 0.2f;
 
     public EnemyData enemyData = new();
     public SceneObject? playerTarget;
@@ -71,8 +76,20 @@ public class Enemy : CharacterBase
             playerTarget = BattleGameManager.Instance?.FindClosestPlayer(transform.Position);
             if (playerTarget == null) return;
         }
-        var direction = DirectionOrZero(playerTarget.transform.Position2D - transform.Position2D);
-        transform.Position2D += direction * stats.currentStats.moveSpeed * dt;
+        var toTarget = playerTarget.transform.Position2D - transform.Position2D;
+        transform.Position2D += DirectionOrZero(toTarget) * SpeedToward(toTarget) * dt;
+    }
+
+    // Its own speed, or the catch-up speed while its target lies ahead of it along the convoy's heading.
+    // The cruising speed, not the current one: a convoy that accelerates still leaves enemies behind,
+    // for the death area to take.
+    float SpeedToward(Vector2 toTarget)
+    {
+        float speed = stats.currentStats.moveSpeed;
+        var battle = BattleGameManager.Instance;
+        var convoy = battle?.playerMovement;
+        if (convoy == null || Vector2.Dot(toTarget, convoy.transform.Up) <= 0) return speed;
+        return MathF.Max(speed, battle!.baseMoveSpeed + CatchUpMargin);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

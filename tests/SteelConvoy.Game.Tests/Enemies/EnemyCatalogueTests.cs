@@ -68,8 +68,8 @@ public class EnemyCatalogueTests
     [Fact]
     public void Only_kinds_clearly_faster_than_the_advancing_convoy_come_from_behind()
     {
-        // The convoy rolls forward through the battle; a kind no faster than it would trail behind
-        // forever, out of the turrets' reach, and the battle could never end.
+        // The convoy rolls forward through the battle; a kind from behind that is not clearly faster
+        // would close in only at the catch-up pace and come too late to be a threat.
         float convoy = new BattleGameManager().baseMoveSpeed;
         var c = LoadShipped();
         foreach (var r in c.enemies.Concat(c.elites).Concat(c.bosses))

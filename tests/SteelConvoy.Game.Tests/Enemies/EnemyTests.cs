@@ -199,4 +199,42 @@ public class EnemyTests
         Assert.True(enemy.isKnockback);
         Assert.True(enemy.knockbackDirection.X > 0.99f);
     }
+
+    /// A convoy rolling up at the cruising speed with one tank on it, and the battle manager that knows it.
+    static TargetDummy RollingConvoy(GameFixture f)
+    {
+        var convoy = f.Scene.CreateObject("Convoy");
+        var movement = convoy.AddComponent(new PlayerMovement { currentState = PlayerMovement.PlayerState.AlertState });
+        var tank = f.Dummy(Vector2.Zero, health: 1000);
+        tank.transform.SetParent(convoy.transform, false);
+        var battle = f.Scene.CreateObject("Battle").AddComponent(new BattleGameManager { playerMovement = movement });
+        battle.AddBattleTank(tank.gameObject);
+        return tank;
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]   // as fast as the convoy: it used to trail seven units back for ever
+    public void An_enemy_behind_the_rolling_convoy_catches_up_and_hits_its_tank_whatever_its_own_speed(float speed)
+    {
+        using var f = GameFixture.EnemySlice(EnemyKind("enemy_a", attack: 5, speed: speed));
+        var tank = RollingConvoy(f);
+        f.Place("enemy_a", new Vector2(-5, -5), tank.gameObject);
+
+        f.Run(60f);
+
+        Assert.True(tank.stats.currentStats.currentHealth < 1000, "the enemy never reached the tank");
+    }
+
+    [Fact]
+    public void An_enemy_ahead_of_the_convoy_keeps_its_own_slow_pace()
+    {
+        using var f = GameFixture.EnemySlice(EnemyKind("enemy_a", speed: 0.1f));
+        var tank = RollingConvoy(f);
+        var enemy = f.Place("enemy_a", new Vector2(0, 10), tank.gameObject);
+
+        f.Run(1f);
+
+        Assert.Equal(10f - 0.1f, enemy.transform.Position.Y, 2);
+    }
 }
