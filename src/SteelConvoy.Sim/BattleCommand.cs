@@ -21,22 +21,16 @@ public sealed class BattleCommand : ISimCommand
     {
         var parsed = SimArgs.Parse(args, ["--json"],
             ["--seed", "--stage", "--level", "--node", "--enemy-level", "--squad", "--max-seconds", "--content"], out string error);
-        int seed = 1, stage = 1, level = 1, enemyLevel = 1, maxSeconds = 900;
-        var node = MapNodeType.Enemy;
-        List<SquadEntry>? squad = null;
-        if (parsed != null)
-        {
-            if (!parsed.TryInt("--seed", 1, out seed) || !parsed.TryInt("--stage", 1, out stage) || !parsed.TryInt("--level", 1, out level)
-                || !parsed.TryInt("--enemy-level", 1, out enemyLevel) || !parsed.TryInt("--max-seconds", 900, out maxSeconds))
-                (parsed, error) = (null, "--seed, --stage, --level, --enemy-level and --max-seconds take whole numbers");
-            else if (stage < 1 || level < 1 || enemyLevel < 1 || maxSeconds < 1)
-                (parsed, error) = (null, "--stage, --level, --enemy-level and --max-seconds must be at least 1");
-            else if (parsed.Value("--node") is string n && !TryNode(n, out node))
-                (parsed, error) = (null, $"--node: expected Enemy, Elite or Boss, got {n}");
-            else if (parsed.Value("--squad") is string s && !TryParseSquad(s, out squad, out error))
-                parsed = null;
-        }
         if (parsed == null) return CommandErrors.BadArguments(this, error);
+        int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue);
+        int stage = parsed.Int("--stage", 1, 1, SimLimits.MaxStage);
+        int level = parsed.Int("--level", 1, 1, SimLimits.MaxLevel);
+        int enemyLevel = parsed.Int("--enemy-level", 1, SimLimits.MinEnemyLevel, SimLimits.MaxEnemyLevel);
+        int maxSeconds = parsed.Int("--max-seconds", 900, 1, SimLimits.MaxBattleSeconds);
+        var node = MapNodeType.Enemy;
+        if (parsed.Value("--node") is string n && !TryNode(n, out node)) parsed.Fail($"--node: expected Enemy, Elite or Boss, got {n}");
+        var squad = parsed.Value("--squad") is string s ? SquadText.Parse(s, parsed) : null;
+        if (parsed.Error != null) return CommandErrors.BadArguments(this, parsed.Error);
 
         var content = CommandErrors.LoadContent(parsed.Value("--content"));
         if (content == null) return 1;
@@ -47,11 +41,6 @@ public sealed class BattleCommand : ISimCommand
                     Console.Error.WriteLine($"{Name}: --squad: \"{entry.ModelId}\" is not a tank model");
                     return 2;
                 }
-        if (squad is { Count: > 11 })
-        {
-            Console.Error.WriteLine($"{Name}: --squad: at most 11 tanks fit the battle slots");
-            return 2;
-        }
 
         using var game = GameSceneBuilder.Build(new GameSetup
         {
@@ -116,27 +105,16 @@ public sealed class BattleCommand : ISimCommand
         output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
     }
 
-    static bool TryNode(string text, out MapNodeType node) =>
-        Enum.TryParse(text, ignoreCase: true, out node) && node is MapNodeType.Enemy or MapNodeType.Elite or MapNodeType.Boss;
-
-    /// "tank_a:3,tank_b" — model IDs with optional levels (1 when left out).
-    static bool TryParseSquad(string text, out List<SquadEntry>? squad, out string error)
+    /// A battle node by its name only: numbers and lists of names would parse as enum values too.
+    static bool TryNode(string text, out MapNodeType node)
     {
-        squad = new List<SquadEntry>();
-        error = "";
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            int colon = part.IndexOf(':');
-            string id = colon < 0 ? part : part[..colon];
-            int level = 1;
-            if (colon >= 0 && (!int.TryParse(part.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out level) || level < 1))
+        foreach (var kind in (ReadOnlySpan<MapNodeType>)[MapNodeType.Enemy, MapNodeType.Elite, MapNodeType.Boss])
+            if (string.Equals(text, kind.ToString(), StringComparison.OrdinalIgnoreCase))
             {
-                error = $"--squad: \"{part}\" needs a level of at least 1 after the colon";
-                return false;
+                node = kind;
+                return true;
             }
-            squad.Add(new SquadEntry(id, level));
-        }
-        if (squad.Count == 0) { error = "--squad: no tanks given"; return false; }
-        return true;
+        node = MapNodeType.Enemy;
+        return false;
     }
 }

@@ -30,8 +30,9 @@ public sealed class BenchCommand : ISimCommand
     {
         var parsed = SimArgs.Parse(args, ["--json", "--scaling"], ["--seed", "--tank-level", "--content", "--enemies"], out string error);
         int seed = 7, tankLevel = 12;
-        if (parsed != null && (!parsed.TryInt("--seed", 7, out seed) || !parsed.TryInt("--tank-level", 12, out tankLevel) || tankLevel < 1))
-            (parsed, error) = (null, "--seed and --tank-level take whole numbers (a level of at least 1)");
+        if (parsed != null && (!parsed.TryInt("--seed", 7, out seed) || !parsed.TryInt("--tank-level", 12, out tankLevel)
+                               || tankLevel < 1 || tankLevel > SimLimits.MaxTankLevel))
+            (parsed, error) = (null, $"--seed and --tank-level take whole numbers (a level from 1 to {SimLimits.MaxTankLevel})");
         int enemies = 0;
         if (parsed != null && parsed.Has("--enemies") && (!parsed.TryInt("--enemies", 0, out enemies) || enemies is < 1 or > CrowdBench.MaxEnemies))
             (parsed, error) = (null, $"--enemies takes a whole number from 1 to {CrowdBench.MaxEnemies}");

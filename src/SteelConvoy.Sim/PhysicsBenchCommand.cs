@@ -14,6 +14,8 @@ public sealed class PhysicsBenchCommand : ISimCommand
     const float StepSeconds = 0.02f;
     // Side of the square the volumes roam in: chosen so that a few hundred pairs overlap per step.
     const float ArenaSize = 70f;
+    // Every step runs twice, once by brute force at about 2 ms: 100,000 steps already take minutes.
+    const int MaxSteps = 100_000;
 
     public string Name => "bench-physics";
     public string Usage => "[--json] [--steps N] [--seed N]";
@@ -22,12 +24,10 @@ public sealed class PhysicsBenchCommand : ISimCommand
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var parsed = SimArgs.Parse(args, ["--json"], ["--steps", "--seed"], out string error);
-        if (parsed != null && (!parsed.TryInt("--steps", 3000, out _) || !parsed.TryInt("--seed", 7, out _)))
-            (parsed, error) = (null, "--steps and --seed take whole numbers");
+        int steps = 3000, seed = 7;
+        if (parsed != null && (!parsed.TryInt("--steps", 3000, out steps) || !parsed.TryInt("--seed", 7, out seed) || steps < 1 || steps > MaxSteps))
+            (parsed, error) = (null, $"--steps and --seed take whole numbers (from 1 to {MaxSteps} steps)");
         if (parsed == null) return CommandErrors.BadArguments(this, error);
-        parsed.TryInt("--steps", 3000, out int steps);
-        parsed.TryInt("--seed", 7, out int seed);
-        steps = Math.Max(1, steps);
 
         WarmUpJit(seed);
         var grid = Measure(seed, steps, bruteForce: false);

@@ -1,12 +1,19 @@
+using System.Globalization;
+
 namespace SteelConvoy.Sim;
 
 /// The options after the command word: flags ("--json") and valued options ("--content DIR"). Commands
-/// declare what they accept; anything else is a usage error.
+/// declare what they accept; anything else is a usage error. The typed readers check a value against
+/// the range the game can play and keep the first problem in Error, so a command reads all its options
+/// and then refuses the command line once.
 public sealed class SimArgs
 {
     readonly Dictionary<string, string?> values = new(StringComparer.Ordinal);
 
     SimArgs() { }
+
+    /// The first problem a reader found; null while every value read so far was sound.
+    public string? Error { get; private set; }
 
     /// Parses args against the accepted flags and valued options; on failure error says why.
     public static SimArgs? Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> flags,
@@ -20,7 +27,8 @@ public sealed class SimArgs
             if (flags.Contains(a)) parsed.values[a] = null;
             else if (valued.Contains(a))
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                // An empty value never means anything: "--content ''" would quietly read the default folder.
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i + 1]))
                 {
                     error = $"{a} needs a value";
                     return null;
@@ -47,4 +55,21 @@ public sealed class SimArgs
         var text = Value(option);
         return text == null || int.TryParse(text, out value);
     }
+
+    /// The whole number given for an option between min and max (inclusive), or fallback when it is absent
+    /// or wrong; a wrong one is kept in Error.
+    public int Int(string option, int fallback, int min, int max)
+    {
+        var text = Value(option);
+        if (text == null) return fallback;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            Fail($"{option} takes a whole number, not '{text}'");
+        else if (value < min || value > max)
+            Fail($"{option} must be from {min} to {max}, not {value}");
+        else return value;
+        return fallback;
+    }
+
+    /// Keeps a problem the command found itself; the first one stays.
+    public void Fail(string problem) => Error ??= problem;
 }

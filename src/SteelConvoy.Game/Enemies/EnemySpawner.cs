@@ -14,7 +14,7 @@ namespace SteelConvoy.Game.Enemies;
 public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
 {
     const int MaxLineSpawnNum = 20;
-    const int LevelsPerStage = 17;
+    public const int LevelsPerStage = 17;
     internal const float SpawnIntervalPerEnemy = 0.5f;
 
     /// Catalogue of ordinary enemies.

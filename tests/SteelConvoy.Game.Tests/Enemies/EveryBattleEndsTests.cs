@@ -1,0 +1,37 @@
+using System.Runtime.CompilerServices;
+using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Scenes;
+
+namespace SteelConvoy.Game.Tests.Enemies;
+
+/// Boss battles that used to run for ever: the boss, as fast as the convoy, trailed it out of reach.
+public class EveryBattleEndsTests
+{
+    static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ShippedContent()));
+
+    static string ShippedContent([CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
+
+    [Theory]
+    [InlineData(914, 2, 1, 4, "tank_phoenix:4,tank_mortar:3,tank_kraken:6,tank_seawolf:2,tank_spark:2")]
+    [InlineData(897, 3, 15, 1, "tank_rustnail:3")]
+    [InlineData(-1187229447, 1, 3, 4, "tank_hornet:1,tank_phoenix:4,tank_torch:4,tank_volley:2,tank_revenant:3,tank_torch:2,tank_kraken:1,tank_volley:2,tank_mortar:4")]
+    [InlineData(677261799, 2, 9, 4, "tank_warden:3,tank_mortar:7,tank_torch:5,tank_seawolf:3")]
+    [InlineData(-299596110, 1, 6, 3, "tank_inferno:4")]
+    public void A_boss_battle_is_decided_within_ten_minutes(int seed, int stage, int level, int enemyLevel, string squad)
+    {
+        using var game = GameSceneBuilder.Build(new GameSetup
+        {
+            Content = Content.Value,
+            Seed = (ulong)seed,
+            Stage = stage,
+            Level = level,
+            EnemyLevel = enemyLevel,
+            NodeType = MapNodeType.Boss,
+            Squad = squad.Split(',').Select(e => e.Split(':')).Select(p => new SquadEntry(p[0], int.Parse(p[1]))).ToList(),
+        });
+        var battle = new HeadlessBattle(game);
+        battle.Run(maxSeconds: 600f);
+        Assert.True(battle.Finished, $"undecided after {battle.DurationSeconds:0} simulated seconds");
+    }
+}
