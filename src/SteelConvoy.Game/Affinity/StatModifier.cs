@@ -1,17 +1,20 @@
+using System.ComponentModel.DataAnnotations;
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace SteelConvoy.Game.Affinity;
 
 /// One stat change. A value type, so installing it copies it and equality compares every field.
 public record struct StatModifier
 {
-    public CharacterStatType statType;
-    /// For Multiplicative a fraction: 0.2 means +20 %.
-    public float value;
-    public ModifierType modifierType;
+    [JsonRequired] public CharacterStatType statType;
+    /// For Multiplicative a fraction: 0.2 means +20 %. Amounts of a thousand dwarf every stat already;
+    /// negative ones lower a stat.
+    [JsonRequired, Range(-1000, 1000)] public float value;
+    [JsonRequired] public ModifierType modifierType;
     /// Who installed it (an affinity name, an equipment ID); stamped at installation.
     public string sourceId;
-    public ModifierSourceType sourceType;
+    [JsonRequired] public ModifierSourceType sourceType;
 
     public StatModifier(CharacterStatType statType, float value, ModifierType modifierType,
         string sourceId = "", ModifierSourceType sourceType = ModifierSourceType.Affinity)

@@ -3,59 +3,93 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace SteelConvoy.Game.Content;
 
-/// Reads one catalogue file through a source-generated serializer. Each catalogue declares its own
-/// small context next to its records, e.g.
-/// <code>
-/// [JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true,
-///     ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
-///     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-/// [JsonSerializable(typeof(TankCatalogueFile))]
-/// internal partial class TankJsonContext : JsonSerializerContext;
-/// </code>
-/// Disallowing unmapped members turns a misspelt field name into a report instead of a silent default.
+/// Reads one catalogue file: the bytes (a UTF-8 byte-order mark is skipped), the JSON document, a
+/// field-by-field check against the record types (ContentShapeCheck), and only then the records, through
+/// the catalogue's source-generated context (ContentJson).
 public static class ContentFile
 {
-    /// Reads and deserializes directory/fileName. A missing file, a syntax error (with line and
-    /// position), a value of the wrong type or an empty document throws a ContentException.
-    public static T Load<T>(string directory, string fileName, JsonTypeInfo<T> typeInfo)
+    /// Far beyond any catalogue, and small enough that a wrong file cannot exhaust memory.
+    public const int MaxBytes = 4 * 1024 * 1024;
+    /// Reports kept per file: a broken file can hold thousands of faults, the first ones say enough.
+    public const int MaxReports = 50;
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// The records of directory/fileName, or null after adding every problem to errors.
+    public static T? Load<T>(string directory, string fileName, JsonTypeInfo<T> typeInfo, List<ContentError> errors) where T : class
     {
         string display = ContentFolder.DisplayName(directory, fileName);
-        string path = Path.Combine(directory, fileName);
-        byte[] bytes;
+        int before = errors.Count;
+        void Report(string record, string field, string problem)
+        {
+            int kept = errors.Count - before;
+            if (kept < MaxReports) errors.Add(new ContentError(display, record, field, problem));
+            else if (kept == MaxReports) errors.Add(new ContentError(display, "", "", "more problems follow; fix these first"));
+        }
+
+        var bytes = ReadBytes(Path.Combine(directory, fileName), Report);
+        if (bytes == null) return null;
+        if (bytes.AsSpan().StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
+        if (bytes.AsSpan().Trim(" \t\r\n"u8).IsEmpty) { Report("", "", "file is empty"); return null; }
+
+        JsonDocument document;
+        try { document = JsonDocument.Parse(bytes, ContentJson.Document); }
+        catch (JsonException e)
+        {
+            Report("", JsonSyntaxPath.Of(bytes), Where(e) + ShortMessage(e.Message));
+            return null;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Null) { Report("", "", "file holds no data"); return null; }
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Report("", "", $"file holds {(root.ValueKind == JsonValueKind.Array ? "a list" : "a single value")}; a catalogue file is one object");
+                return null;
+            }
+            ContentShapeCheck.Check(root, typeInfo, Report);
+            if (errors.Count > before) return null;
+            try { return root.Deserialize(typeInfo) ?? throw new JsonException("file holds no data"); }
+            catch (JsonException e)
+            {
+                // The check above is meant to leave nothing for the reader to refuse; if it did, say so plainly.
+                Report("", e.Path is { Length: > 1 } p ? p : "", ShortMessage(e.Message));
+                return null;
+            }
+        }
+    }
+
+    static byte[]? ReadBytes(string path, ContentShapeCheck.Reporter report)
+    {
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var stream = File.OpenRead(path);
+            if (stream.Length > MaxBytes)
+            {
+                report("", "", $"file is {stream.Length} bytes; a catalogue file holds at most {MaxBytes}");
+                return null;
+            }
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            throw Fail(display, "", "file is missing");
+            report("", "", "file is missing");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw Fail(display, "", "cannot be read: " + e.Message);
+            report("", "", "cannot be read: " + e.Message);
         }
-
-        T? value;
-        try
-        {
-            value = JsonSerializer.Deserialize(bytes, typeInfo);
-        }
-        catch (JsonException e)
-        {
-            string where = e.LineNumber is long line
-                ? $"line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}: "
-                : "";
-            string field = e.Path is { Length: > 0 } p && p != "$" ? p : "";
-            throw Fail(display, field, where + ShortMessage(e.Message));
-        }
-        return value ?? throw Fail(display, "", "file holds no data");
+        return null;
     }
 
-    static ContentException Fail(string file, string field, string problem) =>
-        new([new ContentError(file, "", field, problem)]);
+    static string Where(JsonException e) =>
+        e.LineNumber is long line ? $"line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}: " : "";
 
-    // The serializer appends "Path: … | LineNumber: … | BytePositionInLine: …", which the report
-    // already says in its own words.
+    // The parser appends "LineNumber: … | BytePositionInLine: …" (and the serializer "Path: …"), which
+    // the report already says in its own words.
     static string ShortMessage(string message)
     {
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);

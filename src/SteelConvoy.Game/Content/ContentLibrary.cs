@@ -67,19 +67,11 @@ public sealed class ContentLibrary
         throw new InvalidOperationException($"catalogue {typeof(T).Name} is not loaded");
     }
 
-    /// Reads one file of the folder; on failure reports it and returns null.
+    /// Reads one file of the folder; on failure reports every problem with it and returns null.
     public T? Read<T>(string fileName, JsonTypeInfo<T> typeInfo) where T : class
     {
         filesRead.Add(fileName);
-        try
-        {
-            return ContentFile.Load(Directory, fileName, typeInfo);
-        }
-        catch (ContentException e)
-        {
-            errors.AddRange(e.Errors);
-            return null;
-        }
+        return ContentFile.Load(Directory, fileName, typeInfo, errors);
     }
 
     /// Records a problem with one field of one record of a file.

@@ -7,6 +7,7 @@ namespace SteelConvoy.Game.Enemies;
 public sealed class EnemyCatalogue : ContentCatalogue
 {
     public const string FileName = "enemies.json";
+    static readonly EnemyCatalogueJsonContext Json = new(ContentJson.Options());
 
     public List<EnemyRecord> enemies { get; set; } = new();
     public List<EnemyRecord> elites { get; set; } = new();
@@ -14,7 +15,7 @@ public sealed class EnemyCatalogue : ContentCatalogue
 
     protected internal override void Load(ContentLibrary content)
     {
-        var file = content.Read(FileName, EnemyCatalogueJsonContext.Default.EnemyCatalogueFile);
+        var file = content.Read(FileName, Json.EnemyCatalogueFile);
         if (file == null) return;
         enemies = file.enemies;
         elites = file.elites;

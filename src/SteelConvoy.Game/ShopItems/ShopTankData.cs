@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
@@ -9,18 +10,19 @@ namespace SteelConvoy.Game.ShopItems;
 public sealed class ShopTankData
 {
     /// The tank kind; equals CharacterData.characterID.
-    public string ID = "";
-    public string Name = "";
-    public TankRarity Rarity;
-    public string Description = "";
-    public int Price;
+    [Key, JsonRequired, Length(1, 40)] public string ID = "";
+    [JsonRequired, Length(1, 20)] public string Name = "";
+    [JsonRequired] public TankRarity Rarity;
+    [JsonRequired, Length(1, 200)] public string Description = "";
+    // Far above any shop price; the run's multipliers still keep the money a whole number.
+    [JsonRequired, Range(1, 10_000)] public int Price;
     /// The turret's weapon; the tank's template and look follow from it.
-    public BulletType bulletType;
+    [JsonRequired] public BulletType bulletType;
     /// Shop picture: the art key of the model's look.
     [JsonIgnore] public string Icon = "";
     /// Builds the tank object on purchase; set by the scene builder for its scene.
     [JsonIgnore] public Template? TankTemplate;
-    public CharacterData CharacterData = new();
+    [JsonRequired] public CharacterData CharacterData = new();
 
     public ShopTankData Clone()
     {

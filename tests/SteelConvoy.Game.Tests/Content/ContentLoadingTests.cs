@@ -45,8 +45,8 @@ public sealed class ContentLoadingTests : IDisposable
     [InlineData(null, "content/sample.json: file is missing")]
     [InlineData("""{ "items": [ { "ID": "a" } """, "content/sample.json: $.items[1]: line 1, position ")]
     [InlineData("{\n  \"items\": [\n    { \"ID\": \"a\" ,, }\n  ]\n}", "content/sample.json: $.items[0]: line 3, position ")]
-    [InlineData("""{ "items": [ { "ID": "a", "kind": "Medium" } ] }""", "content/sample.json: $.items[0].kind: ")]
-    [InlineData("""{ "items": [ { "ID": "a", "nmae": "x" } ] }""", "content/sample.json: $.items[0].nmae: ")]
+    [InlineData("""{ "items": [ { "ID": "a", "kind": "Medium" } ] }""", "content/sample.json: \"a\": kind: \"Medium\" is not one of Light, Heavy")]
+    [InlineData("""{ "items": [ { "ID": "a", "nmae": "x" } ] }""", "content/sample.json: \"a\": nmae: is not a field here")]
     [InlineData("null", "content/sample.json: file holds no data")]
     [InlineData("""{ "items": [ { "ID": "armor_2", "nextEquip": "armor_9" } ] }""",
         "content/sample.json: \"armor_2\": nextEquip: \"armor_9\" is not defined")]

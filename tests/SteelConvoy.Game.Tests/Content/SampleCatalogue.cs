@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 using SteelConvoy.Game.Content;
 
@@ -8,7 +8,7 @@ public enum SampleKind { Light, Heavy }
 
 public sealed class SampleItem
 {
-    public string ID = "";
+    [Key, JsonRequired] public string ID = "";
     public string name = "";
     public SampleKind kind;
     public string? nextEquip;
@@ -19,9 +19,6 @@ public sealed class SampleFile
     public List<SampleItem> items = new();
 }
 
-[JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true,
-    ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(SampleFile))]
 internal partial class SampleJsonContext : JsonSerializerContext;
 
@@ -29,12 +26,13 @@ internal partial class SampleJsonContext : JsonSerializerContext;
 public sealed class SampleCatalogue : ContentCatalogue
 {
     public const string FileName = "sample.json";
+    static readonly SampleJsonContext Json = new(ContentJson.Options());
     public int validations;
 
     public List<SampleItem> items { get; private set; } = new();
 
     protected internal override void Load(ContentLibrary content) =>
-        items = content.Read(FileName, SampleJsonContext.Default.SampleFile)?.items ?? new();
+        items = content.Read(FileName, Json.SampleFile)?.items ?? new();
 
     protected internal override void Validate(ContentLibrary content)
     {

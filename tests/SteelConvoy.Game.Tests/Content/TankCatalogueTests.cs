@@ -35,20 +35,22 @@ public sealed class TankCatalogueTests : IDisposable
     const string Good = """
         "ID": "tank_a", "Name": "甲", "Rarity": "Common", "Price": 30, "bulletType": "NormalBullet", "Description": "说明",
         "CharacterData": { "characterID": "tank_a", "characterName": "甲", "description": "说明",
-          "maxHealth": 100, "currentHealth": 100, "attack": 10, "affinityType": ["kuangbao"] }
+          "maxHealth": 100, "currentHealth": 100, "attack": 10, "AttackInterval": 1.0, "attackTargetCount": 1,
+          "affinityType": ["kuangbao"] }
         """;
 
     const string Other = """
         "ID": "tank_b", "Name": "乙", "Rarity": "Common", "Price": 30, "bulletType": "ArrowBullet", "Description": "说明",
         "CharacterData": { "characterID": "tank_b", "characterName": "乙", "description": "说明",
-          "maxHealth": 100, "currentHealth": 100, "attack": 10, "affinityType": ["kuangbao"] }
+          "maxHealth": 100, "currentHealth": 100, "attack": 10, "AttackInterval": 1.0, "attackTargetCount": 1,
+          "affinityType": ["kuangbao"] }
         """;
 
     [Theory]
     [InlineData("\"tank_b\"", "\"tank_a\"", "content/tanks.json: \"tank_a\": ID: is used by an earlier model; IDs must be unique")]
     [InlineData("\"characterID\": \"tank_b\"", "\"characterID\": \"tank_x\"", "content/tanks.json: \"tank_b\": CharacterData.characterID: is \"tank_x\"; it must equal the ID")]
     [InlineData("\"ArrowBullet\"", "\"SupportBullet1\"", "content/tanks.json: \"tank_b\": bulletType: SupportBullet1 is not a turret weapon")]
-    [InlineData("[\"kuangbao\"]", "[]", "content/tanks.json: \"tank_b\": CharacterData.affinityType: is empty; every model belongs to a family")]
+    [InlineData("[\"kuangbao\"]", "[]", "content/tanks.json: \"tank_b\": CharacterData.affinityType: is empty; a model belongs to one family or two")]
     [InlineData("[\"kuangbao\"]", "[\"kuangbao\", \"kuangbao\"]", "content/tanks.json: \"tank_b\": CharacterData.affinityType: lists kuangbao twice")]
     [InlineData("\"ArrowBullet\"", "\"NormalBullet\"", "content/tanks.json: \"tank_b\": bulletType: looks exactly like \"tank_a\" (same weapon, families, rarity and targets)")]
     [InlineData("\"Rarity\": \"Common\", \"Price\": 30, \"bulletType\": \"ArrowBullet\"", "\"Rarity\": \"Rare\", \"Price\": 30, \"bulletType\": \"ArrowBullet\"", "content/tanks.json: starterTanks[1]: \"tank_b\" is Rare; starters are Common")]

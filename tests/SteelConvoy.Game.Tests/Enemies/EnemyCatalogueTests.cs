@@ -109,10 +109,6 @@ public class EnemyCatalogueTests
     {
         { "duplicate tag", c => c.elites[1].name = c.elites[0].name, "content/enemies.json: \"elite_normal\": name: is defined twice" },
         { "wrong rank prefix", c => c.bosses[0].name = "enemy_boss", "\"enemy_boss\": name: must start with \"boss_\"" },
-        { "no sides", c => c.enemies[0].spawnAreaTypes.Clear(), "\"enemy_normal\": spawnAreaTypes: must name at least one value" },
-        { "no placements", c => c.elites[2].spawnPositionTypes.Clear(), "\"elite_tower\": spawnPositionTypes: must name at least one value" },
-        { "undefined side", c => c.enemies[1].spawnAreaTypes.Add((SpawnAreaType)7), "spawnAreaTypes: 7 is not a valid value" },
-        { "zero per line", c => c.enemies[2].BaseNum = 0, "\"enemy_tower\": BaseNum: must be at least 1" },
         { "bad colour", c => c.bosses[0].color = "red", "\"boss_one\": color:" },
         { "family missing", c => c.enemies.RemoveAt(3), "enemies: no ordinary enemy of type Armor" },
         { "elite family missing", c => c.elites.RemoveAt(1), "elites: no elite of type Fast" },

@@ -1,0 +1,164 @@
+using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Enemies;
+
+namespace SteelConvoy.Game.Tests.Content;
+
+/// Each family of faults a designer's file can hold, one small variant of a sound catalogue per case,
+/// and the report it must give: file, record, field, problem.
+public sealed class ContentFaultTests : IDisposable
+{
+    readonly string dir = Path.Combine(Directory.CreateTempSubdirectory("sc-faults-").FullName, "content");
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(dir)!, recursive: true);
+
+    const string Tanks = """
+        { "starterTanks": ["tank_a", "tank_b"], "tanks": [
+          { "ID": "tank_a", "Name": "甲", "Rarity": "Common", "Price": 30, "bulletType": "NormalBullet", "Description": "说明",
+            "CharacterData": { "characterID": "tank_a", "characterName": "甲", "maxHealth": 100, "currentHealth": 100, "attack": 10,
+              "AttackInterval": 1.0, "attackTargetCount": 1, "affinityType": ["kuangbao"] } },
+          { "ID": "tank_b", "Name": "乙", "Rarity": "Common", "Price": 30, "bulletType": "ArrowBullet", "Description": "说明",
+            "CharacterData": { "characterID": "tank_b", "characterName": "乙", "maxHealth": 100, "currentHealth": 100, "attack": 10,
+              "AttackInterval": 1.0, "attackTargetCount": 2, "affinityType": ["panshi"] } } ] }
+        """;
+
+    const string Affinities = """
+        { "affinities": [
+          { "affinityName": "坚壁", "affinityType": "panshi", "triggerTime": "obtain", "requiredCharacters": 2,
+            "effectIntervalInBattle": 0, "description": "磐石战车护甲+5",
+            "modifiers": [ { "statType": "Armor", "value": 5, "modifierType": "Additive", "sourceType": "Affinity" } ] } ] }
+        """;
+
+    static string Enemy(string name, EnemyType type) => $$"""
+        { "name": "{{name}}", "displayName": "测试虫", "enemyType": "{{type}}", "spawnAreaTypes": ["UP", "Left"],
+          "spawnPositionTypes": ["Random"], "BaseNum": 2, "poolSize": 4, "maxHealth": 30, "attack": 5, "armor": 0,
+          "moveSpeed": 0.6, "shape": "swarmer", "color": "#B5452F", "size": 0.6 }
+        """;
+
+    // Every family among ordinary enemies and elites, one boss; the first record is "enemy_normal".
+    static readonly string Enemies =
+        "{ \"enemies\": [" + string.Join(",", Enum.GetValues<EnemyType>().Select(t => Enemy("enemy_" + t.ToString().ToLowerInvariant(), t))) +
+        "], \"elites\": [" + string.Join(",", Enum.GetValues<EnemyType>().Select(t => Enemy("elite_" + t.ToString().ToLowerInvariant(), t))) +
+        "], \"bosses\": [" + Enemy("boss_one", EnemyType.Normal) + "] }";
+
+    static readonly Dictionary<string, string> Sound = new()
+    {
+        ["tanks"] = Tanks,
+        ["affinities"] = Affinities,
+        ["enemies"] = Enemies,
+    };
+
+    /// Writes the sound catalogues with one of them changed (its first `find` replaced, or the whole
+    /// file when find is null) and returns every report.
+    List<string> Check(string file, string? find, string replace)
+    {
+        Directory.CreateDirectory(dir);
+        foreach (var (name, json) in Sound)
+        {
+            string text = json;
+            if (name == file)
+            {
+                if (find == null) text = replace;
+                else
+                {
+                    int at = json.IndexOf(find, StringComparison.Ordinal);
+                    Assert.True(at >= 0, $"\"{find}\" is not in {file}");
+                    text = json[..at] + replace + json[(at + find.Length)..];
+                }
+            }
+            File.WriteAllText(Path.Combine(dir, name + ".json"), text);
+        }
+        return ContentLibrary.Check(dir).Errors.Select(e => e.ToString()).ToList();
+    }
+
+    [Fact]
+    public void The_sound_catalogues_give_no_report() => Assert.Empty(Check("tanks", "", ""));
+
+    [Theory]
+    // A required field left out is reported, not taken as 0 or the first enum value.
+    [InlineData("enemies", "\"enemyType\": \"Normal\", ", "", "\"enemy_normal\": enemyType: is missing")]
+    [InlineData("tanks", "\"Rarity\": \"Common\", ", "", "\"tank_a\": Rarity: is missing")]
+    [InlineData("tanks", "\"bulletType\": \"NormalBullet\", ", "", "\"tank_a\": bulletType: is missing")]
+    [InlineData("tanks", "\"AttackInterval\": 1.0, ", "", "\"tank_a\": CharacterData.AttackInterval: is missing")]
+    [InlineData("tanks", "\"attackTargetCount\": 1, ", "", "\"tank_a\": CharacterData.attackTargetCount: is missing")]
+    [InlineData("affinities", "\"affinityType\": \"panshi\", ", "", "\"坚壁\": affinityType: is missing")]
+    [InlineData("affinities", "\"effectIntervalInBattle\": 0, ", "", "\"坚壁\": effectIntervalInBattle: is missing")]
+    [InlineData("affinities", "\"statType\": \"Armor\", ", "", "\"坚壁\": modifiers[0].statType: is missing")]
+    [InlineData("affinities", "\"modifierType\": \"Additive\", ", "", "\"坚壁\": modifiers[0].modifierType: is missing")]
+    [InlineData("affinities", ", \"sourceType\": \"Affinity\"", "", "\"坚壁\": modifiers[0].sourceType: is missing")]
+    [InlineData("affinities", "\"value\": 5, ", "", "\"坚壁\": modifiers[0].value: is missing")]
+    // An empty file, an empty object, an empty or null document.
+    [InlineData("tanks", null, "", "file is empty")]
+    [InlineData("tanks", null, " \r\n ", "file is empty")]
+    [InlineData("tanks", null, "{}", "tanks: is missing")]
+    [InlineData("enemies", null, "{ }", "bosses: is missing")]
+    [InlineData("affinities", null, "{ \"affinities\": [] }", "affinities: is empty")]
+    [InlineData("tanks", null, "null", "file holds no data")]
+    [InlineData("tanks", null, "[]", "file holds a list; a catalogue file is one object")]
+    // Null where a list or a record belongs.
+    [InlineData("tanks", "[\"kuangbao\"]", "null", "\"tank_a\": CharacterData.affinityType: is null")]
+    [InlineData("enemies", "[\"UP\", \"Left\"]", "null", "\"enemy_normal\": spawnAreaTypes: is null")]
+    [InlineData("tanks", "\"tanks\": [", "\"tanks\": [ null,", "tanks[0]: is null")]
+    // Numbers that overflow to infinity.
+    [InlineData("tanks", "\"AttackInterval\": 1.0", "\"AttackInterval\": 3.5e38", "\"tank_a\": CharacterData.AttackInterval: is 3.5e38; too large for a number of the game")]
+    [InlineData("enemies", "\"moveSpeed\": 0.6", "\"moveSpeed\": 1e400", "\"enemy_normal\": moveSpeed: is 1e400; too large for a number of the game")]
+    [InlineData("affinities", "\"value\": 5", "\"value\": -3.5e38", "\"坚壁\": modifiers[0].value: is -3.5e38; too large for a number of the game")]
+    // Numbers outside what the game can run with, and record counts.
+    [InlineData("enemies", "\"poolSize\": 4", "\"poolSize\": 0", "\"enemy_normal\": poolSize: is 0; it must be from 1 to 200")]
+    [InlineData("enemies", "\"poolSize\": 4", "\"poolSize\": 100000", "\"enemy_normal\": poolSize: is 100000; it must be from 1 to 200")]
+    [InlineData("enemies", "\"BaseNum\": 2", "\"BaseNum\": 0", "\"enemy_normal\": BaseNum: is 0; it must be from 1 to 20")]
+    [InlineData("enemies", "\"attack\": 5", "\"attack\": 1", "\"enemy_normal\": attack: is 1; it must be from 2 to 10000")]
+    [InlineData("enemies", "\"armor\": 0", "\"armor\": 101", "\"enemy_normal\": armor: is 101; it must be from 0 to 100")]
+    [InlineData("enemies", "\"moveSpeed\": 0.6", "\"moveSpeed\": 0", "\"enemy_normal\": moveSpeed: is 0; it must be from 0.05 to 5")]
+    [InlineData("enemies", "\"size\": 0.6", "\"size\": 40", "\"enemy_normal\": size: is 40; it must be from 0.2 to 5")]
+    [InlineData("tanks", "\"Price\": 30", "\"Price\": 0", "\"tank_a\": Price: is 0; it must be from 1 to 10000")]
+    [InlineData("tanks", "\"maxHealth\": 100", "\"maxHealth\": -5", "\"tank_a\": CharacterData.maxHealth: is -5; it must be from 1 to 100000")]
+    [InlineData("tanks", "\"attackTargetCount\": 1", "\"attackTargetCount\": 50", "\"tank_a\": CharacterData.attackTargetCount: is 50; it must be from 1 to 8")]
+    [InlineData("tanks", "\"Rarity\": \"Common\", ", "\"Rarity\": \"Common\", \"Icon\": \"x\", ", "\"tank_a\": Icon: is not a field here")]
+    [InlineData("affinities", "\"value\": 5", "\"value\": 5000", "\"坚壁\": modifiers[0].value: is 5000; it must be from -1000 to 1000")]
+    [InlineData("affinities", "\"requiredCharacters\": 2", "\"requiredCharacters\": 12", "\"坚壁\": requiredCharacters: is 12; it must be from 1 to 11")]
+    [InlineData("enemies", "[\"UP\", \"Left\"]", "[]", "\"enemy_normal\": spawnAreaTypes: is empty")]
+    [InlineData("enemies", "[\"UP\", \"Left\"]", "[\"UP\", \"Left\", \"Right\", \"Down\", \"UP\"]", "\"enemy_normal\": spawnAreaTypes: has 5 entries; at most 4")]
+    [InlineData("tanks", "[\"kuangbao\"]", "[\"kuangbao\", \"panshi\", \"lueduozhe\"]", "\"tank_a\": CharacterData.affinityType: has 3 entries; at most 2; a model belongs to one family or two")]
+    [InlineData("enemies", "\"BaseNum\": 2", "\"BaseNum\": 2.5", "\"enemy_normal\": BaseNum: is 2.5; expected a whole number")]
+    [InlineData("enemies", "\"BaseNum\": 2", "\"BaseNum\": 3e9", "\"enemy_normal\": BaseNum: is 3e9; too large for a whole number")]
+    [InlineData("tanks", "\"Name\": \"甲\"", "\"Name\": 5", "\"tank_a\": Name: is 5; expected a text")]
+    // Enum values by their exact names only.
+    [InlineData("tanks", "\"Rarity\": \"Common\"", "\"Rarity\": \"common\"", "\"tank_a\": Rarity: \"common\" is not one of Common, Rare, Legendary")]
+    [InlineData("tanks", "\"Rarity\": \"Common\"", "\"Rarity\": \"Common, Rare\"", "\"tank_a\": Rarity: \"Common, Rare\" is not one of Common, Rare, Legendary")]
+    [InlineData("tanks", "\"Rarity\": \"Common\"", "\"Rarity\": 1", "\"tank_a\": Rarity: is 1; expected one of Common, Rare, Legendary")]
+    [InlineData("enemies", "[\"UP\"", "[\"Sideways\"", "\"enemy_normal\": spawnAreaTypes[0]: \"Sideways\" is not one of UP, Down, Left, Right")]
+    // A key given twice in one object.
+    [InlineData("tanks", "\"Price\": 30,", "\"Price\": 30, \"Price\": 40,", "\"tank_a\": Price: is given twice")]
+    [InlineData("tanks", "{ \"starterTanks\"", "{ \"starterTanks\": [], \"starterTanks\"", "starterTanks: is given twice")]
+    // A byte-order mark, as some editors write one, is no fault.
+    [InlineData("tanks", "{", "\uFEFF{", null)]
+    public void A_fault_is_reported_by_file_record_and_field(string file, string? find, string replace, string? expected)
+    {
+        var reports = Check(file, find, replace);
+        if (expected == null)
+        {
+            Assert.Empty(reports);
+            return;
+        }
+        string line = $"content/{file}.json: {expected}";
+        Assert.True(reports.Any(r => r.StartsWith(line, StringComparison.Ordinal)), $"expected \"{line}\" among:\n{string.Join("\n", reports)}");
+    }
+
+    [Fact]
+    public void A_report_quotes_only_a_short_prefix_of_a_huge_value_or_key()
+    {
+        string huge = new('x', 1_000_000);
+        var reports = Check("tanks", "\"Rarity\": \"Common\"", $"\"Rarity\": \"{huge}\", \"{huge}\": 1");
+
+        Assert.Equal(2, reports.Count);
+        Assert.All(reports, r => Assert.True(r.Length < 200, $"a report of {r.Length} characters"));
+        Assert.StartsWith($"content/tanks.json: \"tank_a\": Rarity: \"{new string('x', ContentText.MaxQuoted)}…\" is not one of", reports[0]);
+    }
+
+    [Fact]
+    public void A_file_beyond_the_size_limit_is_refused_unread()
+    {
+        var reports = Check("tanks", null, new string(' ', ContentFile.MaxBytes + 1));
+        Assert.Equal($"content/tanks.json: file is {ContentFile.MaxBytes + 1} bytes; a catalogue file holds at most {ContentFile.MaxBytes}", Assert.Single(reports));
+    }
+}
