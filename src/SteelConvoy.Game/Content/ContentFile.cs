@@ -89,11 +89,14 @@ public static class ContentFile
         e.LineNumber is long line ? $"line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}: " : "";
 
     // The parser appends "LineNumber: … | BytePositionInLine: …" (and the serializer "Path: …"), which
-    // the report already says in its own words.
+    // the report already says in its own words. It also quotes the text it could not read first, as in
+    // "'…' is an invalid JSON literal", and that text may be the rest of the file.
     static string ShortMessage(string message)
     {
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut < 0) cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
-        return (cut >= 0 ? message[..cut] : message).TrimEnd();
+        string text = (cut >= 0 ? message[..cut] : message).TrimEnd();
+        int quoted = text.StartsWith('\'') ? text.LastIndexOf("' is ", StringComparison.Ordinal) : -1;
+        return quoted > 0 ? "'" + ContentText.Prefix(text[1..quoted]) + text[quoted..] : text;
     }
 }

@@ -38,7 +38,7 @@ sealed class ContentShapeCheck
             string at = Join(path, ContentText.Prefix(property.Name));
             if (!seen.Add(property.Name)) { report(record, at, "is given twice"); continue; }
             var field = Field(type, property.Name);
-            if (field == null) { report(record, at, $"is not a field here; the fields are {FieldNames(type)}"); continue; }
+            if (field == null) { report(record, at, "is not a field here"); continue; }
             Value(property.Value, field.PropertyType, FieldRules.Of(field), record, at);
         }
         foreach (var field in type.Properties)
@@ -169,8 +169,6 @@ sealed class ContentShapeCheck
         foreach (var field in type.Properties) if (field.Name == name && field.Set != null) return field;
         return null;
     }
-
-    static string FieldNames(JsonTypeInfo type) => string.Join(", ", type.Properties.Where(p => p.Set != null).Select(p => p.Name));
 
     JsonPropertyInfo? KeyField(Type type)
     {

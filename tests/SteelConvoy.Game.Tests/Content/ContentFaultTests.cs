@@ -156,6 +156,15 @@ public sealed class ContentFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_syntax_error_quotes_only_a_short_prefix_of_the_text_it_could_not_read()
+    {
+        // The parser quotes everything from the broken literal on, which may be the rest of the file.
+        var report = Assert.Single(Check("tanks", "\"Price\": 30", "\"Price\": t" + new string('x', 100_000)));
+        Assert.StartsWith("content/tanks.json: $.tanks[0].Price: line 2, position ", report);
+        Assert.EndsWith($": 't{new string('x', ContentText.MaxQuoted - 1)}…' is an invalid JSON literal. Expected the literal 'true'.", report);
+    }
+
+    [Fact]
     public void A_file_beyond_the_size_limit_is_refused_unread()
     {
         var reports = Check("tanks", null, new string(' ', ContentFile.MaxBytes + 1));
