@@ -34,8 +34,8 @@ public static class GameHost
             return 1;
         }
         // The data folder's settings are read before the window opens, which they shape.
+        // Program made the folder before the window opened.
         string dataDir = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
         var settings = SettingsFile.Load(dataDir, Environment.GetEnvironmentVariable);
         foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
         // The content and the font's glyph list are read off the main thread while the window opens.

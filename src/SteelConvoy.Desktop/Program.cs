@@ -11,6 +11,11 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        if (OutputFolders.Prepare(options) is string unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return 2;
+        }
         return GameHost.Run(options);
     }
 }

@@ -59,6 +59,30 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         Assert.True(money > 150, "no prices in the shop region");
     }
 
+    [Fact]
+    public void A_data_folder_that_names_a_file_is_refused_with_exit_2()
+    {
+        var file = Path.Combine(temp, "saves.txt");
+        File.WriteAllText(file, "not a folder");
+        var r = DesktopProcess.Run(display: null, "--data-dir", file);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"--data-dir: \"{file}\" is a file, not a folder", r.StdErr);
+        Assert.DoesNotContain("Unhandled exception", r.StdErr);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_folder_that_cannot_be_made_is_refused_with_exit_2()
+    {
+        // A file stands where the folder would have to be.
+        var blocker = Path.Combine(temp, "shots");
+        File.WriteAllText(blocker, "");
+        var r = DesktopProcess.Run(display: null, "--data-dir", Path.Combine(temp, "data"),
+            "--screenshot", Path.Combine(blocker, "day1", "scene.png"), "--frames", "3");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"--screenshot: cannot make the folder \"{Path.Combine(blocker, "day1")}\"", r.StdErr);
+        Assert.DoesNotContain("Unhandled exception", r.StdErr);
+    }
+
     [DisplayFact]
     public void Screenshot_shows_the_scene_with_its_Chinese_headline()
     {
