@@ -42,16 +42,7 @@ public sealed class BattleCommand : ISimCommand
                     return 2;
                 }
 
-        using var game = GameSceneBuilder.Build(new GameSetup
-        {
-            Content = content,
-            Seed = (ulong)seed,
-            Squad = squad,
-            Stage = stage,
-            Level = level,
-            EnemyLevel = enemyLevel,
-            NodeType = node,
-        });
+        using var game = GameSceneBuilder.Build(new BattleSpec(seed, node, stage, level, enemyLevel, squad).Setup(content));
         var battle = new HeadlessBattle(game);
         battle.Run(maxSeconds);
 

@@ -6,7 +6,7 @@ using SteelConvoy.Game.Scenes;
 namespace SteelConvoy.Sim;
 
 /// Fights many seeded battles over every battle node, stage, level, enemy level and random squads
-/// (SoakBattle) and checks that each is decided (won or lost) within the time it is given. The game's
+/// (BattleSpec.Draw) and checks that each is decided (won or lost) within the time it is given. The game's
 /// managers are single instances, so battles run one after another in a process; with several workers
 /// the range is split over that many child processes of this console.
 public sealed class SoakCommand : ISimCommand
@@ -37,7 +37,8 @@ public sealed class SoakCommand : ISimCommand
         if (tally == null) return 1;
         wall.Stop();
 
-        var longest = tally.LongestIndex >= 0 ? SoakBattle.Draw(seed, tally.LongestIndex, content.Tanks) : null;
+        // Every battle lasts at least a frame, so the longest is always one of them.
+        var longest = BattleSpec.Draw(seed, tally.LongestIndex, content.Tanks);
         if (parsed.Has("--json")) WriteJson(output, tally, longest, wall.Elapsed.TotalSeconds);
         else WriteText(output, tally, content, seed, first, workers, maxSeconds, longest, wall.Elapsed.TotalSeconds);
         return tally.Undecided.Count == 0 ? 0 : 1;
@@ -48,11 +49,11 @@ public sealed class SoakCommand : ISimCommand
         var tally = new SoakTally();
         for (int i = first; i < first + battles; i++)
         {
-            var battle = SoakBattle.Draw(seed, i, content.Tanks);
+            var battle = BattleSpec.Draw(seed, i, content.Tanks);
             using var game = GameSceneBuilder.Build(battle.Setup(content));
             var result = new HeadlessBattle(game);
             result.Run(maxSeconds);
-            tally.Add(battle, result);
+            tally.Add(i, battle, result);
         }
         return tally;
     }
@@ -116,14 +117,14 @@ public sealed class SoakCommand : ISimCommand
 
     static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    static void WriteJson(TextWriter output, SoakTally tally, SoakBattle? longest, double wallSeconds)
+    static void WriteJson(TextWriter output, SoakTally tally, BattleSpec longest, double wallSeconds)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
         {
             json.WriteStartObject();
             tally.Write(json);
-            if (longest != null) json.WriteString("longestReplay", longest.ReplayArguments);
+            json.WriteString("longestReplay", longest.ReplayArguments);
             json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 1));
             json.WriteEndObject();
         }
@@ -131,17 +132,17 @@ public sealed class SoakCommand : ISimCommand
     }
 
     static void WriteText(TextWriter output, SoakTally tally, GameContent content, int seed, int first, int workers, int maxSeconds,
-        SoakBattle? longest, double wallSeconds)
+        BattleSpec longest, double wallSeconds)
     {
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine($"soak: {tally.Battles} battles (indices {first} to {first + tally.Battles - 1}) of seed {seed} on {workers} worker(s), each given {maxSeconds} simulated seconds");
         output.WriteLine($"decided: {tally.Battles - tally.Undecided.Count} of {tally.Battles} (won {tally.Won}, lost {tally.Lost}, undecided {tally.Undecided.Count})");
-        if (longest != null) output.WriteLine(string.Create(inv, $"longest: {tally.LongestSeconds:0.00} simulated seconds, battle {longest.Index}: {longest.ReplayArguments}"));
-        output.WriteLine($"by node: {string.Join(", ", SoakBattle.Nodes.Select((n, i) => $"{n} {tally.ByNode[i]}"))}");
+        output.WriteLine(string.Create(inv, $"longest: {tally.LongestSeconds:0.00} simulated seconds, battle {tally.LongestIndex}: {longest.ReplayArguments}"));
+        output.WriteLine($"by node: {string.Join(", ", BattleSpec.Nodes.Select((n, i) => $"{n} {tally.ByNode[i]}"))}");
         output.WriteLine($"by stage: {string.Join(", ", tally.ByStage.Select((n, i) => $"{i + 1}: {n}"))}");
         output.WriteLine($"by enemy level: {string.Join(", ", tally.ByEnemyLevel.Select((n, i) => $"{i + SimLimits.MinEnemyLevel}: {n}"))}");
-        foreach (int index in tally.Undecided.Take(ListedUndecided))
-            output.WriteLine($"undecided: battle {index}: {SoakBattle.Draw(seed, index, content.Tanks).ReplayArguments} --max-seconds {maxSeconds}");
+        foreach (int undecided in tally.Undecided.Take(ListedUndecided))
+            output.WriteLine($"undecided: battle {undecided}: {BattleSpec.Draw(seed, undecided, content.Tanks).ReplayArguments} --max-seconds {maxSeconds}");
         output.WriteLine(string.Create(inv, $"wall time: {wallSeconds:0.0} s"));
     }
 }
