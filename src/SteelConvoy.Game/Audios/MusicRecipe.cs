@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 
 namespace SteelConvoy.Game.Audios;
@@ -7,17 +8,17 @@ namespace SteelConvoy.Game.Audios;
 public sealed class MusicRecipe
 {
     /// Beats per minute.
-    public float tempo = 72f;
+    [Range(30, 240)] public float tempo = 72f;
     /// Hertz of semitone 0.
-    public float root = 146.83f;
+    [Range(30, 1000)] public float root = 146.83f;
     /// Each chord's tones in semitones above the root.
-    public List<List<int>> chords = new();
-    public int beatsPerChord = 4;
-    public int pulsesPerBeat = 2;
+    [JsonRequired, Length(0, 64)] public List<List<int>> chords = new();
+    [Range(1, 32)] public int beatsPerChord = 4;
+    [Range(1, 4)] public int pulsesPerBeat = 2;
     public Waveform pulseWave = Waveform.Triangle;
-    public float padVolume = 0.5f;
-    public float bassVolume = 0.4f;
-    public float pulseVolume = 0.3f;
+    [Range(0, 1)] public float padVolume = 0.5f;
+    [Range(0, 1)] public float bassVolume = 0.4f;
+    [Range(0, 1)] public float pulseVolume = 0.3f;
 
     [JsonIgnore]
     public float Seconds => chords.Count * beatsPerChord * 60f / tempo;

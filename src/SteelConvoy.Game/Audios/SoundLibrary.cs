@@ -7,6 +7,7 @@ namespace SteelConvoy.Game.Audios;
 public sealed class SoundLibrary : ContentCatalogue
 {
     public const string FileName = "sounds.json";
+    static readonly SoundJsonContext Json = new(ContentJson.Options());
 
     public List<SoundItem> sounds { get; set; } = new();
     public MusicItem? music { get; set; }
@@ -21,9 +22,9 @@ public sealed class SoundLibrary : ContentCatalogue
 
     protected internal override void Load(ContentLibrary content)
     {
-        var file = content.Read(FileName, SoundJsonContext.Default.SoundLibraryFile);
+        var file = content.Read(FileName, Json.SoundLibraryFile);
         if (file == null) return;
-        sounds = file.sounds ?? new List<SoundItem>();
+        sounds = file.sounds;
         music = file.music;
     }
 

@@ -68,6 +68,9 @@ sealed class ContentShapeCheck
         {
             case JsonTypeInfoKind.Object:
                 if (value.ValueKind != JsonValueKind.Object) Expected(value, "an object", record, at);
+                // A keyed record outside any other is reported as a record of its own; one inside another
+                // is a field of the record it belongs to.
+                else if (record.Length == 0 && KeyField(info) is { } key) Object(value, info, KeyValue(value, key) ?? at, "");
                 else Object(value, info, record, at);
                 return;
             case JsonTypeInfoKind.Enumerable:
@@ -78,8 +81,6 @@ sealed class ContentShapeCheck
         throw new NotSupportedException($"content fields of type {type.Name} are not checked; add the kind to {nameof(ContentShapeCheck)}");
     }
 
-    /// Entries of a top-level list of keyed records are reported as records of their own; entries
-    /// further down are fields of the record they belong to.
     void List(JsonElement value, JsonTypeInfo list, FieldRules rules, string record, string at)
     {
         int count = value.GetArrayLength();
@@ -90,16 +91,8 @@ sealed class ContentShapeCheck
             else if (count > length.MaximumLength)
                 Report(record, at, $"has {count} entries; at most {length.MaximumLength}", length.ErrorMessage);
         }
-        var entryType = list.ElementType!;
-        var key = record.Length == 0 ? KeyField(entryType) : null;
         int i = 0;
-        foreach (var entry in value.EnumerateArray())
-        {
-            string entryAt = at + "[" + i++ + "]";
-            if (key != null && entry.ValueKind == JsonValueKind.Object)
-                Object(entry, options.GetTypeInfo(entryType), KeyValue(entry, key) ?? entryAt, "");
-            else Value(entry, entryType, FieldRules.Entry, record, entryAt);
-        }
+        foreach (var entry in value.EnumerateArray()) Value(entry, list.ElementType!, FieldRules.Entry, record, at + "[" + i++ + "]");
     }
 
     void EnumName(JsonElement value, Type type, string record, string at)
@@ -170,11 +163,9 @@ sealed class ContentShapeCheck
         return null;
     }
 
-    JsonPropertyInfo? KeyField(Type type)
+    static JsonPropertyInfo? KeyField(JsonTypeInfo record)
     {
-        var info = options.GetTypeInfo(type);
-        if (info.Kind != JsonTypeInfoKind.Object) return null;
-        foreach (var field in info.Properties) if (FieldRules.Of(field).IsKey) return field;
+        foreach (var field in record.Properties) if (FieldRules.Of(field).IsKey) return field;
         return null;
     }
 

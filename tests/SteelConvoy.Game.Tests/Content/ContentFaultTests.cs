@@ -45,6 +45,7 @@ public sealed class ContentFaultTests : IDisposable
         ["tanks"] = Tanks,
         ["affinities"] = Affinities,
         ["enemies"] = Enemies,
+        ["sounds"] = SoundLibraryTests.Library(),
     };
 
     /// Writes the sound catalogues with one of them changed (its first `find` replaced, or the whole
@@ -86,6 +87,7 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("affinities", "\"modifierType\": \"Additive\", ", "", "\"坚壁\": modifiers[0].modifierType: is missing")]
     [InlineData("affinities", ", \"sourceType\": \"Affinity\"", "", "\"坚壁\": modifiers[0].sourceType: is missing")]
     [InlineData("affinities", "\"value\": 5, ", "", "\"坚壁\": modifiers[0].value: is missing")]
+    [InlineData("sounds", "\"type\": \"UI\", ", "", "\"ButtonClick1\": type: is missing")]
     // An empty file, an empty object, an empty or null document.
     [InlineData("tanks", null, "", "file is empty")]
     [InlineData("tanks", null, " \r\n ", "file is empty")]

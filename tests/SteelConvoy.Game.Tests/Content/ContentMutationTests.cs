@@ -18,7 +18,7 @@ public sealed class ContentMutationTests(ITestOutputHelper output) : IDisposable
     const float BattleSeconds = 20f;
     static readonly TimeSpan VariantBudget = TimeSpan.FromSeconds(10);
     const long MemoryBudget = 512L * 1024 * 1024;
-    static readonly string[] Files = ["affinities.json", "enemies.json", "tanks.json"];
+    static readonly string[] Files = ["affinities.json", "enemies.json", "sounds.json", "tanks.json"];
     static readonly MapNodeType[] Nodes = [MapNodeType.Enemy, MapNodeType.Elite, MapNodeType.Boss];
 
     readonly string dir = Path.Combine(Directory.CreateTempSubdirectory("sc-mutants-").FullName, "content");

@@ -27,7 +27,7 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     // Every key the game plays, each with the same plain recipe, and a 32 s track.
-    static string Library(string? leaveOut = null)
+    internal static string Library(string? leaveOut = null)
     {
         var entries = SoundKeys.All.Where(k => k != leaveOut).Select(k =>
             $$"""{ "key": "{{k}}", "type": "UI", "priority": 5, "volume": 0.5, "clip": { "wave": "Sine", "startPitch": 440, "endPitch": 220, "attack": 0.01, "length": 0.2 } }""");
@@ -62,17 +62,17 @@ public sealed class SoundLibraryTests : IDisposable
 
     [Theory]
     [InlineData("\"ButtonClick2\"", "\"ButtonClick1\"", "content/sounds.json: \"ButtonClick1\": key: is defined twice; each key names one sound")]
-    [InlineData("\"priority\": 5", "\"priority\": 101", "content/sounds.json: \"ButtonClick1\": priority: is 101; it must be between 0 and 100")]
+    [InlineData("\"priority\": 5", "\"priority\": 101", "content/sounds.json: \"ButtonClick1\": priority: is 101; it must be from 0 to 100")]
     [InlineData("\"volume\": 0.5", "\"volume\": 0", "content/sounds.json: \"ButtonClick1\": volume: is 0; it must be above 0 and at most 1")]
-    [InlineData("\"type\": \"UI\"", "\"type\": 9", "content/sounds.json: \"ButtonClick1\": type: 9 is not a sound family")]
-    [InlineData("\"startPitch\": 440", "\"startPitch\": 12000", "content/sounds.json: \"ButtonClick1\": clip.startPitch: is 12000; it must be between 20 and 8000")]
+    [InlineData("\"type\": \"UI\"", "\"type\": 9", "content/sounds.json: \"ButtonClick1\": type: is 9; expected one of Hit, Shoot, Explosion, Skill, Footstep, UI")]
+    [InlineData("\"startPitch\": 440", "\"startPitch\": 12000", "content/sounds.json: \"ButtonClick1\": clip.startPitch: is 12000; it must be from 20 to 8000")]
     [InlineData("\"attack\": 0.01", "\"attack\": 0.3", "content/sounds.json: \"ButtonClick1\": clip.attack: is 0.3; it must be at least 0 and shorter than the length")]
     [InlineData("\"length\": 0.2", "\"length\": 0.2, \"notes\": [0, 30]", "content/sounds.json: \"ButtonClick1\": clip.notes: holds 30; a step must be within 24 semitones of the root")]
-    [InlineData("\"length\": 0.2", "\"length\": 0.2, \"noise\": 1.5", "content/sounds.json: \"ButtonClick1\": clip.noise: is 1.5; it must be between 0 and 1")]
+    [InlineData("\"length\": 0.2", "\"length\": 0.2, \"noise\": 1.5", "content/sounds.json: \"ButtonClick1\": clip.noise: is 1.5; it must be from 0 to 1")]
     [InlineData("[[0], [2], [4], [5], [7], [9], [11], [12]]", "[[0], [2]]", "content/sounds.json: \"Track\": clip.chords: make a track of 8 s; it must last 30 to 180 s")]
     [InlineData("[[0], [2],", "[[], [2],", "content/sounds.json: \"Track\": clip.chords[0]: must hold 1 to 6 tones")]
-    [InlineData("\"tempo\": 60", "\"tempo\": 0", "content/sounds.json: \"Track\": clip.tempo: is 0; it must be between 30 and 240")]
-    [InlineData("\"music\": {", "\"unused\": {", "content/sounds.json: $.unused: ")]
+    [InlineData("\"tempo\": 60", "\"tempo\": 0", "content/sounds.json: \"Track\": clip.tempo: is 0; it must be from 30 to 240")]
+    [InlineData("\"music\": {", "\"unused\": {", "content/sounds.json: unused: is not a field here")]
     public void A_faulty_entry_is_reported_with_its_key_and_field(string find, string replace, string report)
     {
         var errors = Load(First(Library(), find, replace));
