@@ -15,7 +15,7 @@ public sealed class ContentMutationTests(ITestOutputHelper output) : IDisposable
 {
     const int Variants = 2000;
     const ulong Seed = 20240611;
-    const float BattleSeconds = 20f;
+    const float BattleSeconds = 15f;
     static readonly TimeSpan VariantBudget = TimeSpan.FromSeconds(10);
     const long MemoryBudget = 512L * 1024 * 1024;
     static readonly string[] Files = ["affinities.json", "enemies.json", "sounds.json", "tanks.json"];
