@@ -26,6 +26,8 @@ public static class ContentJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         AllowDuplicateProperties = false,
         RespectNullableAnnotations = true,
+        // An entry of several kinds may name its kind after its other fields.
+        AllowOutOfOrderMetadataProperties = true,
     };
 
     /// How a catalogue file is parsed: designers comment their data and leave trailing commas; no

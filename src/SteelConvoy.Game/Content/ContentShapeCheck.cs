@@ -12,7 +12,9 @@ namespace SteelConvoy.Game.Content;
 /// - an enum value that is not exactly one of its names (no other case, no lists of names, no numbers);
 /// - a fraction or a number beyond 32 bits for a whole number, a number too large to be held for a
 ///   fractional one;
-/// - the field's [Range] (numbers) and [Length] (characters of a text, entries of a list).
+/// - the field's [Range] (numbers) and [Length] (characters of a text, entries of a list);
+/// - for an entry of several kinds ([JsonPolymorphic]), a missing or unknown kind, and a field that
+///   belongs to another kind, with the kind that has it.
 sealed class ContentShapeCheck
 {
     public delegate void Reporter(string record, string field, string problem);
@@ -30,19 +32,60 @@ sealed class ContentShapeCheck
     public static void Check(JsonElement root, JsonTypeInfo file, Reporter report) =>
         new ContentShapeCheck(file.Options, report).Object(root, file, "", "");
 
-    void Object(JsonElement value, JsonTypeInfo type, string record, string path)
+    void Object(JsonElement value, JsonTypeInfo type, string record, string path, Kinds? kinds = null)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in value.EnumerateObject())
         {
             string at = Join(path, ContentText.Prefix(property.Name));
             if (!seen.Add(property.Name)) { report(record, at, "is given twice"); continue; }
+            if (kinds != null && property.Name == kinds.Field) continue;
             var field = Field(type, property.Name);
-            if (field == null) { report(record, at, "is not a field here"); continue; }
+            if (field == null) { report(record, at, kinds?.NotAField(property.Name, type) ?? "is not a field here"); continue; }
             Value(property.Value, field.PropertyType, FieldRules.Of(field), record, at);
         }
         foreach (var field in type.Properties)
-            if (field.IsRequired && !seen.Contains(field.Name)) report(record, Join(path, field.Name), "is missing");
+            if (field.IsRequired && !seen.Contains(field.Name))
+                report(record, Join(path, field.Name), kinds == null ? "is missing" : $"is missing; the {kinds.Name(type)} kind needs it");
+    }
+
+    /// An entry that names its kind in one of its fields: the kind's fields are checked.
+    void KindedObject(JsonElement value, Kinds kinds, string record, string path)
+    {
+        string at = Join(path, kinds.Field);
+        if (!value.TryGetProperty(kinds.Field, out var name)) { report(record, at, "is missing; one of " + kinds.Names); return; }
+        var kind = name.ValueKind == JsonValueKind.String ? kinds.Find(name.GetString()!) : null;
+        if (kind == null) { report(record, at, $"{Describe(name)} is not one of {kinds.Names}"); return; }
+        Object(value, kind, record, path, kinds);
+    }
+
+    /// The kinds of a [JsonPolymorphic] entry type, by the names the file gives them.
+    sealed class Kinds
+    {
+        readonly List<(string Name, JsonTypeInfo Type)> all = new();
+
+        public Kinds(JsonTypeInfo baseType)
+        {
+            var polymorphism = baseType.PolymorphismOptions!;
+            Field = polymorphism.TypeDiscriminatorPropertyName;
+            foreach (var derived in polymorphism.DerivedTypes)
+                all.Add((derived.TypeDiscriminator?.ToString() ?? derived.DerivedType.Name, baseType.Options.GetTypeInfo(derived.DerivedType)));
+            Names = string.Join(", ", all.Select(k => k.Name));
+        }
+
+        public string Field { get; }
+        public string Names { get; }
+
+        public JsonTypeInfo? Find(string name) => all.Find(k => k.Name == name).Type;
+
+        public string Name(JsonTypeInfo type) => all.Find(k => k.Type == type).Name;
+
+        public string NotAField(string field, JsonTypeInfo kind)
+        {
+            foreach (var (name, type) in all)
+                if (ContentShapeCheck.Field(type, field) != null) return $"is a field of the {name} kind, not of {Name(kind)}";
+            return "is not a field of any kind";
+        }
     }
 
     void Value(JsonElement value, Type type, FieldRules rules, string record, string at)
@@ -68,6 +111,7 @@ sealed class ContentShapeCheck
         {
             case JsonTypeInfoKind.Object:
                 if (value.ValueKind != JsonValueKind.Object) Expected(value, "an object", record, at);
+                else if (info.PolymorphismOptions != null) KindedObject(value, new Kinds(info), record, at);
                 // A keyed record outside any other is reported as a record of its own; one inside another
                 // is a field of the record it belongs to.
                 else if (record.Length == 0 && KeyField(info) is { } key) Object(value, info, KeyValue(value, key) ?? at, "");

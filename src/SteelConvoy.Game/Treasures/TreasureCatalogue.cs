@@ -7,6 +7,7 @@ namespace SteelConvoy.Game.Treasures;
 public sealed class TreasureCatalogue : ContentCatalogue
 {
     public const string FileName = "treasures.json";
+    static readonly TreasureJsonContext Json = new(ContentJson.Options());
 
     public List<TreasureData> treasures { get; private set; } = new();
 
@@ -28,34 +29,25 @@ public sealed class TreasureCatalogue : ContentCatalogue
 
     protected internal override void Load(ContentLibrary content)
     {
-        using var document = content.Read(FileName, TreasureJsonContext.Default.JsonDocument);
-        if (document == null) return;
-        int before = content.Errors.Count;
-        TreasureEffectCheck.Check(document.RootElement, (record, field, problem) => content.Report(FileName, record, field, problem));
-        if (content.Errors.Count > before) return;
-        var file = content.Read(FileName, TreasureJsonContext.Default.TreasureCatalogueFile);
+        var file = content.Read(FileName, Json.TreasureCatalogueFile);
         if (file == null) return;
-        treasures = file.treasures ?? new List<TreasureData>();
+        treasures = file.treasures;
         SetIcons();
     }
 
     void SetIcons()
     {
-        foreach (var t in treasures)
-            if (t?.treasureEffects != null) t.icon = TreasureLook.Of(t).IconKey;
+        foreach (var t in treasures) t.icon = TreasureLook.Of(t).IconKey;
     }
 
     protected internal override void Validate(ContentLibrary content)
     {
-        if (treasures.Count == 0) content.Report(FileName, "", "treasures", "is empty");
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < treasures.Count; i++)
         {
             var t = treasures[i];
-            if (t == null) { content.Report(FileName, "", $"treasures[{i}]", "is null"); continue; }
-            string id = string.IsNullOrEmpty(t.treasureID) ? $"treasures[{i}]" : t.treasureID;
-            if (!ids.Add(t.treasureID)) content.Report(FileName, id, "treasureID", "is used by an earlier treasure; IDs must be unique");
-            new TreasureRecordCheck(content, FileName, id).Check(t);
+            if (!ids.Add(t.treasureID)) content.Report(FileName, t.treasureID, "treasureID", "is used by an earlier treasure; IDs must be unique");
+            new TreasureRecordCheck(content, FileName, t.treasureID).Check(t);
         }
     }
 }

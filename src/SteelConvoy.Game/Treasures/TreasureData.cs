@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text;
 using System.Text.Json.Serialization;
 using SteelConvoy.Game.Affinity;
@@ -9,13 +10,13 @@ namespace SteelConvoy.Game.Treasures;
 /// are never changed; the run works on copies.
 public sealed class TreasureData
 {
-    [JsonRequired] public string treasureID = "";
-    [JsonRequired] public string treasureName = "";
+    [Key, JsonRequired, Length(1, 40)] public string treasureID = "";
+    [JsonRequired, Length(1, 20)] public string treasureName = "";
     [JsonRequired] public TreasureEffectTriggerTime triggerTime;
     /// Base price in the mystic emporium.
-    [JsonRequired] public int price;
+    [JsonRequired, Range(0, 10_000)] public int price;
     /// How many more pickups random draws prefer it for.
-    public int buyCount;
+    [Range(0, 100)] public int buyCount;
     /// The picture's art key, made from the record when the catalogue is loaded.
     [JsonIgnore] public string icon = "";
     public List<TreasureEffect> treasureEffects = new();

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text;
 using System.Text.Json.Serialization;
 using SteelConvoy.Engine;
@@ -20,19 +21,20 @@ public sealed class TreasureEffectToActiveTanks : TreasureEffect
 
     /// How many battle tanks are affected.
     public int count = 2;
-    public int maxHealth;
+    // The stat changes are bounded far past any designed treasure, well inside what the stats hold.
+    [Range(-10_000, 10_000)] public int maxHealth;
     /// Kept in the change record, which the stat rebuild does not read: it heals no tank.
     public int currentHealth;
-    public int attack;
-    public int armor;
-    public float attackSpeedMultiplier;
-    public float blockDamagePercentage;
-    public float critRate;
-    public float critDamageMultiplier;
+    [Range(-1000, 1000)] public int attack;
+    [Range(-100, 100)] public int armor;
+    [Range(-5, 5)] public float attackSpeedMultiplier;
+    [Range(-1, 1)] public float blockDamagePercentage;
+    [Range(-1, 1)] public float critRate;
+    [Range(-5, 5)] public float critDamageMultiplier;
     /// Above 0: each chosen tank gains one level, whatever the number.
     public int levelup;
     /// Not 0: each chosen tank heals this share of its maximum health.
-    public float HealUPRatio;
+    [Range(0, 1)] public float HealUPRatio;
     [JsonRequired] public DurationType durationType;
 
     public override string GetKind() => ActiveTanksKind;

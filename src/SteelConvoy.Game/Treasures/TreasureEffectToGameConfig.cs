@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text;
 using SteelConvoy.Game.BeginGame;
 
@@ -6,21 +7,23 @@ namespace SteelConvoy.Game.Treasures;
 /// Changes the run configuration: prices, camp uses, shop sizes, the stat caps, mana per node.
 public sealed class TreasureEffectToGameConfig : TreasureEffect
 {
-    public float ShopPriceMultiplier;
-    public float TankPriceMultiplier;
-    public float FlashShopPriceMultiplier;
-    public int RestPanelUseCount;
+    // Each is a change to the run's configuration, bounded well past any designed treasure so that a
+    // slip of a digit is reported instead of giving away the shop or emptying it.
+    [Range(-1, 1)] public float ShopPriceMultiplier;
+    [Range(-1, 1)] public float TankPriceMultiplier;
+    [Range(-1, 1)] public float FlashShopPriceMultiplier;
+    [Range(-5, 5)] public int RestPanelUseCount;
     /// True gives the camp the cleansing service; false changes nothing.
     public bool isClearCurseInRestPanel;
-    public int TankRarityLevel;
-    public int ShopTankSlotNumPlus;
-    public int ShopEquipSlotNumPlus;
-    public int MaxArmorPlus;
-    public float MaxAttackSpeedMultiplierPlus;
-    public float MaxCritRatePlus;
-    public float MaxCritDamageMultiplierPlus;
-    public int MaxLevelPlus;
-    public int ManaRegenValuePlus;
+    [Range(-5, 5)] public int TankRarityLevel;
+    [Range(-3, 3)] public int ShopTankSlotNumPlus;
+    [Range(-3, 3)] public int ShopEquipSlotNumPlus;
+    [Range(-100, 100)] public int MaxArmorPlus;
+    [Range(-5, 5)] public float MaxAttackSpeedMultiplierPlus;
+    [Range(-1, 1)] public float MaxCritRatePlus;
+    [Range(-5, 5)] public float MaxCritDamageMultiplierPlus;
+    [Range(-5, 5)] public int MaxLevelPlus;
+    [Range(-50, 50)] public int ManaRegenValuePlus;
 
     public override string GetKind() => GameConfigKind;
 

@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Globalization;
 using System.Text;
 using SteelConvoy.Game.Manager;
@@ -8,9 +9,10 @@ namespace SteelConvoy.Game.Treasures;
 /// Changes the core's maximum and current health and the run's money.
 public sealed class TreasureEffectToPlayer : TreasureEffect
 {
-    public int maxHealth;
-    public int health;
-    public int money;
+    // Far past any designed gift or toll; the core's health and the money are whole numbers of the run.
+    [Range(-1000, 1000)] public int maxHealth;
+    [Range(-1000, 1000)] public int health;
+    [Range(-10_000, 10_000)] public int money;
 
     public override string GetKind() => PlayerKind;
 

@@ -12,18 +12,12 @@ sealed class TreasureRecordCheck(ContentLibrary content, string file, string id)
         string idPrefix = prefix.Replace('.', '_');
         if (!t.treasureID.StartsWith(idPrefix, StringComparison.Ordinal))
             Report("treasureID", $"a {t.effectCategory} record's ID starts with \"{idPrefix}\"");
-        if (string.IsNullOrWhiteSpace(t.treasureName)) Report("treasureName", "is empty");
-        if (!Enum.IsDefined(t.rarity)) Report("rarity", $"{(int)t.rarity} is not a rarity");
-        if (!Enum.IsDefined(t.effectCategory)) Report("effectCategory", $"{(int)t.effectCategory} is not a category");
-        if (!Enum.IsDefined(t.triggerTime)) Report("triggerTime", $"{(int)t.triggerTime} is not a trigger time");
         // Curses are never sold.
         if (t.effectCategory == EffectCategory.Positive ? t.price <= 0 : t.price < 0)
             Report("price", $"is {t.price}; a treasure's price is positive, a curse's 0 or more");
-        if (t.buyCount < 0) Report("buyCount", $"is {t.buyCount}; it must not be negative");
-        if (t.treasureEffects == null || t.treasureEffects.Count == 0) Report("treasureEffects", "is empty; a treasure needs an effect");
+        if (t.treasureEffects.Count == 0) Report("treasureEffects", "is empty; a treasure needs an effect");
         else Effects(t, "treasureEffects", t.treasureEffects);
-        if (t.treasureEffectsInLost == null) Report("treasureEffectsInLost", "is null");
-        else Effects(t, "treasureEffectsInLost", t.treasureEffectsInLost);
+        Effects(t, "treasureEffectsInLost", t.treasureEffectsInLost);
     }
 
     void Effects(TreasureData t, string list, List<TreasureEffect> effects)
@@ -33,12 +27,10 @@ sealed class TreasureRecordCheck(ContentLibrary content, string file, string id)
         {
             string at = $"{list}[{i}]";
             var effect = effects[i];
-            if (effect == null) { Report(at, "is null"); continue; }
             if (effect is TreasureEffectToAffinity affinity)
             {
                 families++;
-                if (!Enum.IsDefined(affinity.affinityType)) Report(at + ".affinityType", $"{(int)affinity.affinityType} is not a family");
-                else if (list != "treasureEffects") Report(at, "a family counts only while the treasure is held; on loss it does nothing");
+                if (list != "treasureEffects") Report(at, "a family counts only while the treasure is held; on loss it does nothing");
                 else if (families > 1) Report(at, "only the first family a treasure names counts");
             }
             else if (list == "treasureEffects" && t.triggerTime == TreasureEffectTriggerTime.OnAffinityCult)
@@ -53,7 +45,6 @@ sealed class TreasureRecordCheck(ContentLibrary content, string file, string id)
     void ActiveTanks(string at, TreasureEffectToActiveTanks e)
     {
         if (e.count < 1) Report(at + ".count", $"is {e.count}; it must be at least 1");
-        if (!Enum.IsDefined(e.durationType)) Report(at + ".durationType", $"{(int)e.durationType} is not a duration");
         if (e.levelup is < 0 or > 1) Report(at + ".levelup", $"is {e.levelup}; a tank gains one level whatever the number, so 0 or 1");
         if (e.currentHealth != 0) Report(at + ".currentHealth", "heals no tank (the stat rebuild does not read it); heal with HealUPRatio");
         bool changesStats = e.maxHealth != 0 || e.attack != 0 || e.armor != 0 || e.attackSpeedMultiplier != 0

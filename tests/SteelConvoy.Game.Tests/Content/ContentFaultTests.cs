@@ -40,12 +40,20 @@ public sealed class ContentFaultTests : IDisposable
         "], \"elites\": [" + string.Join(",", Enum.GetValues<EnemyType>().Select(t => Enemy("elite_" + t.ToString().ToLowerInvariant(), t))) +
         "], \"bosses\": [" + Enemy("boss_one", EnemyType.Normal) + "] }";
 
+    const string Treasures = """
+        { "treasures": [
+          { "treasureID": "treasure_a", "treasureName": "甲", "rarity": "Common", "effectCategory": "Positive",
+            "triggerTime": "OnPickup", "price": 60, "buyCount": 1,
+            "treasureEffects": [{ "kind": "ActiveTanks", "durationType": "Permanent", "attack": 3 }] } ] }
+        """;
+
     static readonly Dictionary<string, string> Sound = new()
     {
         ["tanks"] = Tanks,
         ["affinities"] = Affinities,
         ["enemies"] = Enemies,
         ["sounds"] = SoundLibraryTests.Library(),
+        ["treasures"] = Treasures,
     };
 
     /// Writes the sound catalogues with one of them changed (its first `find` replaced, or the whole
@@ -88,6 +96,7 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("affinities", ", \"sourceType\": \"Affinity\"", "", "\"坚壁\": modifiers[0].sourceType: is missing")]
     [InlineData("affinities", "\"value\": 5, ", "", "\"坚壁\": modifiers[0].value: is missing")]
     [InlineData("sounds", "\"type\": \"UI\", ", "", "\"ButtonClick1\": type: is missing")]
+    [InlineData("treasures", "\"price\": 60, ", "", "\"treasure_a\": price: is missing")]
     // An empty file, an empty object, an empty or null document.
     [InlineData("tanks", null, "", "file is empty")]
     [InlineData("tanks", null, " \r\n ", "file is empty")]
@@ -95,6 +104,7 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("enemies", null, "{ }", "bosses: is missing")]
     [InlineData("affinities", null, "{ \"affinities\": [] }", "affinities: is empty")]
     [InlineData("tanks", null, "null", "file holds no data")]
+    [InlineData("treasures", null, "{ \"treasures\": null }", "treasures: is null")]
     [InlineData("tanks", null, "[]", "file holds a list; a catalogue file is one object")]
     // Null where a list or a record belongs.
     [InlineData("tanks", "[\"kuangbao\"]", "null", "\"tank_a\": CharacterData.affinityType: is null")]
@@ -117,6 +127,9 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("tanks", "\"attackTargetCount\": 1", "\"attackTargetCount\": 50", "\"tank_a\": CharacterData.attackTargetCount: is 50; it must be from 1 to 8")]
     [InlineData("tanks", "\"Rarity\": \"Common\", ", "\"Rarity\": \"Common\", \"Icon\": \"x\", ", "\"tank_a\": Icon: is not a field here")]
     [InlineData("affinities", "\"value\": 5", "\"value\": 5000", "\"坚壁\": modifiers[0].value: is 5000; it must be from -1000 to 1000")]
+    [InlineData("treasures", "\"attack\": 3", "\"attack\": 3e9", "\"treasure_a\": treasureEffects[0].attack: is 3e9; too large for a whole number")]
+    [InlineData("treasures", "\"attack\": 3", "\"attack\": 5000", "\"treasure_a\": treasureEffects[0].attack: is 5000; it must be from -1000 to 1000")]
+    [InlineData("treasures", "\"price\": 60", "\"price\": 10001", "\"treasure_a\": price: is 10001; it must be from 0 to 10000")]
     [InlineData("affinities", "\"requiredCharacters\": 2", "\"requiredCharacters\": 12", "\"坚壁\": requiredCharacters: is 12; it must be from 1 to 11")]
     [InlineData("enemies", "[\"UP\", \"Left\"]", "[]", "\"enemy_normal\": spawnAreaTypes: is empty")]
     [InlineData("enemies", "[\"UP\", \"Left\"]", "[\"UP\", \"Left\", \"Right\", \"Down\", \"UP\"]", "\"enemy_normal\": spawnAreaTypes: has 5 entries; at most 4")]
@@ -128,10 +141,13 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("tanks", "\"Rarity\": \"Common\"", "\"Rarity\": \"common\"", "\"tank_a\": Rarity: \"common\" is not one of Common, Rare, Legendary")]
     [InlineData("tanks", "\"Rarity\": \"Common\"", "\"Rarity\": \"Common, Rare\"", "\"tank_a\": Rarity: \"Common, Rare\" is not one of Common, Rare, Legendary")]
     [InlineData("tanks", "\"Rarity\": \"Common\"", "\"Rarity\": 1", "\"tank_a\": Rarity: is 1; expected one of Common, Rare, Legendary")]
+    [InlineData("treasures", "\"Permanent\"", "\"permanent\"", "\"treasure_a\": treasureEffects[0].durationType: \"permanent\" is not one of")]
+    [InlineData("treasures", "\"kind\": \"ActiveTanks\"", "\"kind\": null", "\"treasure_a\": treasureEffects[0].kind: null is not one of ActiveTanks, Affinity, GameConfig, Player")]
     [InlineData("enemies", "[\"UP\"", "[\"Sideways\"", "\"enemy_normal\": spawnAreaTypes[0]: \"Sideways\" is not one of UP, Down, Left, Right")]
     // A key given twice in one object.
     [InlineData("tanks", "\"Price\": 30,", "\"Price\": 30, \"Price\": 40,", "\"tank_a\": Price: is given twice")]
     [InlineData("tanks", "{ \"starterTanks\"", "{ \"starterTanks\": [], \"starterTanks\"", "starterTanks: is given twice")]
+    [InlineData("treasures", "\"attack\": 3", "\"attack\": 3, \"attack\": 4", "\"treasure_a\": treasureEffects[0].attack: is given twice")]
     // A byte-order mark, as some editors write one, is no fault.
     [InlineData("tanks", "{", "\uFEFF{", null)]
     public void A_fault_is_reported_by_file_record_and_field(string file, string? find, string replace, string? expected)

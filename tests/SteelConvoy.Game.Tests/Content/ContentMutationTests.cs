@@ -18,7 +18,6 @@ public sealed class ContentMutationTests(ITestOutputHelper output) : IDisposable
     const float BattleSeconds = 15f;
     static readonly TimeSpan VariantBudget = TimeSpan.FromSeconds(10);
     const long MemoryBudget = 512L * 1024 * 1024;
-    static readonly string[] Files = ["affinities.json", "enemies.json", "sounds.json", "tanks.json"];
     static readonly MapNodeType[] Nodes = [MapNodeType.Enemy, MapNodeType.Elite, MapNodeType.Boss];
 
     readonly string dir = Path.Combine(Directory.CreateTempSubdirectory("sc-mutants-").FullName, "content");
@@ -31,17 +30,19 @@ public sealed class ContentMutationTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task Every_spoilt_variant_is_reported_or_fights_a_short_battle_to_its_end()
     {
-        var shipped = Files.ToDictionary(f => f, f => File.ReadAllText(Path.Combine(ShippedContent(), f)));
+        var shipped = Directory.GetFiles(ShippedContent(), "*.json").Order(StringComparer.Ordinal)
+            .ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+        string[] files = shipped.Keys.ToArray();
         var random = new SeededRandom(Seed);
         Directory.CreateDirectory(dir);
         int reported = 0, fought = 0, decided = 0;
         var wall = Stopwatch.StartNew();
         for (int v = 0; v < Variants; v++)
         {
-            string victim = Files[random.Range(0, Files.Length)];
+            string victim = files[random.Range(0, files.Length)];
             string spoilt = shipped[victim];
             for (int n = random.Range(0, 4) == 0 ? 3 : 1; n > 0; n--) spoilt = ContentMutator.Mutate(spoilt, random);
-            foreach (var f in Files) File.WriteAllText(Path.Combine(dir, f), f == victim ? spoilt : shipped[f]);
+            foreach (var f in files) File.WriteAllText(Path.Combine(dir, f), f == victim ? spoilt : shipped[f]);
             var setup = (Node: Nodes[random.Range(0, Nodes.Length)], EnemyLevel: random.Range(1, 12));
 
             int variant = v;

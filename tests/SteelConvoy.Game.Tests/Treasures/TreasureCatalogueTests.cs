@@ -52,7 +52,7 @@ public sealed class TreasureCatalogueTests : IDisposable
     [InlineData("\"kind\": \"ActiveTanks\"", "\"kind\": \"Tanks\"", "treasureEffects[0].kind: \"Tanks\" is not one of ActiveTanks, Affinity, GameConfig, Player")]
     [InlineData("\"kind\": \"ActiveTanks\", ", "", "treasureEffects[0].kind: is missing; one of ActiveTanks, Affinity, GameConfig, Player")]
     [InlineData("\"attack\": 3", "\"attack\": 3, \"money\": 5", "treasureEffects[0].money: is a field of the Player kind, not of ActiveTanks")]
-    [InlineData("\"attack\": 3", "\"attack\": 3, \"atack\": 5", "treasureEffects[0].atack: is not a field of any effect kind")]
+    [InlineData("\"attack\": 3", "\"attack\": 3, \"atack\": 5", "treasureEffects[0].atack: is not a field of any kind")]
     [InlineData("\"durationType\": \"Permanent\", ", "", "treasureEffects[0].durationType: is missing; the ActiveTanks kind needs it")]
     [InlineData("{ \"kind\": \"ActiveTanks\", \"durationType\": \"Permanent\", \"attack\": 3 }", "{ \"kind\": \"Affinity\" }",
         "treasureEffects[0].affinityType: is missing; the Affinity kind needs it")]
@@ -73,6 +73,7 @@ public sealed class TreasureCatalogueTests : IDisposable
         [
             File + "treasureEffects[0].money: is a field of the Player kind, not of ActiveTanks",
             "content/treasures.json: \"treasures[1]\": treasureEffects[0].kind: \"Cash\" is not one of ActiveTanks, Affinity, GameConfig, Player",
+            "content/treasures.json: \"treasures[1]\": treasureID: is missing",
         ], errors);
     }
 
