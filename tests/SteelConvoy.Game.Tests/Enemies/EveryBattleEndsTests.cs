@@ -12,15 +12,15 @@ public class EveryBattleEndsTests
     static string ShippedContent([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
 
-    // The first is the squad the fault was first seen with; the others are squads with which the same
-    // seeds trailed for ever on the current scene.
+    // The first is the squad the fault was first seen with; the others are battles of the same seeds
+    // that trailed for ever on the current scene.
     [Theory]
     [InlineData(914, 2, 1, 4, "tank_phoenix:4,tank_mortar:3,tank_kraken:6,tank_seawolf:2,tank_spark:2")]
-    [InlineData(914, 2, 9, 1, "tank_seawolf:1,tank_rustnail:2")]
-    [InlineData(897, 2, 6, 4, "tank_phoenix:4")]
-    [InlineData(-1187229447, 3, 6, 1, "tank_bulwark:2")]
+    [InlineData(914, 3, 3, 1, "tank_mortar:1")]
+    [InlineData(897, 2, 4, 1, "tank_hornet:1,tank_torch:3")]
+    [InlineData(-1187229447, 3, 5, 1, "tank_seawolf:1")]
     [InlineData(677261799, 1, 7, 1, "tank_scout:1")]
-    [InlineData(-299596110, 2, 13, 4, "tank_warden:2,tank_torch:3,tank_kraken:2,tank_mortar:6,tank_cutlass:7,tank_doomsday:2,tank_phoenix:3,tank_hornet:7,tank_doomsday:4")]
+    [InlineData(-299596110, 3, 5, 1, "tank_seawolf:1")]
     public void A_boss_battle_is_decided_within_ten_minutes(int seed, int stage, int level, int enemyLevel, string squad)
     {
         using var game = GameSceneBuilder.Build(new GameSetup
