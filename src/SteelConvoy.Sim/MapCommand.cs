@@ -14,6 +14,8 @@ public sealed class MapCommand : ISimCommand
 {
     const int CellWidth = 14;
     const int SweptStages = 3;
+    // A sweep checks about two thousand maps a second, three per seed: the largest takes a few minutes.
+    const int MaxSweep = 100_000;
 
     public string Name => "map";
     public string Usage => "[--seed N] [--stage N] [--sweep N] [--json]";
@@ -22,17 +24,12 @@ public sealed class MapCommand : ISimCommand
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var parsed = SimArgs.Parse(args, ["--json"], ["--seed", "--stage", "--sweep"], out string error);
-        int seed = 1, stage = 1, sweep = 0;
-        if (parsed != null)
-        {
-            if (!parsed.TryInt("--seed", 1, out seed) || !parsed.TryInt("--stage", 1, out stage) || !parsed.TryInt("--sweep", 0, out sweep))
-                (parsed, error) = (null, "--seed, --stage and --sweep take whole numbers");
-            else if (seed < 0 || stage < 1 || (parsed.Has("--sweep") && sweep < 1))
-                (parsed, error) = (null, "--seed must be at least 0, --stage and --sweep at least 1");
-            else if (parsed.Has("--sweep") && parsed.Has("--stage"))
-                (parsed, error) = (null, "--sweep covers stages 1 to 3 and takes no --stage");
-        }
         if (parsed == null) return CommandErrors.BadArguments(this, error);
+        int seed = parsed.Int("--seed", 1, 0, int.MaxValue);
+        int stage = parsed.Int("--stage", 1, 1, SimLimits.MaxStage);
+        int sweep = parsed.Int("--sweep", 0, 1, MaxSweep);
+        if (parsed.Has("--sweep") && parsed.Has("--stage")) parsed.Fail("--sweep covers stages 1 to 3 and takes no --stage");
+        if (parsed.Error != null) return CommandErrors.BadArguments(this, parsed.Error);
 
         // Two diagnostic lines per map would bury a sweep's report.
         var sink = Log.Sink;

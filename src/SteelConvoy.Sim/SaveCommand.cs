@@ -20,7 +20,7 @@ public sealed class SaveCommand : ISimCommand
         string action = args.Count > 0 ? args[0] : "";
         int positionals = action switch { "dump" or "check" or "soak-writer" => 1, "pack" => 2, "fuzz" => 0, _ => -1 };
         if (positionals < 0) return CommandErrors.BadArguments(this, action == "" ? "name what to do" : $"unknown action '{action}'");
-        if (args.Count < 1 + positionals || HasOption(args, 1, positionals))
+        if (args.Count < 1 + positionals || HasOptionOrNothing(args, 1, positionals))
             return CommandErrors.BadArguments(this, $"{action} needs {positionals} file name(s)");
         var files = args.Skip(1).Take(positionals).ToList();
         var parsed = SimArgs.Parse(args.Skip(1 + positionals).ToList(), [], ["--data-dir", "--count", "--seed", "--start", "--content"], out string error);
@@ -52,10 +52,10 @@ public sealed class SaveCommand : ISimCommand
         }
     }
 
-    static bool HasOption(IReadOnlyList<string> args, int from, int count)
+    static bool HasOptionOrNothing(IReadOnlyList<string> args, int from, int count)
     {
         for (int i = from; i < from + count && i < args.Count; i++)
-            if (args[i].StartsWith("--", StringComparison.Ordinal)) return true;
+            if (args[i].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[i])) return true;
         return false;
     }
 
@@ -113,9 +113,12 @@ public sealed class SaveCommand : ISimCommand
     /// else (an exception, a half-restored run, a slow continue) fails.
     static int Fuzz(SimArgs parsed, GameSettings settings, AesEncryptUtil cipher, TextWriter output)
     {
-        if (!parsed.TryInt("--count", 10_000, out int count) || !parsed.TryInt("--seed", 1, out int seed) || count < 1)
+        // A damaged file takes about a millisecond to make and read; ten million take about three hours.
+        int count = parsed.Int("--count", 10_000, 1, 10_000_000);
+        int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue);
+        if (parsed.Error != null)
         {
-            Console.Error.WriteLine("save fuzz: --count and --seed take whole numbers, --count at least 1");
+            Console.Error.WriteLine("save fuzz: " + parsed.Error);
             return 2;
         }
         var content = CommandErrors.LoadContent(parsed.Value("--content"));

@@ -24,6 +24,12 @@ public sealed class SimArgs
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            if (parsed.values.ContainsKey(a))
+            {
+                // Which of the two was meant is anyone's guess.
+                error = $"{a} is given twice";
+                return null;
+            }
             if (flags.Contains(a)) parsed.values[a] = null;
             else if (valued.Contains(a))
             {
