@@ -29,6 +29,9 @@ public sealed class HostOptions
     /// With Bench: live enemies held round the squad (0 for the battle's own waves).
     public int Enemies { get; private set; }
 
+    /// Ten minutes of game time: far more than any screenshot waits for.
+    const int MaxFrames = 36_000;
+
     /// Parses the arguments; on failure returns null and a one-line reason.
     public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
     {
@@ -66,8 +69,8 @@ public sealed class HostOptions
                     o.ScreenshotPath = value;
                     break;
                 case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                    { error = $"--frames: expected a positive number, got {value}"; return null; }
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n is < 1 or > MaxFrames)
+                    { error = $"--frames: expected a number from 1 to {MaxFrames}, got {value}"; return null; }
                     o.Frames = n;
                     framesGiven = true;
                     break;
