@@ -13,7 +13,7 @@ namespace SteelConvoy.Game.Tests.Content;
 /// to its end. Nothing may throw, hang or run away with memory.
 public sealed class ContentMutationTests(ITestOutputHelper output) : IDisposable
 {
-    const int Variants = 2000;
+    const int Variants = 3000;
     const ulong Seed = 20240611;
     const float BattleSeconds = 15f;
     static readonly TimeSpan VariantBudget = TimeSpan.FromSeconds(10);

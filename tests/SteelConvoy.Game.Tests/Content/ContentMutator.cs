@@ -5,7 +5,9 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Content;
 
@@ -32,6 +34,8 @@ static class ContentMutator
         Enum.GetNames<TankRarity>(), Enum.GetNames<BulletType>(), Enum.GetNames<AffinityType>(), Enum.GetNames<EnemyType>(),
         Enum.GetNames<SpawnAreaType>(), Enum.GetNames<SpawnPositionType>(), Enum.GetNames<AffinityEffectTriggerTime>(),
         Enum.GetNames<CharacterStatType>(), Enum.GetNames<ModifierType>(), Enum.GetNames<ModifierSourceType>(),
+        Enum.GetNames<ItemRarity>(), Enum.GetNames<EffectCategory>(), Enum.GetNames<TreasureEffectTriggerTime>(), Enum.GetNames<DurationType>(),
+        [TreasureEffect.ActiveTanksKind, TreasureEffect.AffinityKind, TreasureEffect.GameConfigKind, TreasureEffect.PlayerKind],
     ];
 
     static readonly double[] Factors = [0, 0.1, 0.5, 0.9, 1.1, 2, 10, -1];
