@@ -7,6 +7,7 @@ namespace SteelConvoy.Game.Equips;
 public sealed class EquipCatalogue : ContentCatalogue
 {
     public const string FileName = "equipment.json";
+    static readonly EquipJsonContext Json = new(ContentJson.Options());
 
     List<EquipRecord> records = new();
 
@@ -21,9 +22,9 @@ public sealed class EquipCatalogue : ContentCatalogue
 
     protected internal override void Load(ContentLibrary content)
     {
-        var file = content.Read(FileName, EquipJsonContext.Default.EquipCatalogueFile);
+        var file = content.Read(FileName, Json.EquipCatalogueFile);
         if (file == null) return;
-        records = file.equipment ?? new List<EquipRecord>();
+        records = file.equipment;
         equipment = Resolve(records);
     }
 
@@ -41,30 +42,23 @@ public sealed class EquipCatalogue : ContentCatalogue
         var byId = new Dictionary<string, EquipData>(StringComparer.Ordinal);
         foreach (var r in records)
         {
-            if (r == null) continue;
             var item = new EquipData
             {
-                ID = r.ID ?? "",
-                Name = r.Name ?? "",
+                ID = r.ID,
+                Name = r.Name,
                 Rarity = r.Rarity,
-                Description = r.Description ?? "",
+                Description = r.Description,
                 Price = r.Price,
-                modifiers = r.modifiers ?? new(),
+                modifiers = r.modifiers,
                 isBuffEquip = r.isBuffEquip,
-                AttackBuffLevelInfo = r.AttackBuffLevelInfo ?? new(),
+                AttackBuffLevelInfo = r.AttackBuffLevelInfo,
             };
-            item.AttackBuffLevelInfo.RemoveAll(b => b == null);
             item.Icon = EquipLook.IconKey(item);
             items.Add(item);
             byId.TryAdd(item.ID, item);
         }
-        int i = 0;
-        foreach (var r in records)
-        {
-            if (r == null) continue;
-            if (r.nextEquip != null && byId.TryGetValue(r.nextEquip, out var next)) items[i].nextEquip = next;
-            i++;
-        }
+        for (int i = 0; i < records.Count; i++)
+            if (records[i].nextEquip is { } nextId && byId.TryGetValue(nextId, out var next)) items[i].nextEquip = next;
         return items;
     }
 }

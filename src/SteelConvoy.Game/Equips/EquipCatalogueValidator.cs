@@ -14,26 +14,17 @@ public static partial class EquipCatalogueValidator
     [GeneratedRegex("^equip_[a-z0-9]+(_[a-z0-9]+)*_([1-3])$")]
     private static partial Regex IdPattern();
 
-    /// Reported against content/equipment.json; records[i] is the file's record of items[i] (nulls skipped).
+    /// Reported against content/equipment.json; records[i] is the file's record of items[i].
     public static List<ContentError> Validate(List<EquipRecord> records, List<EquipData> items)
     {
         var errors = new List<ContentError>();
-        if (records.Count == 0) errors.Add(new ContentError("", "", "equipment", "is empty"));
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        int n = 0;
         for (int i = 0; i < records.Count; i++)
         {
             var r = records[i];
-            if (r == null)
-            {
-                errors.Add(new ContentError("", "", $"equipment[{i}]", "is null"));
-                continue;
-            }
-            string id = string.IsNullOrEmpty(r.ID) ? $"equipment[{i}]" : r.ID;
-            void Fail(string field, string problem) => errors.Add(new ContentError("", id, field, problem));
+            void Fail(string field, string problem) => errors.Add(new ContentError("", r.ID, field, problem));
             CheckRecord(r, ids, Fail);
-            CheckChain(r, items[n], items, Fail);
-            n++;
+            CheckChain(r, items[i], items, Fail);
         }
         if (!items.Exists(e => e.Rarity == ItemRarity.Common)) errors.Add(new ContentError("", "", "equipment", "has no Common item; the shop draws Common items"));
         if (!items.Exists(e => e.Rarity == ItemRarity.Rare)) errors.Add(new ContentError("", "", "equipment", "has no Rare item; the shop draws Rare items"));
@@ -42,30 +33,23 @@ public static partial class EquipCatalogueValidator
 
     static void CheckRecord(EquipRecord r, HashSet<string> ids, Action<string, string> fail)
     {
-        if (string.IsNullOrEmpty(r.ID)) fail("ID", "is empty");
-        else if (!ids.Add(r.ID)) fail("ID", "is used by an earlier item; IDs must be unique");
+        if (!ids.Add(r.ID)) fail("ID", "is used by an earlier item; IDs must be unique");
         else if (IdPattern().Match(r.ID) is not { Success: true } m) fail("ID", "must read equip_<slug>_<tier> in lowercase ASCII, the tier 1 to 3");
-        else if (Enum.IsDefined(r.Rarity) && m.Groups[2].Value[0] - '1' != (int)r.Rarity)
+        else if (m.Groups[2].Value[0] - '1' != (int)r.Rarity)
             fail("ID", $"ends in tier {m.Groups[2].Value}; a {r.Rarity} item is tier {(int)r.Rarity + 1}");
-        if (string.IsNullOrWhiteSpace(r.Name)) fail("Name", "is empty");
-        if (string.IsNullOrWhiteSpace(r.Description)) fail("Description", "is empty");
-        if (!Enum.IsDefined(r.Rarity)) fail("Rarity", $"{(int)r.Rarity} is not a rarity");
-        if (r.Price <= 0) fail("Price", $"is {r.Price}; it must be positive");
-
-        var modifiers = r.modifiers ?? new();
-        var effects = r.AttackBuffLevelInfo ?? new();
+        var modifiers = r.modifiers;
+        var effects = r.AttackBuffLevelInfo;
         for (int i = 0; i < modifiers.Count; i++)
         {
             var m = modifiers[i];
             if (m.sourceType != ModifierSourceType.Equip) fail($"modifiers[{i}].sourceType", $"is {m.sourceType}; it must be Equip");
-            if (m.statType is CharacterStatType.Money or CharacterStatType.FireSupport || !Enum.IsDefined(m.statType))
+            if (m.statType is CharacterStatType.Money or CharacterStatType.FireSupport)
                 fail($"modifiers[{i}].statType", $"{m.statType} is not a stat a tank carries");
         }
         for (int i = 0; i < effects.Count; i++)
         {
             var b = effects[i];
-            if (b == null) fail($"AttackBuffLevelInfo[{i}]", "is null");
-            else if (BuffDatabase.FindRow(b.BuffID, b.Level) == null)
+            if (BuffDatabase.FindRow(b.BuffID, b.Level) == null)
                 fail($"AttackBuffLevelInfo[{i}]", $"{b.BuffID} at level {b.Level} is not a status effect of the table");
         }
         if (r.isBuffEquip)

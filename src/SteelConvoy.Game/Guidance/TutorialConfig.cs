@@ -6,14 +6,15 @@ namespace SteelConvoy.Game.Guidance;
 public sealed class TutorialConfig : ContentCatalogue
 {
     public const string FileName = "tutorial.json";
+    static readonly TutorialJsonContext Json = new(ContentJson.Options());
 
     public List<TutorialPage> pages { get; set; } = new();
 
     protected internal override void Load(ContentLibrary content)
     {
-        var file = content.Read(FileName, TutorialJsonContext.Default.TutorialFile);
+        var file = content.Read(FileName, Json.TutorialFile);
         if (file == null) return;
-        pages = file.pages ?? new List<TutorialPage>();
+        pages = file.pages;
     }
 
     protected internal override void Validate(ContentLibrary content)

@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace SteelConvoy.Game.Guidance;
 
 /// The shape of content/tutorial.json: the pages in the order they are read.
 public sealed class TutorialFile
 {
-    public List<TutorialPage> pages = new();
+    [JsonRequired] public List<TutorialPage> pages = new();
 }

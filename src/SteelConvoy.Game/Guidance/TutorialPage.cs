@@ -1,9 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace SteelConvoy.Game.Guidance;
 
 /// One page of the tutorial: its picture (a TutorialLook key), title and text.
 public sealed class TutorialPage
 {
-    public string image = "";
-    public string title = "";
-    public string description = "";
+    [JsonRequired] public string image = "";
+    [JsonRequired] public string title = "";
+    [JsonRequired] public string description = "";
 }

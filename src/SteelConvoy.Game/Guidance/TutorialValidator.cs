@@ -19,11 +19,6 @@ public static class TutorialValidator
             void Fail(string field, string problem) => errors.Add(new ContentError(file, record, field, problem));
 
             var page = config.pages[i];
-            if (page == null)
-            {
-                Fail("", "is empty");
-                continue;
-            }
             if (!TutorialLook.Pictures.Contains(page.image))
                 Fail("image", $"\"{page.image}\" is not a tutorial picture; the pictures are {string.Join(", ", TutorialLook.Pictures)}");
             CheckText(page.title, MaxTitleLength, "title", Fail);

@@ -47,6 +47,18 @@ public sealed class ContentFaultTests : IDisposable
             "treasureEffects": [{ "kind": "ActiveTanks", "durationType": "Permanent", "attack": 3 }] } ] }
         """;
 
+    const string Equipment = """
+        { "equipment": [
+          { "ID": "equip_gun_1", "Name": "炮管", "Rarity": "Common", "Description": "攻击+4", "Price": 24, "nextEquip": "equip_gun_2",
+            "modifiers": [{ "statType": "Attack", "value": 4, "modifierType": "Additive", "sourceType": "Equip" }] },
+          { "ID": "equip_gun_2", "Name": "重炮管", "Rarity": "Rare", "Description": "攻击+9", "Price": 52,
+            "modifiers": [{ "statType": "Attack", "value": 9, "modifierType": "Additive", "sourceType": "Equip" }] } ] }
+        """;
+
+    const string Tutorial = """
+        { "pages": [ { "image": "tutorial.map", "title": "路线地图", "description": "选择一个相连的节点。" } ] }
+        """;
+
     static readonly Dictionary<string, string> Sound = new()
     {
         ["tanks"] = Tanks,
@@ -54,6 +66,8 @@ public sealed class ContentFaultTests : IDisposable
         ["enemies"] = Enemies,
         ["sounds"] = SoundLibraryTests.Library(),
         ["treasures"] = Treasures,
+        ["equipment"] = Equipment,
+        ["tutorial"] = Tutorial,
     };
 
     /// Writes the sound catalogues with one of them changed (its first `find` replaced, or the whole
@@ -97,6 +111,8 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("affinities", "\"value\": 5, ", "", "\"坚壁\": modifiers[0].value: is missing")]
     [InlineData("sounds", "\"type\": \"UI\", ", "", "\"ButtonClick1\": type: is missing")]
     [InlineData("treasures", "\"price\": 60, ", "", "\"treasure_a\": price: is missing")]
+    [InlineData("equipment", "\"Rarity\": \"Common\", ", "", "\"equip_gun_1\": Rarity: is missing")]
+    [InlineData("tutorial", "\"title\": \"路线地图\", ", "", "pages[0].title: is missing")]
     // An empty file, an empty object, an empty or null document.
     [InlineData("tanks", null, "", "file is empty")]
     [InlineData("tanks", null, " \r\n ", "file is empty")]
@@ -129,6 +145,9 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("affinities", "\"value\": 5", "\"value\": 5000", "\"坚壁\": modifiers[0].value: is 5000; it must be from -1000 to 1000")]
     [InlineData("treasures", "\"attack\": 3", "\"attack\": 3e9", "\"treasure_a\": treasureEffects[0].attack: is 3e9; too large for a whole number")]
     [InlineData("treasures", "\"attack\": 3", "\"attack\": 5000", "\"treasure_a\": treasureEffects[0].attack: is 5000; it must be from -1000 to 1000")]
+    [InlineData("equipment", "\"Price\": 24", "\"Price\": 0", "\"equip_gun_1\": Price: is 0; it must be from 1 to 10000")]
+    [InlineData("equipment", "\"equipment\": [", "\"equipment\": [ null,", "equipment[0]: is null")]
+    [InlineData("tutorial", "\"pages\": [", "\"pages\": [ null,", "pages[0]: is null")]
     [InlineData("treasures", "\"price\": 60", "\"price\": 10001", "\"treasure_a\": price: is 10001; it must be from 0 to 10000")]
     [InlineData("affinities", "\"requiredCharacters\": 2", "\"requiredCharacters\": 12", "\"坚壁\": requiredCharacters: is 12; it must be from 1 to 11")]
     [InlineData("enemies", "[\"UP\", \"Left\"]", "[]", "\"enemy_normal\": spawnAreaTypes: is empty")]

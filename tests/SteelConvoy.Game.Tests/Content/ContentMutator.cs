@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Equips;
@@ -34,7 +35,7 @@ static class ContentMutator
         Enum.GetNames<TankRarity>(), Enum.GetNames<BulletType>(), Enum.GetNames<AffinityType>(), Enum.GetNames<EnemyType>(),
         Enum.GetNames<SpawnAreaType>(), Enum.GetNames<SpawnPositionType>(), Enum.GetNames<AffinityEffectTriggerTime>(),
         Enum.GetNames<CharacterStatType>(), Enum.GetNames<ModifierType>(), Enum.GetNames<ModifierSourceType>(),
-        Enum.GetNames<ItemRarity>(), Enum.GetNames<EffectCategory>(), Enum.GetNames<TreasureEffectTriggerTime>(), Enum.GetNames<DurationType>(),
+        Enum.GetNames<ItemRarity>(), Enum.GetNames<EffectCategory>(), Enum.GetNames<TreasureEffectTriggerTime>(), Enum.GetNames<DurationType>(), Enum.GetNames<BuffType>(),
         [TreasureEffect.ActiveTanksKind, TreasureEffect.AffinityKind, TreasureEffect.GameConfigKind, TreasureEffect.PlayerKind],
     ];
 
