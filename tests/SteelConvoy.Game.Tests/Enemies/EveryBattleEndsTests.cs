@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 
@@ -36,5 +37,32 @@ public class EveryBattleEndsTests
         var battle = new HeadlessBattle(game);
         battle.Run(maxSeconds: 600f);
         Assert.True(battle.Finished, $"undecided after {battle.DurationSeconds:0} simulated seconds");
+    }
+
+    // A boss as fast as the convoy that enters from a side settles behind it, out of the turrets'
+    // reach and short of the death area, whatever the seed.
+    [Theory]
+    [InlineData(SpawnAreaType.Left)]
+    [InlineData(SpawnAreaType.Right)]
+    public void A_boss_from_the_side_behind_a_weak_squad_comes_to_fight(SpawnAreaType side)
+    {
+        var content = GameContent.Load(ShippedContent());
+        foreach (var boss in content.Enemies.bosses) boss.spawnAreaTypes = [side];
+        for (int seed = 1; seed <= 3; seed++)
+        {
+            using var game = GameSceneBuilder.Build(new GameSetup
+            {
+                Content = content,
+                Seed = (ulong)seed,
+                Stage = 1,
+                Level = 17,
+                EnemyLevel = 1,
+                NodeType = MapNodeType.Boss,
+                Squad = [new SquadEntry("tank_scout", 1)],
+            });
+            var battle = new HeadlessBattle(game);
+            battle.Run(maxSeconds: 600f);
+            Assert.True(battle.Finished, $"seed {seed}: undecided after {battle.DurationSeconds:0} simulated seconds");
+        }
     }
 }
