@@ -12,6 +12,7 @@ public sealed class StartItemCatalogue : ContentCatalogue
     public const string FileName = "start_items.json";
     /// The highest VIP level a player can reach.
     public const int MaxVIPLevel = 2;
+    static readonly StartItemJsonContext Json = new(ContentJson.Options());
 
     public StartItemCatalogue() { }
 
@@ -21,24 +22,20 @@ public sealed class StartItemCatalogue : ContentCatalogue
 
     protected internal override void Load(ContentLibrary content)
     {
-        var file = content.Read(FileName, StartItemJsonContext.Default.StartItemCatalogueFile);
-        if (file != null) items = file.items ?? new List<StartItemData>();
+        var file = content.Read(FileName, Json.StartItemCatalogueFile);
+        if (file != null) items = file.items;
     }
 
     protected internal override void Validate(ContentLibrary content)
     {
-        if (items.Count == 0) content.Report(FileName, "", "items", "is empty");
         var tanks = content.Get<TankCatalogue>();
         var treasures = content.Get<TreasureCatalogue>();
         var equipment = content.Get<EquipCatalogue>();
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < items.Count; i++)
+        foreach (var item in items)
         {
-            var item = items[i];
-            if (item == null) { content.Report(FileName, "", $"items[{i}]", "is null"); continue; }
-            string id = string.IsNullOrEmpty(item.ID) ? $"items[{i}]" : item.ID;
-            if (string.IsNullOrEmpty(item.ID)) content.Report(FileName, id, "ID", "is empty");
-            else if (!ids.Add(item.ID)) content.Report(FileName, id, "ID", "is used by an earlier item; IDs must be unique");
+            string id = item.ID;
+            if (!ids.Add(item.ID)) content.Report(FileName, id, "ID", "is used by an earlier item; IDs must be unique");
             if (item.itemScore < 0) content.Report(FileName, id, "itemScore", $"is {item.itemScore}; it must not be negative");
             if (item.VIPLevel is < 1 or > MaxVIPLevel)
                 content.Report(FileName, id, "VIPLevel", $"is {item.VIPLevel}; VIP levels run from 1 to {MaxVIPLevel}");
@@ -65,9 +62,6 @@ public sealed class StartItemCatalogue : ContentCatalogue
                 break;
             case ShopItemType.Equip:
                 if (equipment.Find(item.itemID) == null) content.Report(FileName, id, "itemID", $"\"{item.itemID}\" is not an equipment item");
-                break;
-            default:
-                content.Report(FileName, id, "itemType", $"{(int)item.itemType} is not an item type");
                 break;
         }
     }

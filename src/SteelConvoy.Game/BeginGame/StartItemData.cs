@@ -1,3 +1,6 @@
+using System.ComponentModel.DataAnnotations;
+using System.Text.Json.Serialization;
+
 namespace SteelConvoy.Game.BeginGame;
 
 /// One starting item of the start panel, as authored: what it grants, what it costs in score and the
@@ -5,11 +8,11 @@ namespace SteelConvoy.Game.BeginGame;
 /// take theirs from their own catalogues.
 public sealed class StartItemData
 {
-    public string ID = "";
-    public ShopItemType itemType;
+    [Key, JsonRequired, Length(1, 40)] public string ID = "";
+    [JsonRequired] public ShopItemType itemType;
     /// The catalogue ID of the tank, treasure or equipment, or a money key.
-    public string itemID = "";
-    public int itemScore;
+    [JsonRequired] public string itemID = "";
+    [JsonRequired] public int itemScore;
     public int VIPLevel = 1;
     public string itemName = "";
     public string itemDesc = "";

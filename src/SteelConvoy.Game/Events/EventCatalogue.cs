@@ -7,6 +7,7 @@ namespace SteelConvoy.Game.Events;
 public sealed class EventCatalogue : ContentCatalogue
 {
     public const string FileName = "events.json";
+    static readonly EventJsonContext Json = new(ContentJson.Options());
     /// The event card has this many option buttons.
     public const int MaxOptions = 4;
     /// IDs the Event node sends elsewhere (ordinary and elite battles, the emporium, the camp, the air
@@ -24,9 +25,9 @@ public sealed class EventCatalogue : ContentCatalogue
 
     protected internal override void Load(ContentLibrary content)
     {
-        var file = content.Read(FileName, EventJsonContext.Default.EventCatalogueFile);
+        var file = content.Read(FileName, Json.EventCatalogueFile);
         if (file == null) return;
-        events = file.events ?? new List<EventInfo>();
+        events = file.events;
     }
 
     protected internal override void Validate(ContentLibrary content)

@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace SteelConvoy.Game.Events;
 
 /// The shape of content/events.json.
 public sealed class EventCatalogueFile
 {
-    public List<EventInfo> events = new();
+    [JsonRequired] public List<EventInfo> events = new();
 }

@@ -1,9 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace SteelConvoy.Game.Events;
 
 /// One effect of an event option, as the designer wrote it; a shown option runs on copies.
 public sealed class EventEffect
 {
-    public EventEffectType effectType;
+    [JsonRequired] public EventEffectType effectType;
     /// How many: tanks affected or items granted.
     public int Param1Num;
     /// How much: health, money or a stat's change.

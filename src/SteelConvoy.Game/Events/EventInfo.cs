@@ -1,3 +1,6 @@
+using System.ComponentModel.DataAnnotations;
+using System.Text.Json.Serialization;
+
 namespace SteelConvoy.Game.Events;
 
 /// A designer-authored event: a short story with options, drawn at most canTriggerTimes times per run
@@ -5,8 +8,8 @@ namespace SteelConvoy.Game.Events;
 public sealed class EventInfo
 {
     /// Identity; the run's working copies keep it, and the save names events by it.
-    public string eventID = "";
-    public string eventName = "";
+    [Key, JsonRequired, Length(1, 40)] public string eventID = "";
+    [JsonRequired] public string eventName = "";
     /// The scene the event's picture shows.
     public EventMotif eventImage;
     /// Drawn only from this stage on.

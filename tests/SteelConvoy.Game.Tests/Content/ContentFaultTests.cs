@@ -59,6 +59,20 @@ public sealed class ContentFaultTests : IDisposable
         { "pages": [ { "image": "tutorial.map", "title": "路线地图", "description": "选择一个相连的节点。" } ] }
         """;
 
+    const string Events = """
+        { "events": [
+          { "eventID": "Event230", "eventName": "甲", "eventImage": "Depot", "stageLevel": 1, "canTriggerTimes": 1,
+            "eventSteps": [{ "content": "故事", "eventOptions": [
+              { "optionText": "买", "eventEffects": [{ "effectType": "playerMoney", "Param2Value": -50 }] }] }] },
+          { "eventID": "Event201", "eventName": "一" }, { "eventID": "Event202", "eventName": "二" },
+          { "eventID": "Event203", "eventName": "三" }, { "eventID": "Event205", "eventName": "五" },
+          { "eventID": "Event206", "eventName": "六" }, { "eventID": "Event207", "eventName": "七" } ] }
+        """;
+
+    const string StartItems = """
+        { "items": [ { "ID": "start_a", "itemType": "Tank", "itemID": "tank_a", "itemScore": 30, "VIPLevel": 1 } ] }
+        """;
+
     static readonly Dictionary<string, string> Sound = new()
     {
         ["tanks"] = Tanks,
@@ -68,6 +82,8 @@ public sealed class ContentFaultTests : IDisposable
         ["treasures"] = Treasures,
         ["equipment"] = Equipment,
         ["tutorial"] = Tutorial,
+        ["events"] = Events,
+        ["start_items"] = StartItems,
     };
 
     /// Writes the sound catalogues with one of them changed (its first `find` replaced, or the whole
@@ -113,6 +129,8 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("treasures", "\"price\": 60, ", "", "\"treasure_a\": price: is missing")]
     [InlineData("equipment", "\"Rarity\": \"Common\", ", "", "\"equip_gun_1\": Rarity: is missing")]
     [InlineData("tutorial", "\"title\": \"路线地图\", ", "", "pages[0].title: is missing")]
+    [InlineData("events", "\"effectType\": \"playerMoney\", ", "", "\"Event230\": eventSteps[0].eventOptions[0].eventEffects[0].effectType: is missing")]
+    [InlineData("start_items", "\"itemType\": \"Tank\", ", "", "\"start_a\": itemType: is missing")]
     // An empty file, an empty object, an empty or null document.
     [InlineData("tanks", null, "", "file is empty")]
     [InlineData("tanks", null, " \r\n ", "file is empty")]
@@ -148,6 +166,8 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("equipment", "\"Price\": 24", "\"Price\": 0", "\"equip_gun_1\": Price: is 0; it must be from 1 to 10000")]
     [InlineData("equipment", "\"equipment\": [", "\"equipment\": [ null,", "equipment[0]: is null")]
     [InlineData("tutorial", "\"pages\": [", "\"pages\": [ null,", "pages[0]: is null")]
+    [InlineData("start_items", "\"items\": [", "\"items\": [ null,", "items[0]: is null")]
+    [InlineData("events", "\"eventName\": \"一\"", "\"eventName\": null", "\"Event201\": eventName: is null")]
     [InlineData("treasures", "\"price\": 60", "\"price\": 10001", "\"treasure_a\": price: is 10001; it must be from 0 to 10000")]
     [InlineData("affinities", "\"requiredCharacters\": 2", "\"requiredCharacters\": 12", "\"坚壁\": requiredCharacters: is 12; it must be from 1 to 11")]
     [InlineData("enemies", "[\"UP\", \"Left\"]", "[]", "\"enemy_normal\": spawnAreaTypes: is empty")]

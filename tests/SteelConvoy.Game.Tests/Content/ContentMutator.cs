@@ -4,9 +4,11 @@ using System.Text.Json.Nodes;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Events;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
 
@@ -36,6 +38,7 @@ static class ContentMutator
         Enum.GetNames<SpawnAreaType>(), Enum.GetNames<SpawnPositionType>(), Enum.GetNames<AffinityEffectTriggerTime>(),
         Enum.GetNames<CharacterStatType>(), Enum.GetNames<ModifierType>(), Enum.GetNames<ModifierSourceType>(),
         Enum.GetNames<ItemRarity>(), Enum.GetNames<EffectCategory>(), Enum.GetNames<TreasureEffectTriggerTime>(), Enum.GetNames<DurationType>(), Enum.GetNames<BuffType>(),
+        Enum.GetNames<EventEffectType>(), Enum.GetNames<EventMotif>(), Enum.GetNames<ShopItemType>(),
         [TreasureEffect.ActiveTanksKind, TreasureEffect.AffinityKind, TreasureEffect.GameConfigKind, TreasureEffect.PlayerKind],
     ];
 
