@@ -14,14 +14,15 @@ public class EveryBattleEndsTests
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
 
     // The first is the squad the fault was first seen with; the others are battles of the same seeds
-    // that trailed for ever on the current scene.
+    // that trailed for ever when they were written down. The scene's draws move as the game grows, so
+    // the side test below is the one that shows the fault whatever the draws.
     [Theory]
     [InlineData(914, 2, 1, 4, "tank_phoenix:4,tank_mortar:3,tank_kraken:6,tank_seawolf:2,tank_spark:2")]
-    [InlineData(914, 3, 3, 1, "tank_mortar:1")]
-    [InlineData(897, 2, 4, 1, "tank_hornet:1,tank_torch:3")]
-    [InlineData(-1187229447, 3, 5, 1, "tank_seawolf:1")]
+    [InlineData(914, 1, 11, 1, "tank_cutlass:1")]
+    [InlineData(897, 2, 12, 1, "tank_spark:1")]
+    [InlineData(-1187229447, 1, 12, 1, "tank_spark:1")]
     [InlineData(677261799, 1, 7, 1, "tank_scout:1")]
-    [InlineData(-299596110, 3, 5, 1, "tank_seawolf:1")]
+    [InlineData(-299596110, 3, 7, 1, "tank_hornet:3")]
     public void A_boss_battle_is_decided_within_ten_minutes(int seed, int stage, int level, int enemyLevel, string squad)
     {
         using var game = GameSceneBuilder.Build(new GameSetup
