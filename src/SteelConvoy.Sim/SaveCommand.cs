@@ -113,8 +113,8 @@ public sealed class SaveCommand : ISimCommand
     /// else (an exception, a half-restored run, a slow continue) fails.
     static int Fuzz(SimArgs parsed, GameSettings settings, AesEncryptUtil cipher, TextWriter output)
     {
-        // A damaged file takes about a millisecond to make and read; ten million take about three hours.
-        int count = parsed.Int("--count", 10_000, 1, 10_000_000);
+        // A damaged save takes a few milliseconds to make and continue; a million take about an hour and a half.
+        int count = parsed.Int("--count", 10_000, 1, 1_000_000);
         int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue);
         if (parsed.Error != null)
         {

@@ -32,7 +32,7 @@ public sealed class CommandLineTests
     [InlineData("--stage is given twice", "battle", "--stage", "2", "--stage", "3")]
     [InlineData("--stage must be from 1 to 3, not 4", "map", "--stage", "4")]
     [InlineData("--sweep must be from 1 to 100000, not 100000000", "map", "--sweep", "100000000")]
-    [InlineData("--count must be from 1 to 10000000, not 0", "save", "fuzz", "--count", "0")]
+    [InlineData("--count must be from 1 to 1000000, not 0", "save", "fuzz", "--count", "0")]
     [InlineData("check needs 1 file name(s)", "save", "check", "")]
     public void Out_of_range_values_are_refused_with_a_reason_and_exit_2(string reason, params string[] args)
     {
