@@ -47,9 +47,15 @@ public class WeaponAllocationTests
 
         int healthBefore = HealthLeft();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Run(3f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime itself may allocate once on this thread (a method compiled again, a type first
+        // touched); a frame that allocates does so in every window, so the quieter of two windows counts.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 2 && allocated > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            f.Run(3f);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.True(HealthLeft() < healthBefore, "the turret kept hitting");
         Assert.Equal(0, allocated);
