@@ -30,6 +30,17 @@ public sealed class GameSettings
     public static readonly string[] PlayerChoices =
         [nameof(musicVolume), nameof(sfxVolume), nameof(windowWidth), nameof(windowHeight), nameof(fullScreen), nameof(battleSpeed)];
 
+    /// The game's identity at the account service and its secret partner; the token is never logged or shown.
+    public string clientId = "scv6q2n8t4k1x7m3pd";
+    public string clientToken = "Q7mZ2kV9xR4tL8nB1wC6yH3pJ5sD0fG2aE9uK4oN";
+    /// The answer the local compliance check gives: 500 clears the player; another code shows another branch.
+    public int complianceCode = 500;
+    /// The folder the local cloud keeps each account's archives in, e.g. one a sync tool shares between
+    /// machines; empty means "cloud" in the data folder.
+    public string cloudArchiveFolder = "";
+    /// How long a rewarded video runs before it pays out.
+    public float rewardVideoSeconds = 5f;
+
     /// Why a setting's value cannot be used, or null; a setting with a problem keeps its default.
     internal string? Problem(string key) => key switch
     {
@@ -40,8 +51,15 @@ public sealed class GameSettings
         nameof(windowWidth) => WindowSide(windowWidth, MinWindowWidth),
         nameof(windowHeight) => WindowSide(windowHeight, MinWindowHeight),
         nameof(battleSpeed) => Array.IndexOf(BattleSpeeds, battleSpeed) >= 0 ? null : "must be 1, 2 or 4",
+        nameof(clientId) => clientId.Length == 0 ? "must not be empty" : null,
+        nameof(clientToken) => clientToken.Length == 0 ? "must not be empty" : null,
+        nameof(cloudArchiveFolder) => cloudArchiveFolder.Length == 0 || IsFolderPath(cloudArchiveFolder) ? null : "must be an absolute folder path",
+        nameof(rewardVideoSeconds) => rewardVideoSeconds is >= 1 and <= 60 ? null : "must be 1 to 60 seconds",
         _ => null,
     };
+
+    static bool IsFolderPath(string path) =>
+        Path.IsPathFullyQualified(path) && path.IndexOfAny(Path.GetInvalidPathChars()) < 0;
 
     static string? CipherText(string text) =>
         System.Text.Encoding.UTF8.GetByteCount(text) == 16 ? null : "must be 16 bytes in UTF-8";

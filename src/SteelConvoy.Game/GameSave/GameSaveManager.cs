@@ -22,6 +22,14 @@ public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
     public string userId = "";
     /// The data folder's saves, handed in by the scene; none keeps the record in memory only.
     public SaveFileStore? store;
+    /// The account's cloud copy; none without a cloud service.
+    public CloudSave? cloud;
+
+    /// Uploads the save file to the account's cloud archive (the settings panel's upload button).
+    public void SaveDataToTapTapCloud() => cloud?.SaveDataToTapTapCloud();
+
+    /// Replaces the save file with the cloud copy and loads the scene again (the download button).
+    public void GetSaveFromTapTapToFile() => cloud?.GetSaveFromTapTapToFile();
 
     /// A run that can be continued is under way in this scene: it was continued, or saved as one.
     /// Only then does closing the window save it.

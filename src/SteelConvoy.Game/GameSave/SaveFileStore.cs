@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
 using SteelConvoy.Engine;
 
 namespace SteelConvoy.Game.GameSave;
@@ -29,9 +30,12 @@ public sealed class SaveFileStore
 
     /// Writes the record under fileName. IO failures and a record that cannot be saved
     /// (SaveFormatException) are passed on; the old file and its backups are then as they were.
-    public void Write(string fileName, GameSaveData data)
+    public void Write(string fileName, GameSaveData data) => WriteFile(fileName, Encoding.UTF8.GetBytes(SaveFormat.Encode(data, cipher)));
+
+    /// Puts a whole save file, already checked to read, under fileName as it is (a downloaded copy);
+    /// the file it replaces becomes the newest backup. IO failures are passed on.
+    public void WriteFile(string fileName, byte[] bytes)
     {
-        string text = SaveFormat.Encode(data, cipher);
         Directory.CreateDirectory(Folder);
         string path = PathOf(fileName);
         if (File.Exists(path))
@@ -39,7 +43,7 @@ public sealed class SaveFileStore
             if (Damage(path) is string damage) MoveAside(path, damage);
             else KeepAsBackup(path);
         }
-        AtomicFile.WriteAllText(path, text);
+        AtomicFile.WriteAllBytes(path, bytes);
     }
 
     /// Reads the account's file, or its newest readable backup; without either, the plain file (and

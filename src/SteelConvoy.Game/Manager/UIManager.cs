@@ -66,6 +66,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public AirDropPanel? airDropPanelScript;
     /// The rewarded-video hook the reward panels ask for their extra; none shows nothing.
     public IRewardedAdHook? exampleAds;
+    public SceneObject? loginPanel;
     public GameWinPanel? gameWinPanelScript;
     public BeginGamePanel? beginGamePanelScript;
     public BattlePanel? battlePanelScript;
@@ -117,9 +118,13 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         settingPanel?.SetActive(false);
         guidancePanel?.SetActive(false);
         extraPopulButton?.gameObject.SetActive(false);
+        loginPanel?.SetActive(false);
         PathNodeDescPanel?.SetActive(false);
         affinityPanelObj?.SetActive(false);
     }
+
+    /// The login screen, where the game opens.
+    public void ToLoginPanel() => Show(loginPanel);
 
     /// The main menu, after the save has said whether a run can be continued.
     public void ToMainPanel()
