@@ -80,8 +80,9 @@ public static class GameHost
             // A size on the command line wins over the one the player chose.
             if (!options.WindowSizeGiven) window.Apply(chosen.windowWidth, chosen.windowHeight, chosen.fullScreen);
             else if (chosen.fullScreen) window.Apply(options.WindowWidth, options.WindowHeight, fullScreen: true);
+            var platform = new PlatformServices(chosen, dataDir);
             var host = GameSceneFactory.Open(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
-                options.Bench, options.Enemies));
+                options.Bench, options.Enemies, platform));
             var frame = new GameFrame(host, new WorldRenderer(sprites, font), new UiRenderer(sprites, font), feedInput: !screenshot);
             bool written = RunFrames(options, frame, Path.Combine(dataDir, ScreenshotsFolder));
             if (!screenshot) GameSaveManager.Instance?.SaveOnQuit();

@@ -31,6 +31,7 @@ public static class GameSceneFactory
             Settings = start.Settings ?? new(),
             Window = start.Window,
             OpenOnMainMenu = true,
+            Platform = start.Platform,
         };
         var session = GameSceneBuilder.Build(setup);
         string? screen = start.Autostart ? AutostartScreen : start.Screen;

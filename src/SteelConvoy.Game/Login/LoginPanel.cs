@@ -50,7 +50,7 @@ public sealed class LoginPanel : Behaviour
         yield return stored;
         if (stored.Error != null) Log.Info("本地无有效用户信息");
         var account = stored.Error == null ? stored.Result : null;
-        if (account == null) ShowLogin(true, "");
+        if (account == null) ShowLogin(true, ChooseText);
         else if (sdk is { hasCheckedCompliance: true })
         {
             // The save manager is made anew with each scene; the cleared account names its file again.

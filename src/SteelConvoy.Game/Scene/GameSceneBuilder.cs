@@ -42,7 +42,8 @@ public static class GameSceneBuilder
         var notices = NotificationStack.Build(scene);
         managers.AddComponent(new NotificationManager { notificationRoot = notices.Root, notificationTemplate = notices.Box });
         managers.AddComponent<SceneLoader>();
-        var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, AesEncryptUtil.From(setup.Settings));
+        var cipher = AesEncryptUtil.From(setup.Settings);
+        var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, cipher);
         managers.AddComponent(new GameSaveManager { store = store });
         managers.AddComponent<DamageLedger>();
         managers.AddComponent(new EquipManager
@@ -84,6 +85,7 @@ public static class GameSceneBuilder
         });
         if (affinities != null) affinities.treasureSource = treasures;
         managers.AddComponent(new EventManager { sourceEvents = setup.Content.Events.events });
+        if (setup.Platform != null) PlatformBuilder.Build(scene, managers, setup.Platform, ui, cipher);
 
         BattleGameManager? battle = null;
         var tanks = new List<SceneObject>();
@@ -104,8 +106,10 @@ public static class GameSceneBuilder
         }
 
         if (parts.HasFlag(SceneParts.Ground)) BattleGround.Build(scene, convoy!.Root.transform);
-        // There is no login yet: the game opens on the main menu.
-        if (setup.OpenOnMainMenu) ui?.Ui.ToMainPanel();
+        // The game opens at the login screen, or without the platform on the main menu; tools and tests
+        // that play a run start in its preparation.
+        if (setup.Platform != null) ui?.Ui.ToLoginPanel();
+        else if (setup.OpenOnMainMenu) ui?.Ui.ToMainPanel();
         else ui?.Ui.ToPreparation();
         return new GameSession(scene, setup.Content, battle, convoy?.CoreNode.GetComponent<PlayerCore>(), spawner, tanks);
     }

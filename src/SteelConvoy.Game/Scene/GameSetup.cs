@@ -19,6 +19,9 @@ public sealed record GameSetup
     public GameSettings Settings { get; init; } = new();
     /// The window the settings screen resizes; none when headless.
     public IGameWindow? Window { get; init; }
+    /// The launch's platform services (accounts, compliance, cloud, videos); none builds the scene
+    /// without them and opens it on preparation.
+    public PlatformServices? Platform { get; init; }
     /// The tanks placed in the battle slots, in slot order; none means the catalogue's starters.
     public IReadOnlyList<SquadEntry>? Squad { get; init; }
     public int Stage { get; init; } = 1;

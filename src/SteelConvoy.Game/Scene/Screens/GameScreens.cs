@@ -23,6 +23,8 @@ public static class GameScreens
         public required PreparationScreen.Parts PreparationScreen { get; init; }
         public required AffinityPanel AffinityPanel { get; init; }
         public required TreasurePanels.Parts Treasures { get; init; }
+        /// The screens' canvas, for screens other builders add.
+        public required SceneObject Canvas { get; init; }
     }
 
     /// reserve and pathMap are world objects the screens show and hide: the reserve tray and the run map.
@@ -98,6 +100,6 @@ public static class GameScreens
             GuidanceButton = tutorial.OpenButton,
             EquipItemPanel = bag.gameObject,
         });
-        return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures };
+        return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures, Canvas = canvas };
     }
 }

@@ -1,3 +1,4 @@
+using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
@@ -12,7 +13,7 @@ public static class ScreenPresets
 
     public static readonly IReadOnlyList<ScreenPreset> All =
     [
-        new("menu", "the main menu the game opens on", _ => { }),
+        new("menu", "the main menu, where a cleared login goes", _ => UIManager.Instance!.ToMainPanel()),
         new("start", "the start panel of a new game", _ => UIManager.Instance!.MainPanelScript!.BeginGame()),
         new("prep", "the preparation screen of a new run", _ => UIManager.Instance!.ToPreparation()),
         new("battle", "the first battle, just started", session => new HeadlessBattle(session).Begin()),
@@ -43,7 +44,23 @@ public static class ScreenPresets
         new("camp", "the camp of a run carrying a curse it may cleanse there", _ => RewardRun.Camp()),
         new("emporium", "the mystic emporium of a run carrying a curse", _ => RewardRun.Emporium()),
         new("event", $"the event card of a run with {EventRun.Money} money, one option too dear", EventRun.Open),
+        new("login", "the login screen with the chooser of this machine's accounts", _ => UIManager.Instance!.ToLoginPanel()),
+        new("video", "the rewarded video for the extra battle slot, over preparation", session =>
+        {
+            UIManager.Instance!.ToPreparation();
+            StepUntil(session, () => Example.Instance is { rewardAd: not null }, VideoLoadSeconds);
+            UIManager.Instance.populShowRewardAd();
+        }),
     ];
+
+    /// Longest wait for the first rewarded video to load.
+    const float VideoLoadSeconds = 5f;
+
+    static void StepUntil(GameSession session, Func<bool> done, float maxSeconds)
+    {
+        const float dt = 1f / 60f;
+        for (float t = 0; t < maxSeconds && !done(); t += dt) session.Scene.Step(dt);
+    }
 
     /// Opens preparation, as a new run does, before the preset's own step.
     static Action<GameSession> InRun(Action<GameSession> then) => session =>
@@ -55,6 +72,7 @@ public static class ScreenPresets
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.
     static void StockReserve(GameSession session)
     {
+        UIManager.Instance?.ToPreparation();
         var tanks = session.Content.Tanks;
         string[] models = [.. tanks.starterTanks, "tank_hornet", "tank_rustnail"];
         foreach (var id in models)

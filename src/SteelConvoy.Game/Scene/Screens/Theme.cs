@@ -10,7 +10,7 @@ public static class Theme
     // Dark slate panels with light text; one accent for what the player should press next.
     public static readonly Color Panel = Color.FromHex("#14171CD9");
     public static readonly Color PopupPanel = Color.FromHex("#14171CF2");
-    /// Full-canvas screens that hide the board and the HUD: the main menu and the start panel.
+    /// Full-canvas screens that hide the board and the HUD: the login, the main menu and the start panel.
     public static readonly Color Backdrop = Color.FromHex("#14171C");
     /// Chips and trays lying on a panel or the board.
     public static readonly Color Raised = Color.FromHex("#252A33E6");
