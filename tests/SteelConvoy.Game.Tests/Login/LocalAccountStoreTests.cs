@@ -18,18 +18,18 @@ public sealed class LocalAccountStoreTests : IDisposable
     [InlineData("<b>红</b>")]
     public void A_name_of_any_printable_text_is_only_shown_and_files_are_named_by_the_union_identifier(string name)
     {
-        var parent = Path.GetDirectoryName(folder)!;
-        var before = Directory.GetFileSystemEntries(parent).ToHashSet();
-        using var game = new PlatformScene(500, folder);
+        // The data folder inside a folder of its own, so anything written beside it would show.
+        string data = Path.Combine(folder, "data");
+        using var game = new PlatformScene(500, data);
         var account = game.StoredAccount(name);
         Assert.Equal(name, account.name);
         Assert.True(game.RunUntil(() => game.AtMainMenu));
         Assert.True(game.Save.SaveGameData(false));
 
-        Assert.Equal(before, Directory.GetFileSystemEntries(parent).ToHashSet());
+        Assert.Equal([data], Directory.GetFileSystemEntries(folder));
         Assert.Equal(
             new[] { account.unionId + SaveFileName.Plain, LocalAccountStore.FileName }.Order(),
-            Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+            Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order());
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Tests.Audio;
+using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Login;
 
@@ -51,7 +52,7 @@ sealed class PlatformScene : IDisposable
     {
         var built = GameSceneBuilder.Build(new GameSetup
         {
-            Content = new GameContent(new TankCatalogue(), new EnemyCatalogue(), new AffinityCatalogue(), TestSounds.Library()),
+            Content = new GameContent(new TankCatalogue(), new EnemyCatalogue(), new AffinityCatalogue(), TestSounds.Library(), new TreasureCatalogue([])),
             Audio = new RecordingAudioBackend(),
             Squad = [],
             DataDir = Folder,

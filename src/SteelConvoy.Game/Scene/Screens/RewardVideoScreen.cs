@@ -21,7 +21,7 @@ public static class RewardVideoScreen
     {
         var canvas = UiKit.Canvas(scene, "VideoCanvas", CanvasOrder);
         var root = UiKit.Element(canvas, "RewardVideo").Stretch().gameObject;
-        root.AddComponent(new ModalDim { Color = Color.Black });
+        root.AddComponent(new ModalDim { Color = Theme.Blackout });
 
         var frame = UiKit.Card(root, "Frame");
         frame.Rect().SetRect(Frame.X, Frame.Y, Frame.Width, Frame.Height);

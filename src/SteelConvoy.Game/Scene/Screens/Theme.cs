@@ -12,6 +12,8 @@ public static class Theme
     public static readonly Color PopupPanel = Color.FromHex("#14171CF2");
     /// Full-canvas screens that hide the board and the HUD: the login, the main menu and the start panel.
     public static readonly Color Backdrop = Color.FromHex("#14171C");
+    /// Behind a rewarded video, which takes the whole window.
+    public static readonly Color Blackout = Color.FromHex("#000000");
     /// Chips and trays lying on a panel or the board.
     public static readonly Color Raised = Color.FromHex("#252A33E6");
     public static readonly Color Outline = Color.FromHex("#3B4350");
