@@ -8,7 +8,6 @@ namespace SteelConvoy.Game.Scenes.Screens;
 public static class PreparationScreen
 {
     public const string MapText = "地图";
-    public const string ExtraPopulText = "+1\n出战";
     public static readonly Rect ShopArea = new(0, 1460, Canvas.ReferenceWidth, Canvas.ReferenceHeight - 1460);
     static readonly Rect TankCountArea = new(16, 1128, 220, 72);
 
@@ -17,8 +16,6 @@ public static class PreparationScreen
         public required SceneObject Root { get; init; }
         public required RightColumn RightColumn { get; init; }
         public required Button MapButton { get; init; }
-        /// The extra-slot video, shown while it is offered.
-        public required Button ExtraPopulButton { get; init; }
         public required Label TankCountText { get; init; }
     }
 
@@ -27,7 +24,6 @@ public static class PreparationScreen
         var root = UiKit.Element(canvas, "PreparationPanel").Stretch().gameObject;
         var right = RightColumn.Build(root);
         var map = right.Add("PathMapButton", MapText, Theme.RoundPrimary);
-        var extraPopul = right.Add("ExtraPopulButton", ExtraPopulText);
         var count = TankCount(root);
 
         // The panel runs past the canvas bottom so only its top corners show rounded.
@@ -35,7 +31,7 @@ public static class PreparationScreen
         shop.Rect().SetRect(ShopArea.X, ShopArea.Y, ShopArea.Width, ShopArea.Height + Theme.LargeRadius);
         ShopStrip.Build(shop.gameObject);
 
-        return new Parts { Root = root, RightColumn = right, MapButton = map, ExtraPopulButton = extraPopul, TankCountText = count };
+        return new Parts { Root = root, RightColumn = right, MapButton = map, TankCountText = count };
     }
 
     /// "出战 2/3" on a chip at the foot of the board; the battle manager writes the count.
