@@ -41,8 +41,8 @@ public sealed class SettingPanel : Behaviour
     {
         ShowSettings();
         Bind(closeButton, () => UIManager.Instance?.ToPreparation());
-        Bind(SaveButton, TellCloudUnavailable);
-        Bind(SyncSaveButton, TellCloudUnavailable);
+        Bind(SaveButton, () => WithCloud(saves => saves.SaveDataToTapTapCloud()));
+        Bind(SyncSaveButton, () => WithCloud(saves => saves.GetSaveFromTapTapToFile()));
         Bind(SaveLocalButton, SaveLocal);
         if (musicSlider != null) musicSlider.OnValueChanged += SetMusicVolume;
         if (sfxSlider != null) sfxSlider.OnValueChanged += SetSfxVolume;
@@ -135,7 +135,13 @@ public sealed class SettingPanel : Behaviour
         NotificationManager.Instance?.ShowNotification(NotStoredText);
     }
 
-    static void TellCloudUnavailable() => NotificationManager.Instance?.ShowNotification(CloudUnavailableText);
+    /// Without a cloud (no data folder or no account service) the player is told so.
+    static void WithCloud(Action<GameSaveManager> transfer)
+    {
+        var saves = GameSaveManager.Instance;
+        if (saves?.cloud != null) transfer(saves);
+        else NotificationManager.Instance?.ShowNotification(CloudUnavailableText);
+    }
 
     static void SaveLocal()
     {

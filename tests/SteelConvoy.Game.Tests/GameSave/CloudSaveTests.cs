@@ -87,6 +87,23 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_buttons_upload_and_download()
+    {
+        var settings = game.Ui.settingPanel!;
+        game.Ui.OpenSettingPanel();
+        game.Scene.Step(PlatformScene.Dt);
+        var panel = settings.GetComponent<SteelConvoy.Game.Panels.SettingPanel>()!;
+
+        panel.SaveButton!.Click();
+        Finish();
+        Assert.Single(Archives());
+        panel.SyncSaveButton!.Click();
+        Finish();
+        Assert.Equal(["创建TapTap云存档成功", "从TapTap云存档获取数据成功"], game.Notifications);
+        Assert.True(ReloadRequested);
+    }
+
+    [Fact]
     public void With_two_archives_upload_and_download_both_use_the_first_in_the_services_order()
     {
         var first = ArchiveOf(SaveBytes(1));

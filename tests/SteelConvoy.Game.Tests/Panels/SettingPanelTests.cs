@@ -114,7 +114,7 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_cloud_buttons_only_say_they_are_not_open_yet_and_the_save_button_saves_the_run()
+    public void Without_a_cloud_the_cloud_buttons_say_it_is_not_open_and_the_save_button_saves_the_run()
     {
         Open();
         var saves = GameSaveManager.Instance!;
