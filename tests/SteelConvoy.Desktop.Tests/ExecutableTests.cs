@@ -1,6 +1,8 @@
 using System.Globalization;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 using Xunit.Abstractions;
 
@@ -125,7 +127,9 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
     /// sizes, the one with the most hanzi.
     static (Rect Rect, Color Colour, string Text) Headline(ulong seed, int frames, string dataDir)
     {
-        using var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, ContentLibrary.LoadAll(), new SilentAudioBackend(), false));
+        // As the window does: the launch's platform services, so the game opens at the login screen.
+        var platform = new PlatformServices(new GameSettings(), dataDir);
+        using var scene = GameSceneFactory.Create(new SceneStart(seed, dataDir, ContentLibrary.LoadAll(), new SilentAudioBackend(), false, Platform: platform));
         for (int i = 0; i < frames; i++) scene.Step(1f / 60f);
         var labels = new List<Label>();
         foreach (var canvas in scene.Canvases) canvas.gameObject.GetComponentsInChildren(labels);
