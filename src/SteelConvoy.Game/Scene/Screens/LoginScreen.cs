@@ -46,6 +46,8 @@ public static class LoginScreen
         switchAccount.Rect().SetRect((Canvas.ReferenceWidth - 480) / 2f, 1000, 480, 130);
         var status = UiKit.Label(root, "Status", "", Theme.BodyText, Theme.Caption);
         status.WordWrap = true;
+        // The status names the account as typed: a typed tag is not a colour.
+        status.ParseTags = false;
         status.Rect().SetRect(Theme.Margin, 1790, Canvas.ReferenceWidth - 2 * Theme.Margin, 90);
 
         var panel = root.AddComponent(new LoginPanel
