@@ -14,11 +14,6 @@ public sealed class ServiceQueue
     readonly object gate = new();
     double now;
 
-    public int Count
-    {
-        get { lock (gate) return pending.Count; }
-    }
-
     public void Post(float delaySeconds, Action answer)
     {
         lock (gate) pending.Add((now + Math.Max(0, delaySeconds), answer));

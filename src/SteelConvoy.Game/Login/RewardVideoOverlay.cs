@@ -25,9 +25,6 @@ public sealed class RewardVideoOverlay : Behaviour, IRewardVideoPlayer
 
     public bool IsPlaying => listener != null;
 
-    /// Seconds left to the end of the video.
-    public float Remaining => remaining;
-
     public void Play(float seconds, IRewardVideoListener listener)
     {
         this.listener = listener;

@@ -131,6 +131,26 @@ public sealed class LoginFlowTests
     }
 
     [Fact]
+    public void The_login_platform_knows_whether_an_account_is_stored_and_its_login_opens_the_menu()
+    {
+        using var game = new PlatformScene(500);
+        var platforms = LoginPlatformManager.Instance!;
+        Assert.Equal(SteelConvoy.Game.Scenes.PlatformServices.LocalPlatformName, platforms.platformName);
+        var before = platforms.CheckLogin();
+        Assert.True(game.RunUntil(() => before.IsDone));
+        Assert.False(before.Result);
+
+        var account = game.Accounts.Create("侦察兵", out _)!;
+        game.Platform.Accounts.Choose(account);
+        platforms.Login();
+        Assert.True(game.RunUntil(() => game.AtMainMenu));
+        var after = platforms.CheckLogin();
+        Assert.True(game.RunUntil(() => after.IsDone));
+        Assert.True(after.Result);
+        Assert.False(new LoginPlatformManager(_ => null).CheckLogin().Result);
+    }
+
+    [Fact]
     public void The_client_identifier_and_token_never_reach_the_log()
     {
         var lines = new List<string>();
