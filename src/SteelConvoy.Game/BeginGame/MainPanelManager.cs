@@ -1,6 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 
@@ -40,10 +41,11 @@ public sealed class MainPanelManager : Behaviour
         if (continued) UIManager.Instance?.ToPreparation();
     }
 
-    /// There is no account service to log out of yet; the scene starts again from the start.
+    /// 切换账号: the account logs out and the scene starts again at the login screen.
     public void ExitUser()
     {
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        GameSDKManager.Instance?.LogOut();
         SceneLoader.Instance?.LoadActiveScene();
     }
 

@@ -18,6 +18,8 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
     public const string ArchiveSummary = "存档信息";
     public const string ArchiveExtra = "其他存档信息";
     public const string DamagedCopyText = "云存档已损坏，未替换本地存档";
+    /// Seconds between a good download's notice and the scene's reload.
+    public const float ReloadDelay = 1.5f;
 
     public bool IsBusy { get; private set; }
 
@@ -50,9 +52,15 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
     {
         var fetched = GetSaveDataFromTapTapToFile();
         yield return fetched;
-        IsBusy = false;
-        if (!fetched.Result) yield break;
+        if (!fetched.Result)
+        {
+            IsBusy = false;
+            yield break;
+        }
         manager.isStartNow = true;
+        // The reload clears the notices; the player reads that the download worked first. Nothing else
+        // starts meanwhile: the transfer stays busy until the scene goes.
+        yield return Wait.RealSeconds(ReloadDelay);
         SceneLoader.Instance?.LoadActiveScene();
     }
 

@@ -4,13 +4,16 @@ using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.Rewards;
 
 namespace SteelConvoy.Game.Login;
 
 /// The rewarded-video hook: keeps one video loaded, shows it under a reward name, and when a video
 /// that ran to the end closes, pays that name's bonus once and counts the video in the meta record.
-/// After every close the next video is loaded.
-public sealed class Example : SingletonBehaviour<Example>, IRewardVideoListener
+/// After every close the next video is loaded. The bonus of each name is the panel's that asked for it,
+/// reached through the screen manager.
+public sealed class Example : SingletonBehaviour<Example>, IRewardVideoListener, IRewardedAdHook
 {
     public const string StartReason = "OnStrat";
     public const string CloseReason = "autoLoadOnClose";
@@ -25,13 +28,8 @@ public sealed class Example : SingletonBehaviour<Example>, IRewardVideoListener
     public bool isRewardValid;
     /// The loaded video, or none while the next one loads.
     public RewardVideo? rewardAd;
-    public readonly RewardGrants grants = new();
 
-    protected override void OnInstanceAwake()
-    {
-        MainThreadId = Environment.CurrentManagedThreadId;
-        grants.Register(RewardNames.Population, GrantExtraSlot);
-    }
+    protected override void OnInstanceAwake() => MainThreadId = Environment.CurrentManagedThreadId;
 
     protected override void Start() => videos?.Init(started =>
     {
@@ -66,12 +64,25 @@ public sealed class Example : SingletonBehaviour<Example>, IRewardVideoListener
         if (Environment.CurrentManagedThreadId == MainThreadId && isRewardValid)
         {
             isRewardValid = false;
-            grants.Grant(rewardName);
+            Grant(rewardName);
             if (GameSaveManager.Instance != null) GameSaveManager.Instance.gameSaveData.gameMetaProgressData.gameBaseData.adsCount += 1;
         }
         if (rewardAd != null) videos?.Dispose(rewardAd);
         rewardAd = null;
         LoadMediationRewardAd(CloseReason);
+    }
+
+    /// Pays the bonus of the name; a name no panel asks for pays nothing.
+    static void Grant(string rewardName)
+    {
+        var ui = UIManager.Instance;
+        switch (rewardName)
+        {
+            case UIManager.PopulationReward: GrantExtraSlot(); break;
+            case AirDropPanel.RewardName: ui?.airDropPanelScript?.OnVideoComplete(); break;
+            case LevelLosePanel.ReviveReward: ui?.levelLosePanelScript?.ToRevive(); break;
+            case LevelWinPanel.RewardName: ui?.levelWinPanelScript?.onExtraReward(); break;
+        }
     }
 
     /// One more battle slot, once per run's allowance; the offer goes away.

@@ -233,9 +233,9 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     /// Takes one random curse away.
     public static void ClearTreasure() => TreasureManager.Instance?.RandomRmvTreWithEffectCategory(EffectCategory.Negative);
 
-    /// The extra-slot button shows exactly while grants are left.
+    /// The extra-slot button shows while grants are left and videos are offered at all.
     public void isShowExtraPopulButton() =>
-        extraPopulButton?.gameObject.SetActive(GameConfig.Instance != null && GameConfig.Instance.populAddCount > 0);
+        extraPopulButton?.gameObject.SetActive(GameConfig.Instance is { isShowAd: true, populAddCount: > 0 });
 
     public void populShowRewardAd() => RequestRewardedAd(PopulationReward);
 

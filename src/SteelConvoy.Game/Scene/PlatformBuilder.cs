@@ -15,11 +15,12 @@ static class PlatformBuilder
     {
         platform.Install();
         managers.AddComponent(new PlatformPump { queue = platform.Queue });
-        managers.AddComponent(new Example { videos = platform.Videos });
+        var hook = managers.AddComponent(new Example { videos = platform.Videos });
         var save = GameSaveManager.Instance!;
         if (platform.CloudArchives != null && save.store != null) save.cloud = new CloudSave(save, platform.CloudArchives, cipher);
         platform.Videos.Player = null;
         if (ui == null) return;
+        ui.Ui.exampleAds = hook;
         ui.Ui.loginPanel = LoginScreen.Build(ui.Canvas, platform.Accounts).Root;
         platform.Videos.Player = RewardVideoScreen.Build(scene);
     }

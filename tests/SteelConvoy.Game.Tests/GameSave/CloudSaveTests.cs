@@ -2,6 +2,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Login;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Tests.Login;
 
@@ -27,7 +28,7 @@ public sealed class CloudSaveTests : IDisposable
 
     void Finish()
     {
-        game.Scene.Step(PlatformScene.Dt);
+        game.Step();
         Assert.True(game.RunUntil(() => !Cloud.IsBusy));
     }
 
@@ -66,7 +67,7 @@ public sealed class CloudSaveTests : IDisposable
 
     static byte[] SaveBytes(int generation) => System.Text.Encoding.UTF8.GetBytes(SaveFormat.Encode(SaveSamples.Run(generation), SaveSamples.Cipher));
 
-    bool ReloadRequested => SceneLoader.Instance!.ReloadRequested;
+    bool ReloadRequested => SceneLoader.Instance!.ReloadRequested || game.Reloads > 0;
 
     [Fact]
     public void The_first_upload_creates_the_archive_and_the_next_updates_it_with_the_files_bytes()
@@ -89,18 +90,16 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void The_settings_buttons_upload_and_download()
     {
-        var settings = game.Ui.settingPanel!;
         game.Ui.OpenSettingPanel();
-        game.Scene.Step(PlatformScene.Dt);
-        var panel = settings.GetComponent<SteelConvoy.Game.Panels.SettingPanel>()!;
+        game.Step();
+        var panel = game.Ui.settingPanel!.GetComponent<SteelConvoy.Game.Panels.SettingPanel>()!;
 
         panel.SaveButton!.Click();
         Finish();
-        Assert.Single(Archives());
+        Assert.Equal(["创建TapTap云存档成功"], game.Notifications);
         panel.SyncSaveButton!.Click();
-        Finish();
-        Assert.Equal(["创建TapTap云存档成功", "从TapTap云存档获取数据成功"], game.Notifications);
-        Assert.True(ReloadRequested);
+        Assert.True(game.RunUntil(() => game.Notifications.Contains("从TapTap云存档获取数据成功")));
+        Assert.True(game.RunUntil(() => game.Reloads == 1));
     }
 
     [Fact]
@@ -109,8 +108,10 @@ public sealed class CloudSaveTests : IDisposable
         var first = ArchiveOf(SaveBytes(1));
         var second = ArchiveOf(SaveBytes(2));
 
-        Download();
+        Cloud.GetSaveFromTapTapToFile();
+        Assert.True(game.RunUntil(() => game.Reloads == 1));
         Assert.Equal(SaveBytes(1), File.ReadAllBytes(LocalFile));
+        Assert.True(game.RunUntil(() => game.AtMainMenu));
 
         game.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score = 5;
         Upload();
@@ -119,7 +120,7 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_good_download_replaces_the_file_keeps_the_old_one_as_a_backup_and_restarts_to_continue_it()
+    public void A_good_download_replaces_the_file_keeps_the_old_one_as_a_backup_says_so_and_restarts()
     {
         Assert.True(game.Save.SaveGameData(true));
         byte[] local = File.ReadAllBytes(LocalFile);
@@ -127,15 +128,16 @@ public sealed class CloudSaveTests : IDisposable
         ArchiveOf(cloud);
         game.Save.isStartNow = false;
 
-        Download();
-        Assert.Equal(["从TapTap云存档获取数据成功"], game.Notifications);
+        Cloud.GetSaveFromTapTapToFile();
+        Assert.True(game.RunUntil(() => game.Notifications.Contains("从TapTap云存档获取数据成功")));
         Assert.Equal(cloud, File.ReadAllBytes(LocalFile));
         Assert.Equal(local, File.ReadAllBytes(LocalFile + SaveFileStore.BackupSuffix + "1"));
-        Assert.True(ReloadRequested);
         Assert.True(game.Save.isStartNow);
+        Cloud.SaveDataToTapTapCloud();    // ignored: the download still runs until the scene goes
 
-        game.Reload();
+        Assert.True(game.RunUntil(() => game.Reloads == 1, CloudSave.ReloadDelay + 0.5f));
         Assert.True(game.RunUntil(() => game.AtMainMenu));
+        Assert.Single(Archives());
         Assert.True(game.Save.LoadGameDataFromFile());
         Assert.False(game.Save.gameSaveData.isNewGame);
         Assert.Equal(3, game.Save.gameSaveData.playerCoreData!.money);

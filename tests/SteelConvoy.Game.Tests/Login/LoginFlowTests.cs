@@ -41,6 +41,25 @@ public sealed class LoginFlowTests
         Assert.Equal(account.unionId + SaveFileName.Plain, game.Save.GetTrueSaveFileName());
     }
 
+    [Fact]
+    public void 切换账号_on_the_main_menu_logs_out_and_the_reloaded_scene_offers_the_login_again()
+    {
+        using var game = new PlatformScene(500);
+        var account = game.StoredAccount();
+        Assert.True(game.RunUntil(() => game.AtMainMenu, ThroughCompliance));
+        game.Step();
+
+        game.Ui.MainPanelScript!.exitUserButton!.Click();
+        game.Step();
+        Assert.Equal(1, game.Reloads);
+        Assert.Null(game.Accounts.Current);
+        Assert.True(game.AtLogin);
+        Assert.True(game.RunUntil(() => game.LoginOffered, 1f));
+        Assert.Same(account, game.Chooser.Selected);
+        game.Run(ThroughCompliance);
+        Assert.True(game.AtLogin);
+    }
+
     [Theory]
     [InlineData(1100)]
     [InlineData(1200)]

@@ -1,20 +1,17 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Common;
-using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
-using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Tests.Audio;
-using SteelConvoy.Game.Treasures;
+using SteelConvoy.Game.Tests.Scenes;
 
 namespace SteelConvoy.Game.Tests.Login;
 
-/// The game scene with the launch's platform services over a data folder of its own: the convoy, the
-/// battle manager and the screens, opening at the login screen. Reload builds the next scene of the
-/// same launch (the same services, the save manager's start flag handed on), as the host does.
+/// The game as the window runs it, on the shipped content, with the launch's platform services over a
+/// data folder of its own: it opens at the login screen and a reload asked for by the scene builds it
+/// again with the same services, as the host does.
 sealed class PlatformScene : IDisposable
 {
     public const float Dt = 0.02f;
@@ -23,7 +20,7 @@ sealed class PlatformScene : IDisposable
     public readonly GameSettings Settings;
     public readonly PlatformServices Platform;
     readonly bool ownsFolder;
-    GameSession session;
+    readonly SceneHost host;
 
     public PlatformScene(int complianceCode = 500, string? folder = null, GameSettings? settings = null)
     {
@@ -33,10 +30,19 @@ sealed class PlatformScene : IDisposable
         Settings = settings ?? new GameSettings();
         Settings.complianceCode = complianceCode;
         Platform = new PlatformServices(Settings, Folder);
-        session = Build();
+        host = new SceneHost(new GameSetup
+        {
+            Content = GameSceneTests.Content.Value,
+            Audio = new RecordingAudioBackend(),
+            DataDir = Folder,
+            Settings = Settings,
+            Platform = Platform,
+            OpenOnMainMenu = true,
+        });
     }
 
-    public Scene Scene => session.Scene;
+    public Scene Scene => host.Session.Scene;
+    public int Reloads => host.Reloads;
     public LocalAccountStore Accounts => Platform.Accounts.Store;
     public GameSaveManager Save => GameSaveManager.Instance!;
     public UIManager Ui => UIManager.Instance!;
@@ -44,37 +50,21 @@ sealed class PlatformScene : IDisposable
     public LoginPanel Login => Ui.loginPanel!.GetComponent<LoginPanel>()!;
     public AccountChooser Chooser => Ui.loginPanel!.GetComponentInChildren<AccountChooser>()!;
     public bool AtLogin => Ui.loginPanel!.ActiveSelf;
-    /// The main menu's stand-in: the preparation screen.
-    public bool AtMainMenu => Ui.preparationPhasePanel!.ActiveSelf;
+    public bool AtMainMenu => Ui.MainPanelScript!.gameObject.ActiveSelf;
     public bool LoginOffered => Login.loginBtn!.gameObject.ActiveInHierarchy;
-
-    GameSession Build(bool isStartNow = true)
-    {
-        var built = GameSceneBuilder.Build(new GameSetup
-        {
-            Content = new GameContent(new TankCatalogue(), new EnemyCatalogue(), new AffinityCatalogue(), TestSounds.Library(), new TreasureCatalogue([])),
-            Audio = new RecordingAudioBackend(),
-            Squad = [],
-            DataDir = Folder,
-            Settings = Settings,
-            Platform = Platform,
-            Parts = SceneParts.Convoy | SceneParts.Battle | SceneParts.Interface,
-        });
-        GameSaveManager.Instance!.isStartNow = isStartNow;
-        return built;
-    }
 
     /// The next scene of this launch, as after logging out, a download or the end of a run.
     public void Reload()
     {
-        bool isStartNow = Save.isStartNow;
-        session.Dispose();
-        session = Build(isStartNow);
+        SceneLoader.Instance!.LoadActiveScene();
+        Step();
     }
+
+    public void Step() => host.Step(Dt);
 
     public void Run(float seconds)
     {
-        for (float t = 0; t < seconds; t += Dt) Scene.Step(Dt);
+        for (float t = 0; t < seconds; t += Dt) Step();
     }
 
     /// Steps frames until the condition holds after one; false if it did not within the limit.
@@ -82,7 +72,7 @@ sealed class PlatformScene : IDisposable
     {
         for (float t = 0; t < limit; t += Dt)
         {
-            Scene.Step(Dt);
+            Step();
             if (done()) return true;
         }
         return false;
@@ -98,7 +88,7 @@ sealed class PlatformScene : IDisposable
 
     public void Dispose()
     {
-        session.Dispose();
+        host.Dispose();
         GameSDKManager.Instance = null;
         LoginPlatformManager.Instance = null;
         if (ownsFolder) Directory.Delete(Folder, recursive: true);
