@@ -26,7 +26,7 @@ public sealed class PlatformScreenWindowTests(ITestOutputHelper output) : IDispo
     {
         var image = Shot("login", 60);
         var box = Letterbox.For(image.Width, image.Height);
-        int title = image.Count(box.ToWindow(new Rect(0, 230, Canvas.ReferenceWidth, 160)), p => p.R > 200 && p.G > 170 && p.B < 140);
+        int title = image.Count(box.ToWindow(new Rect(0, 230, Canvas.ReferenceWidth, 160)), Accent);
         int login = image.Count(box.ToWindow(new Rect(240, 1620, 600, 140)), Accent);
         int newAccount = image.Count(box.ToWindow(new Rect(130, 1344, 820, 120)), p => p.R > 200 && p.G > 200 && p.B > 200);
         output.WriteLine($"title {title}, login {login}, new-account caption {newAccount} pixels");

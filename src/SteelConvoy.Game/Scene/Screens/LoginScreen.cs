@@ -8,7 +8,6 @@ namespace SteelConvoy.Game.Scenes.Screens;
 /// account is being checked the card and 登录 give way to the status and 切换账号.
 public static class LoginScreen
 {
-    public const string Title = "钢铁车队";
     public const string Subtitle = "护送核心，穿越废土";
     public const string ChooseTitle = "选择账号";
     public const string EmptyText = "还没有账号，请新建一个";
@@ -32,7 +31,8 @@ public static class LoginScreen
     public static Parts Build(SceneObject canvas, IAccountService accounts)
     {
         var root = UiKit.Panel(canvas, "LoginPanel", Theme.Backdrop).Rect().Stretch().gameObject;
-        var title = UiKit.Label(root, "Title", Title, Theme.BannerText + 24, Theme.Stage, bold: true);
+        // The main menu's title, so the two screens read as one way in.
+        var title = UiKit.Label(root, "Title", MainMenuScreen.Title, Theme.BannerText + 24, Theme.Accent, bold: true);
         title.Rect().SetRect(0, 230, Canvas.ReferenceWidth, 160);
         UiKit.Label(root, "Subtitle", Subtitle, Theme.BodyText, Theme.Caption).Rect().SetRect(0, 400, Canvas.ReferenceWidth, 60);
 
