@@ -28,6 +28,8 @@ public sealed class Example : SingletonBehaviour<Example>, IRewardVideoListener,
     public bool isRewardValid;
     /// The loaded video, or none while the next one loads.
     public RewardVideo? rewardAd;
+    // A video is on screen: a second request would rename the reward the first one pays.
+    bool showing;
 
     protected override void OnInstanceAwake() => MainThreadId = Environment.CurrentManagedThreadId;
 
@@ -40,6 +42,11 @@ public sealed class Example : SingletonBehaviour<Example>, IRewardVideoListener,
     /// Shows the loaded video for the reward; without one nothing happens and nothing is paid.
     public void ShowMediationRewardAd(string rewardName)
     {
+        if (showing)
+        {
+            Log.Info($"a rewarded video is on screen; \"{rewardName}\" is not shown");
+            return;
+        }
         this.rewardName = rewardName;
         if (rewardAd == null || videos == null)
         {
@@ -48,6 +55,7 @@ public sealed class Example : SingletonBehaviour<Example>, IRewardVideoListener,
         }
         // A video closed early says nothing about its reward, so an earlier video's flag must not pay for it.
         isRewardValid = false;
+        showing = true;
         videos.Show(rewardAd, this);
     }
 
@@ -61,6 +69,7 @@ public sealed class Example : SingletonBehaviour<Example>, IRewardVideoListener,
 
     public void OnVideoClosed()
     {
+        showing = false;
         if (Environment.CurrentManagedThreadId == MainThreadId && isRewardValid)
         {
             isRewardValid = false;

@@ -29,11 +29,6 @@ public sealed class LocalRewardVideoService(ServiceQueue queue, float seconds) :
             listener.OnVideoClosed();
             return;
         }
-        if (Player.IsPlaying)
-        {
-            Log.Info("a rewarded video is already playing; the request is ignored");
-            return;
-        }
         Player.Play(seconds, listener);
     }
 

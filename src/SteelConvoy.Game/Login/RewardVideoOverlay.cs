@@ -23,8 +23,6 @@ public sealed class RewardVideoOverlay : Behaviour, IRewardVideoPlayer
     bool paid;
     int shownSeconds = -1;
 
-    public bool IsPlaying => listener != null;
-
     public void Play(float seconds, IRewardVideoListener listener)
     {
         this.listener = listener;

@@ -129,6 +129,22 @@ public sealed class RewardVideoTests : IDisposable
     }
 
     [Fact]
+    public void A_request_while_a_video_is_on_screen_is_ignored_and_the_first_reward_is_paid()
+    {
+        var lose = Lost();
+        int slots = BattleGameManager.Instance!.maxTankNum;
+        lose.ReviveButton!.Click();
+        game.Run(VideoSeconds / 2);
+        Hook.ShowMediationRewardAd(UIManager.PopulationReward);
+        game.Run(VideoSeconds);
+        Overlay.closeButton!.Click();
+
+        Assert.Equal(1, Revives);
+        Assert.Equal(slots, BattleGameManager.Instance.maxTankNum);
+        Assert.Equal(1, AdsCount);
+    }
+
+    [Fact]
     public void The_air_drop_video_pays_the_drop_with_its_extra_and_moves_the_run_on()
     {
         InRun();
