@@ -120,7 +120,7 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_good_download_replaces_the_file_keeps_the_old_one_as_a_backup_says_so_and_restarts()
+    public void A_good_download_replaces_the_file_keeps_the_old_one_as_a_backup_says_so_and_restarts_offering_to_continue()
     {
         Assert.True(game.Save.SaveGameData(true));
         byte[] local = File.ReadAllBytes(LocalFile);
@@ -137,10 +137,10 @@ public sealed class CloudSaveTests : IDisposable
 
         Assert.True(game.RunUntil(() => game.Reloads == 1, CloudSave.ReloadDelay + 0.5f));
         Assert.True(game.RunUntil(() => game.AtMainMenu));
-        Assert.Single(Archives());
-        Assert.True(game.Save.LoadGameDataFromFile());
-        Assert.False(game.Save.gameSaveData.isNewGame);
+        Assert.True(game.Ui.MainPanelScript!.continueGameButton!.gameObject.ActiveSelf);
+        Assert.False(game.Ui.MainPanelScript.newGameButton!.gameObject.ActiveSelf);
         Assert.Equal(3, game.Save.gameSaveData.playerCoreData!.money);
+        Assert.Single(Archives());
     }
 
     [Fact]
