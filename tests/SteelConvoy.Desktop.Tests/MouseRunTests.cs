@@ -1,16 +1,19 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.TankSlot;
 using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
 
-/// The real executable played by mouse under X, as a new player meets it: main menu, start panel, a
+/// The real executable played by mouse under X, as a new player meets it: a new account made and logged
+/// in on the login screen, main menu, start panel, a
 /// drag on the board, a purchase in the shop, the map and one battle to the victory panel. Where to
 /// press comes from a twin of the same scene built headless and pressed the same way, so the test
 /// follows the layout rather than fixed pixels; what is checked is the window's own pictures.
@@ -43,11 +46,20 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
     [MouseFact]
     public void A_new_player_reaches_the_victory_panel_by_mouse_through_every_screen_on_the_way()
     {
-        twin = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "twin"), ContentLibrary.LoadAll(), new SilentAudioBackend(), false));
-        Steps(10);
+        string twinData = Path.Combine(temp, "twin");
+        twin = GameSceneFactory.Create(new SceneStart(Seed, twinData, ContentLibrary.LoadAll(), new SilentAudioBackend(), false,
+            Platform: new PlatformServices(new GameSettings(), twinData)));
+        Steps(60);
         window = new WindowPlayer(output, Path.Combine(temp, "data"), "--seed", Seed.ToString());
 
-        See("menu", "MainPanel");
+        See("login", "LoginPanel");
+        Press("NewAccountButton");
+        Type("rex");
+        Press("CreateAccountButton");
+        Press("LoginButton");
+        // The compliance check answers in a second or so, in the window as in the twin.
+        for (int i = 0; i < 5 * 60 && !Shown("MainPanel"); i++) twin.Step(Dt);
+        See("menu", "MainPanel", waitMs: 2500);
         Press("NewGameButton");
         See("start", "BeginGamePanel");
         Press(FirstActive("StartItems", "BuyButton"));
@@ -143,6 +155,14 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
     }
 
     void Press(string name) => Press(twin.Find(name)!.GetComponent<RectTransform>()!);
+
+    /// Lower-case letters typed into the field that has the keyboard.
+    void Type(string letters)
+    {
+        foreach (char c in letters) window.Key(c.ToString());
+        twin.Keyboard.Type(letters);
+        Steps(2);
+    }
 
     void Press(RectTransform control) => Tap(control.WorldRect.Center);
 

@@ -83,9 +83,9 @@ public static class LoginScreen
         var createRow = UiKit.Element(card, "CreateRow");
         createRow.SetRect(Theme.Margin, createY, Inner, 120);
         var field = NameField(createRow.gameObject);
-        var confirm = UiKit.Button(createRow.gameObject, "ConfirmButton", "确定", Theme.ConfirmButton with { FontSize = Theme.BodyText });
+        var confirm = UiKit.Button(createRow.gameObject, "CreateAccountButton", "确定", Theme.ConfirmButton with { FontSize = Theme.BodyText });
         confirm.Rect().SetRect(Inner - 2 * 150 - Theme.Gap, 0, 150, 120);
-        var cancel = UiKit.Button(createRow.gameObject, "CancelButton", "取消", Theme.Secondary);
+        var cancel = UiKit.Button(createRow.gameObject, "CancelCreateButton", "取消", Theme.Secondary);
         cancel.Rect().SetRect(Inner - 150, 0, 150, 120);
         var problem = UiKit.Label(card, "Problem", "", Theme.SmallText, Theme.Danger);
         problem.Rect().SetRect(Theme.Margin, createY + 130, Inner, 60);
