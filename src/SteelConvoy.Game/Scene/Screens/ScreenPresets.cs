@@ -72,7 +72,6 @@ public static class ScreenPresets
     /// A twin of each starter, for merging, and two raiders in the reserve, given for nothing.
     static void StockReserve(GameSession session)
     {
-        UIManager.Instance?.ToPreparation();
         var tanks = session.Content.Tanks;
         string[] models = [.. tanks.starterTanks, "tank_hornet", "tank_rustnail"];
         foreach (var id in models)
