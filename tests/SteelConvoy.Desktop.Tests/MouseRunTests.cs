@@ -6,6 +6,7 @@ using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.TankSlot;
 using Xunit.Abstractions;
@@ -94,14 +95,14 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
 
         for (int i = 0; i < 300 * 60 && !Shown("LevelWinPanel"); i++) twin.Step(Dt);
         Assert.True(Shown("LevelWinPanel"), "the twin's battle was not won");
-        var victory = WaitForWindow("victory", picture => Distinct(pictures[^1].Image, picture) && Accent(picture, "CollectButton") > 500);
+        var victory = WaitForWindow("victory", picture => Distinct(pictures[^1].Image, picture) && Accent(picture, VictoryCollect()) > 500);
 
         for (int i = 0; i < pictures.Count; i++)
         {
             Assert.True(Colours(pictures[i].Image) > 24, $"the {pictures[i].Name} picture is nearly blank");
             if (i > 0) Assert.True(Distinct(pictures[i - 1].Image, pictures[i].Image), $"{pictures[i].Name} looks the same as {pictures[i - 1].Name}");
         }
-        Assert.True(Accent(victory, "CollectButton") > 500, "no 领取 button on the victory panel");
+        Assert.True(Accent(victory, VictoryCollect()) > 500, "no 领取 button on the victory panel");
     }
 
     /// The canvas square of a slot's size round a point.
@@ -185,9 +186,12 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
         Steps(30);
     }
 
-    int Accent(PngImage image, string control)
+    /// The victory card's 领取 (the air drop's card has a button of the same name).
+    SceneObject VictoryCollect() => twin.Find("LevelWinPanel")!.GetComponent<LevelWinPanel>()!.returnButton!.gameObject;
+
+    int Accent(PngImage image, SceneObject control)
     {
-        var area = Letterbox.For(image.Width, image.Height).ToWindow(twin.Find(control)!.GetComponent<RectTransform>()!.WorldRect);
+        var area = Letterbox.For(image.Width, image.Height).ToWindow(control.GetComponent<RectTransform>()!.WorldRect);
         return image.Count(area, p => p.R > 230 && p.G is > 140 and < 190 && p.B < 60);
     }
 

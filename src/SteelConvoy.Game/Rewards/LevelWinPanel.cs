@@ -29,8 +29,7 @@ public sealed class LevelWinPanel : RewardPanel
     public void InitAllAwardItems(int awardLevel)
     {
         bool extraOffered = GameConfig.Instance?.isShowAd == true && (awardLevel >= 1 || Random.Range(1, 10) <= 2);
-        extraArea?.SetActive(extraOffered);
-        extraButton?.gameObject.SetActive(extraOffered);
+        ShowExtra(extraOffered);
 
         ClearAwardItems();
         ReInitPrize();
@@ -50,9 +49,15 @@ public sealed class LevelWinPanel : RewardPanel
     /// An empty panel, its return button leaving with nothing.
     public void ShowNoReward()
     {
-        extraArea?.SetActive(false);
-        extraButton?.gameObject.SetActive(false);
+        ShowExtra(false);
         ClearAwardItems();
+    }
+
+    void ShowExtra(bool offered)
+    {
+        extraArea?.SetActive(offered);
+        extraButton?.gameObject.SetActive(offered);
+        fitLayout?.Invoke(offered);
     }
 
     /// Gold grows by a tenth per stage: [88, 110) in stage 1, [96, 120) in stage 2.

@@ -18,6 +18,9 @@ public abstract class RewardPanel : Behaviour
     public Template? awardItemTemplate;
     public SceneObject? normalArea;
     public SceneObject? extraArea;
+    /// Lays the panel out for a reward with or without the video's extra row, at once, so that the
+    /// buttons stand where they are drawn the frame the panel opens.
+    public Action<bool>? fitLayout;
 
     public int prizeGold;
     public int extraPrizeGold;

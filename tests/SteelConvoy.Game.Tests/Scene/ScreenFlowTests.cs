@@ -3,6 +3,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 
@@ -43,6 +44,9 @@ public sealed class ScreenFlowTests : IDisposable
 
     void TapButton(string name) => Tap(game.Scene.Find(name)!.GetComponent<RectTransform>()!.WorldRect.Center);
 
+    /// The victory card's 领取: the air drop's card has a button of the same name, laid out on its own.
+    void TapCollect() => Tap(game.Scene.Find("LevelWinPanel")!.GetComponent<LevelWinPanel>()!.returnButton!.gameObject.GetComponent<RectTransform>()!.WorldRect.Center);
+
     void TapNode(MapNode node)
     {
         var at = game.Scene.MainCamera!.WorldToScreen(node.transform.Position);
@@ -78,7 +82,7 @@ public sealed class ScreenFlowTests : IDisposable
 
         StepUntil(() => Active("LevelWinPanel"), 300);
         Assert.True(game.Core.currentHealth > 0);
-        TapButton("CollectButton");
+        TapCollect();
         Assert.Equal("PreparationPanel BattleInventory AffinityPanel", Shown(Screens));
         Assert.Equal(2, game.Battle.gameProgressInfo.cLevel);
 
@@ -126,7 +130,7 @@ public sealed class ScreenFlowTests : IDisposable
             Assert.Equal("", Shown(Screens));
             return;
         }
-        TapButton("CollectButton");
+        TapCollect();
         Assert.True(Active("PreparationPanel"));
         Assert.Equal((stage + 1, 1), (game.Battle.gameProgressInfo.cStage, game.Battle.gameProgressInfo.cLevel));
         Assert.True(boss.gameObject.IsDestroyed);

@@ -1,5 +1,8 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 using SteelConvoy.Game.TankSlot;
@@ -105,5 +108,33 @@ public sealed class ScreenTests : IDisposable
         var onCanvas = game.Scene.MainCamera!.WorldToScreen(tank);
         Assert.NotNull(game.Scene.Events.HitTestUI(onCanvas));
         Assert.Same(game.Scene.Events.HitTestUI(onCanvas), game.Scene.Events.HitTest(onCanvas, tank));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_victory_card_fits_its_rows_and_a_lone_collect_button_stands_in_the_middle(bool videos)
+    {
+        GameConfig.Instance!.isShowAd = videos;
+        var panel = game.Scene.Find("LevelWinPanel")!.GetComponent<LevelWinPanel>()!;
+        panel.InitAllAwardItems(2);
+        UIManager.Instance!.ToLevelWinPanel();
+
+        Rect RectOf(SceneObject o) => o.GetComponent<RectTransform>()!.WorldRect;
+        var card = RectOf(panel.returnButton!.gameObject.transform.Parent!.gameObject);
+        var collect = RectOf(panel.returnButton.gameObject);
+        var lastRow = RectOf(videos ? panel.extraArea! : panel.normalArea!);
+        Assert.Equal(videos, panel.extraButton!.gameObject.ActiveInHierarchy);
+        Assert.InRange(collect.Y - lastRow.Max.Y, 0, 100);
+        Assert.InRange(card.Max.Y - collect.Max.Y, 0, 60);
+        Assert.Equal(Canvas.ReferenceHeight / 2, card.Center.Y, 1);
+        if (videos) Assert.True(collect.Max.X < RectOf(panel.extraButton.gameObject).X);
+        else Assert.Equal(card.Center.X, collect.Center.X, 1);
+        // Pressed the frame the card opens, 领取 takes the reward and goes back to preparation.
+        game.Scene.Input.SetPointer(collect.Center, true);
+        game.Scene.Step(Dt);
+        game.Scene.Input.SetPointer(collect.Center, false);
+        game.Scene.Step(Dt);
+        Assert.True(Active("PreparationPanel"));
     }
 }

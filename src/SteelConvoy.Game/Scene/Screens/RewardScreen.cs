@@ -14,10 +14,19 @@ public static class RewardScreen
     public const string ExtraCaption = "观看视频额外获得";
     public const string CollectText = "领取";
     public const string WatchText = "观看视频";
-    static readonly Rect Area = new(60, 400, Canvas.ReferenceWidth - 120, 1120);
+    const float CardWidth = Canvas.ReferenceWidth - 120;
+    const float CardX = 60;
+    const float NormalRowY = 200;
+    const float RowGap = 48;
+    const float ButtonGap = 60;
     const float ButtonHeight = 140;
+    const float CaptionHeight = 76;
+    const float RowHeight = CaptionHeight + AwardItemView.Height;
+    const float ExtraRowY = NormalRowY + RowHeight + RowGap;
+    const float Inner = CardWidth - 2 * Theme.Margin;
+    const float ButtonWidth = (Inner - Theme.Gap * 2) / 2;
 
-    public sealed record Parts(SceneObject Root, SceneObject NormalArea, SceneObject ExtraArea, Button Collect, Button Watch);
+    public sealed record Parts(SceneObject Root, RectTransform Card, SceneObject NormalArea, SceneObject ExtraArea, Button Collect, Button Watch);
 
     public static LevelWinPanel LevelWin(SceneObject canvas)
     {
@@ -29,6 +38,7 @@ public static class RewardScreen
             extraArea = p.ExtraArea,
             returnButton = p.Collect,
             extraButton = p.Watch,
+            fitLayout = offered => Fit(p, offered),
         });
         p.Root.SetActive(false);
         return panel;
@@ -44,6 +54,7 @@ public static class RewardScreen
             extraArea = p.ExtraArea,
             returnButton = p.Collect,
             extraRewardButton = p.Watch,
+            fitLayout = offered => Fit(p, offered),
         });
         p.Root.SetActive(false);
         return panel;
@@ -53,30 +64,37 @@ public static class RewardScreen
     {
         var root = UiKit.Element(canvas, name).Stretch().gameObject;
         UiKit.DimLayer(root);
-        var card = UiKit.Card(root, "Card").Rect().SetRect(Area.X, Area.Y, Area.Width, Area.Height).gameObject;
-        float inner = Area.Width - 2 * Theme.Margin;
-        UiKit.Label(card, "Banner", banner, Theme.BannerText, Theme.Stage, bold: true).Rect().SetRect(Theme.Margin, 40, inner, 130);
+        var card = UiKit.Card(root, "Card").Rect();
+        UiKit.Label(card.gameObject, "Banner", banner, Theme.BannerText, Theme.Stage, bold: true).Rect().SetRect(Theme.Margin, 40, Inner, 130);
 
-        var normal = RewardRow(card, "NormalArea", NormalCaption, 200);
-        var extra = RewardRow(card, "ExtraArea", ExtraCaption, 560);
+        var normal = RewardRow(card.gameObject, "NormalArea", NormalCaption, NormalRowY);
+        var extra = RewardRow(card.gameObject, "ExtraArea", ExtraCaption, ExtraRowY);
+        var collect = UiKit.Button(card.gameObject, "CollectButton", CollectText, Theme.Primary);
+        var watch = UiKit.Button(card.gameObject, "WatchButton", WatchText, Theme.ConfirmButton);
+        var parts = new Parts(root, card, normal, extra, collect, watch);
+        Fit(parts, offered: true);
+        return parts;
+    }
 
-        float buttonWidth = (inner - Theme.Gap * 2) / 2;
-        float y = Area.Height - Theme.Margin - ButtonHeight;
-        var collect = UiKit.Button(card, "CollectButton", CollectText, Theme.Primary);
-        collect.Rect().SetRect(Theme.Margin, y, buttonWidth, ButtonHeight);
-        var watch = UiKit.Button(card, "WatchButton", WatchText, Theme.ConfirmButton);
-        watch.Rect().SetRect(Area.Width - Theme.Margin - buttonWidth, y, buttonWidth, ButtonHeight);
-        return new Parts(root, normal, extra, collect, watch);
+    /// With the video: both rows and the two buttons side by side. Without it: the normal row and 领取
+    /// alone in the middle. The card is as tall as what it holds, centred on the canvas.
+    static void Fit(Parts p, bool offered)
+    {
+        float buttonY = (offered ? ExtraRowY : NormalRowY) + RowHeight + ButtonGap;
+        float height = buttonY + ButtonHeight + Theme.Margin;
+        p.Card.SetRect(CardX, (Canvas.ReferenceHeight - height) / 2, CardWidth, height);
+        float collectX = offered ? Theme.Margin : (CardWidth - ButtonWidth) / 2;
+        p.Collect.Rect().SetRect(collectX, buttonY, ButtonWidth, ButtonHeight);
+        p.Watch.Rect().SetRect(CardWidth - Theme.Margin - ButtonWidth, buttonY, ButtonWidth, ButtonHeight);
     }
 
     /// A row of reward views, centred under its caption; the caption is the row's own text, so hiding
     /// the row hides both.
     static SceneObject RewardRow(SceneObject card, string name, string caption, float y)
     {
-        const float CaptionHeight = 76;
         var row = UiKit.Label(card, name, caption, Theme.BodyText, Theme.Caption);
         row.VerticalAlignment = LayoutAlign.Start;
-        row.Rect().SetRect(Theme.Margin, y, Area.Width - 2 * Theme.Margin, CaptionHeight + AwardItemView.Height);
+        row.Rect().SetRect(Theme.Margin, y, Inner, RowHeight);
         row.gameObject.AddComponent(new HorizontalLayout
         {
             Spacing = Theme.Gap,
