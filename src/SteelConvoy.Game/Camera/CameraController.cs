@@ -4,13 +4,20 @@ using SteelConvoy.Engine;
 // Not "SteelConvoy.Game.Camera": a namespace of that name would hide the engine's Camera type in all game code.
 namespace SteelConvoy.Game.Cameras;
 
-/// The convoy's camera: pulls up and out during a battle, eases back afterwards.
+/// The convoy's camera: pulls up and out during a battle, eases back afterwards. While the
+/// preparation screen is open it rests zoomed out to PreparationSize, so the whole board clears the
+/// screen's button columns; the run map, built for the SmallSize view, gets that view back at once.
 /// Add it after the Camera component, on a child of the convoy.
 public sealed class CameraController : Behaviour
 {
     public float SmallSize = 8f;
     public float LargeSize = 12f;
+    public float PreparationSize = 8f;
+    /// Where the preparation view rests, from the camera's resting place.
+    public Vector3 PreparationOffset;
     public float smoothSpeed = 5f;
+    bool raised;
+    bool preparing;
 
     Engine.Camera? mainCamera;
     Vector3 defaultLocalPosition;
@@ -34,15 +41,31 @@ public sealed class CameraController : Behaviour
         transform.LocalPosition = local + (targetLocalPosition - local) * t;
     }
 
+    float RestSize => preparing ? PreparationSize : SmallSize;
+
+    Vector3 RestPosition => preparing ? defaultLocalPosition + PreparationOffset : defaultLocalPosition;
+
+    /// The preparation screen opens or closes: the view changes at once, since the run map is laid
+    /// out round the camera the moment it opens. In a battle the battle view stays.
+    public void ShowPreparation(bool open)
+    {
+        preparing = open;
+        if (raised) return;
+        targetLocalPosition = transform.LocalPosition = RestPosition;
+        if (mainCamera != null) mainCamera.OrthographicSize = RestSize;
+    }
+
     public void SmoothMoveUp()
     {
+        raised = true;
         targetLocalPosition = defaultLocalPosition + new Vector3(0, verticalOffsetDistance, 0);
         if (mainCamera != null) mainCamera.OrthographicSize = LargeSize;
     }
 
     public void SmoothReset()
     {
-        targetLocalPosition = defaultLocalPosition;
-        if (mainCamera != null) mainCamera.OrthographicSize = SmallSize;
+        raised = false;
+        targetLocalPosition = RestPosition;
+        if (mainCamera != null) mainCamera.OrthographicSize = RestSize;
     }
 }

@@ -53,6 +53,8 @@ public static class ConvoyBuilder
         {
             SmallSize = ConvoyLayout.CameraRestSize,
             LargeSize = ConvoyLayout.CameraBattleSize,
+            PreparationSize = ConvoyLayout.CameraPreparationSize,
+            PreparationOffset = new Vector3(0, ConvoyLayout.CameraPreparationRise, 0),
         });
 
         var slots = new List<TankSlotManager>(ConvoyLayout.BattleSlots.Length);

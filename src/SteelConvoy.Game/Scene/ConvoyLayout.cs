@@ -10,6 +10,12 @@ public static class ConvoyLayout
     public const float CameraRestY = -2.5f;
     public const float CameraRestSize = 8f;
     public const float CameraBattleSize = 10f;
+    /// The preparation view: zoomed out as far as the battle's, so the flank slots clear the
+    /// preparation screen's button columns at both edges of the canvas.
+    public const float CameraPreparationSize = CameraBattleSize;
+    /// The preparation view sits this much higher, so the reserve tray keeps its place just above
+    /// the shop.
+    public const float CameraPreparationRise = 0.5f;
     public static readonly Vector2 BattleViewCentre = new(0, CameraRestY + CameraRestSize * 0.5f);
 
     public const float CoreSize = 1.7f;

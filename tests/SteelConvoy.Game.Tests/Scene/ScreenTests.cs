@@ -137,4 +137,26 @@ public sealed class ScreenTests : IDisposable
         game.Scene.Step(Dt);
         Assert.True(Active("PreparationPanel"));
     }
+
+    [Fact]
+    public void In_preparation_every_battle_slot_clears_the_button_columns_and_the_map_gets_the_resting_view()
+    {
+        var camera = game.Scene.MainCamera!;
+        for (int i = 0; i < ConvoyLayout.BattleSlots.Length; i++)
+        {
+            var slot = game.Scene.Find("BattleSlot" + i)!.transform.Position2D;
+            var half = new Vector2(ConvoyLayout.SlotSize / 2, ConvoyLayout.SlotSize / 2);
+            var a = camera.WorldToScreen(slot - half);
+            var b = camera.WorldToScreen(slot + half);
+            var onCanvas = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            Assert.True(onCanvas.Max.X < RightColumn.Area.X && onCanvas.X > AffinityColumn.Area.Max.X, $"slot {i} lies under a column: {onCanvas}");
+            Assert.InRange(onCanvas.Width, Theme.TouchTarget, 200);
+        }
+
+        game.Scene.Find("PathMapButton")!.GetComponent<Button>()!.Click();
+        Assert.True(Active("PathMap"));
+        Assert.Equal(ConvoyLayout.CameraRestSize, camera.OrthographicSize);
+        Assert.Equal(ConvoyLayout.CameraRestY, camera.transform.LocalPosition.Y);
+    }
 }
+

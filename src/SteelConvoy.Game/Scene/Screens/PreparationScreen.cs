@@ -22,6 +22,7 @@ public static class PreparationScreen
     public static Parts Build(SceneObject canvas)
     {
         var root = UiKit.Element(canvas, "PreparationPanel").Stretch().gameObject;
+        root.AddComponent<PreparationFraming>();
         var right = RightColumn.Build(root);
         var map = right.Add("PathMapButton", MapText, Theme.RoundPrimary);
         var count = TankCount(root);
