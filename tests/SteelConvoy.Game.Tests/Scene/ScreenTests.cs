@@ -158,5 +158,21 @@ public sealed class ScreenTests : IDisposable
         Assert.Equal(ConvoyLayout.CameraRestSize, camera.OrthographicSize);
         Assert.Equal(ConvoyLayout.CameraRestY, camera.transform.LocalPosition.Y);
     }
+
+    [Fact]
+    public void Three_shop_offers_fit_the_shop_row_without_scrolling()
+    {
+        var viewport = game.Scene.Find("ShopOffers")!.GetComponent<RectTransform>()!.WorldRect;
+        var content = game.Scene.Find("ContentArea")!.transform;
+        var shown = Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i).gameObject).Where(o => o.ActiveSelf).ToList();
+        Assert.Equal(3, shown.Count);
+        foreach (var offer in shown)
+        {
+            var rect = offer.GetComponent<RectTransform>()!.WorldRect;
+            Assert.True(rect.X >= viewport.X && rect.Max.X <= viewport.Max.X, $"{offer.Name} runs out of the row: {rect}");
+            var buy = offer.transform.Find("BuyButton")!.gameObject.GetComponent<RectTransform>()!.WorldRect;
+            Assert.True(buy.X >= rect.X && buy.Max.X <= rect.Max.X && buy.Max.Y <= rect.Max.Y, $"{offer.Name}'s button leaves its card");
+        }
+    }
 }
 

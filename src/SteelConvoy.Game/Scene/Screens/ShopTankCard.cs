@@ -3,16 +3,19 @@ using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
-/// The card of one offered tank: the tank's picture with its price under it, name, families, attack
-/// and health beside it, and the buy button; the slot tints the card by rarity.
+/// The card of one offered tank: the tank's picture with its price under it and its name and families
+/// beside it, attack and health below, and the buy button in the corner; the slot tints the card by
+/// rarity. Three cards fit the shop row; in the emporium's wider cells the text and the button follow
+/// the card's width.
 public static class ShopTankCard
 {
-    public const float Width = 500;
+    public const float Width = 332;
     public const float Height = 292;
-    const float Pad = 20;
-    const float IconSide = 150;
-    const float InfoX = Pad + IconSide + 24;
+    const float Pad = 16;
+    const float IconSide = 112;
+    const float InfoX = Pad + IconSide + 12;
     const float ButtonWidth = 140;
+    const float StatWidth = Width - 2 * Pad - ButtonWidth - 8;
 
     public static readonly Template Template = new("ShopTankCard", Build);
 
@@ -35,18 +38,17 @@ public static class ShopTankCard
 
         var info = UiKit.Element(card, "Info").Stretch().gameObject;
         var name = UiKit.Label(info, "Name", "", Theme.ValueText, Theme.Text, TextAlign.Left, bold: true);
-        name.Rect().SetRect(InfoX, Pad - 4, Width - InfoX - Pad, 60);
+        name.Rect().SetSpan(InfoX, Pad, Pad - 6, 60);
         var families = UiKit.Label(info, "Families", "", Theme.SmallText, Theme.Text, TextAlign.Left);
         families.VerticalAlignment = LayoutAlign.Start;
-        families.Rect().SetRect(InfoX, Pad + 62, Width - InfoX - Pad, 88);
+        families.Rect().SetSpan(InfoX, Pad, Pad + 56, 84);
         var price = UiKit.Label(info, "Price", "", Theme.ValueText, Theme.Money, bold: true);
-        price.Rect().SetRect(Pad, Pad + IconSide + 12, IconSide, Height - IconSide - 2 * Pad - 12);
-        float buttonX = Width - Pad - ButtonWidth;
-        var attack = Stat(info, "Attack", "攻击", InfoX, Pad + 152, buttonX - InfoX - 8);
-        var health = Stat(info, "Health", "生命", InfoX, Pad + 204, buttonX - InfoX - 8);
+        price.Rect().SetRect(Pad - 8, Pad + IconSide + 4, IconSide + 16, 56);
+        var attack = Stat(info, "Attack", "攻击", Pad, Pad + IconSide + 60, StatWidth);
+        var health = Stat(info, "Health", "生命", Pad, Pad + IconSide + 106, StatWidth);
 
         var buy = UiKit.Button(card, "BuyButton", UIShopTankSlot.BuyText, Theme.Primary with { FontSize = Theme.BodyText });
-        buy.Rect().SetRect(buttonX, Height - Pad - Theme.TouchTarget, ButtonWidth, Theme.TouchTarget);
+        buy.Rect().SetBottomRight(Pad, ButtonWidth, Theme.TouchTarget);
 
         card.AddComponent(new UIShopTankSlot
         {
@@ -67,9 +69,10 @@ public static class ShopTankCard
     static Label Stat(SceneObject info, string name, string caption, float x, float y, float width)
     {
         const float CaptionWidth = 76;
-        UiKit.Label(info, name + "Caption", caption, Theme.SmallText, Theme.Caption, TextAlign.Left).Rect().SetRect(x, y, CaptionWidth, 48);
+        const float LineHeight = 46;
+        UiKit.Label(info, name + "Caption", caption, Theme.SmallText, Theme.Caption, TextAlign.Left).Rect().SetRect(x, y, CaptionWidth, LineHeight);
         var value = UiKit.Label(info, name, "", Theme.BodyText, Theme.Text, TextAlign.Left, bold: true);
-        value.Rect().SetRect(x + CaptionWidth, y, width - CaptionWidth, 48);
+        value.Rect().SetRect(x + CaptionWidth, y, width - CaptionWidth, LineHeight);
         return value;
     }
 }

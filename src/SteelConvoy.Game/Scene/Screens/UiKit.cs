@@ -22,6 +22,27 @@ public static class UiKit
     public static RectTransform Rect(this Component c) =>
         c.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{c.gameObject.Name}' is not a UI element");
 
+    /// Places the element a fixed distance from its parent's left and right edges, so it follows the
+    /// parent's width.
+    public static RectTransform SetSpan(this RectTransform rt, float left, float right, float y, float height)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(left, y);
+        rt.SizeDelta = new Vector2(-left - right, height);
+        return rt;
+    }
+
+    /// Places the element in its parent's bottom-right corner, inset by a margin.
+    public static RectTransform SetBottomRight(this RectTransform rt, float margin, float width, float height)
+    {
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.One;
+        rt.AnchoredPosition = new Vector2(-margin, -margin);
+        rt.SizeDelta = new Vector2(width, height);
+        return rt;
+    }
+
     /// A flat background.
     public static Image Panel(SceneObject parent, string name, Color color, float cornerRadius = 0)
     {
