@@ -10,9 +10,9 @@ namespace SteelConvoy.Game.Scenes.Screens;
 public static class StartItemCard
 {
     public const float Width = 320;
-    public const float Height = 440;
+    public const float Height = 420;
     const float Pad = 16;
-    const float IconSide = 150;
+    const float IconSide = 132;
     const float ButtonWidth = 150;
 
     public static ShopItemBase Build(SceneObject parent, StartItemData item)
@@ -27,11 +27,11 @@ public static class StartItemCard
         lockText.Rect().SetRect((Width - IconSide) / 2, Pad, IconSide, IconSide);
         float inner = Width - 2 * Pad;
         var name = UiKit.Label(card.gameObject, "Name", item.itemName, Theme.BodyText, Theme.Text, bold: true);
-        name.Rect().SetRect(Pad, 172, inner, 52);
+        name.Rect().SetRect(Pad, Pad + IconSide + 4, inner, 48);
         var desc = UiKit.Label(card.gameObject, "Desc", item.itemDesc, Theme.SmallText, Theme.Caption);
         desc.WordWrap = true;
         desc.VerticalAlignment = LayoutAlign.Start;
-        desc.Rect().SetRect(Pad, 228, inner, 84);
+        desc.Rect().SetRect(Pad, Pad + IconSide + 52, inner, 80);
         var score = UiKit.Label(card.gameObject, "Score", "", Theme.ValueText, Theme.Stage, bold: true);
         score.Rect().SetRect(Pad, Height - Pad - Theme.TouchTarget, inner - ButtonWidth - 8, Theme.TouchTarget);
         var buy = UiKit.Button(card.gameObject, "BuyButton", ShopItemBase.SelectText, Theme.Primary with { FontSize = Theme.BodyText });

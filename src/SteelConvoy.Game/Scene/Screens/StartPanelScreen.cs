@@ -35,7 +35,7 @@ public static class StartPanelScreen
         foreach (var item in items.items) StartItemCard.Build(grid.gameObject, item);
 
         var start = UiKit.Button(root, "StartButton", StartText, Theme.Primary);
-        start.Rect().SetRect((Canvas.ReferenceWidth - 560) / 2, 1764, 560, 130);
+        start.Rect().SetRect((Canvas.ReferenceWidth - 560) / 2, GridArea.Y + GridArea.Height + 36, 560, 130);
 
         var (vipPanel, vipClose) = VIPCard(root);
         var panel = root.AddComponent(new BeginGamePanel
