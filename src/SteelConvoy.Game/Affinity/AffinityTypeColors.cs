@@ -6,9 +6,9 @@ namespace SteelConvoy.Game.Affinity;
 public static class AffinityTypeColors
 {
     static readonly string[] Hex = ["#FD7808", "#1E90FF", "#2ED573", "#9031F1", "#2F3542", "#FF4757"];
-    // The darkest family colour would vanish on the dark board and cards, so there it is a lighter
-    // steel of the same hue.
-    static readonly string[] OnDarkHex = ["#FD7808", "#1E90FF", "#2ED573", "#9031F1", "#747D8C", "#FF4757"];
+    // The two darkest family colours would vanish on the dark board and cards, so there they are
+    // lighter shades of the same hue.
+    static readonly string[] OnDarkHex = ["#FD7808", "#1E90FF", "#2ED573", "#B57BFF", "#747D8C", "#FF4757"];
     static readonly string[] OpenTags = Array.ConvertAll(Hex, h => "<color=" + h + ">");
     static readonly string[] OnDarkTags = Array.ConvertAll(OnDarkHex, h => "<color=" + h + ">");
     static readonly Color[] Colors = Array.ConvertAll(Hex, Color.FromHex);
