@@ -6,6 +6,7 @@ using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Scenes;
 
@@ -173,6 +174,28 @@ public sealed class ScreenTests : IDisposable
             var buy = offer.transform.Find("BuyButton")!.gameObject.GetComponent<RectTransform>()!.WorldRect;
             Assert.True(buy.X >= rect.X && buy.Max.X <= rect.Max.X && buy.Max.Y <= rect.Max.Y, $"{offer.Name}'s button leaves its card");
         }
+    }
+
+    [Fact]
+    public void A_list_card_is_as_tall_as_its_icons_up_to_its_largest_size()
+    {
+        var panel = game.Scene.Find("TreasurePanel")!;
+        var card = panel.transform.Find("Card")!.gameObject.GetComponent<RectTransform>()!;
+        var treasures = TreasureManager.Instance!;
+        float HeightWith(int count)
+        {
+            foreach (var t in treasures.allTreasureData.Where(t => t.effectCategory == EffectCategory.Positive).Take(count))
+                treasures.ObtainTreasure(t, false);
+            panel.SetActive(true);
+            game.Scene.Step(Dt);
+            game.Scene.Step(Dt);
+            panel.SetActive(false);
+            return card.WorldRect.Height;
+        }
+
+        float few = HeightWith(1);
+        Assert.InRange(few, TreasureIcon.Height, TreasurePanels.CardArea.Height / 2);
+        Assert.Equal(TreasurePanels.CardArea.Height, HeightWith(30));
     }
 }
 

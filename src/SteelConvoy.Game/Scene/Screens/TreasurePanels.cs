@@ -8,10 +8,12 @@ namespace SteelConvoy.Game.Scenes.Screens;
 /// manager binds them; the other list closes) or by its own close button. Hidden until asked for.
 public static class TreasurePanels
 {
-    /// Between the affinity icons and the right column, above the battle count.
+    /// Between the affinity icons and the right column, above the battle count; the card is as tall as
+    /// its list needs, up to this.
     public static readonly Rect CardArea = new(152, 150, 776, 960);
     const float HeaderHeight = 190;
     const int Columns = 3;
+    const float EmptyHeight = 200;
 
     public sealed class Parts
     {
@@ -58,8 +60,13 @@ public static class TreasurePanels
         grid.Rect().SetRect(0, 0, inner, 0);
         viewport.gameObject.AddComponent(new ScrollView { Content = grid.Rect() });
         var emptyText = UiKit.Label(viewport.gameObject, "Empty", empty, Theme.BodyText, Theme.Caption);
-        emptyText.Rect().SetRect(0, 0, inner, 200);
+        emptyText.Rect().SetRect(0, 0, inner, EmptyHeight);
 
+        card.gameObject.AddComponent(new ListCardFit
+        {
+            card = card.Rect(), viewport = viewport, grid = grid.Rect(),
+            header = HeaderHeight, footer = Theme.Margin, minList = EmptyHeight, maxHeight = CardArea.Height,
+        });
         card.gameObject.AddComponent(new TreasuresDisplay { effectCategory = category, CloseButton = close, emptyText = emptyText });
         panel.SetActive(false);
         return (panel, grid.gameObject);
