@@ -18,6 +18,8 @@ public sealed class UiRenderer
     const float PressedShade = 0.78f;
     const float DisabledShade = 0.55f;
     const int CornerSegments = 10;
+    /// How much of a toggle's height its pill takes.
+    const float ToggleFill = 0.7f;
 
     readonly SpriteCache sprites;
     readonly GameFont font;
@@ -143,12 +145,15 @@ public sealed class UiRenderer
         Raylib.DrawCircleV(new Vector2(knobX, rect.Y + rect.Height / 2), rect.Height * 0.42f, Shaded(slider.KnobColor, alpha, shade));
     }
 
-    /// A pill in the on or off colour with the knob at its right or left end.
+    /// A pill across the middle in the on or off colour with the knob at its right or left end; the pill
+    /// is shorter than the rectangle, which is the touch area.
     void DrawToggle(Toggle toggle, Rect rect, float alpha, float shade)
     {
-        Pill(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Shaded(toggle.IsOn ? toggle.OnColor : toggle.OffColor, alpha, shade));
-        float r = rect.Height * 0.4f;
-        float inset = rect.Height / 2;
+        float height = rect.Height * ToggleFill;
+        float top = rect.Y + (rect.Height - height) / 2;
+        Pill(new Rectangle(rect.X, top, rect.Width, height), Shaded(toggle.IsOn ? toggle.OnColor : toggle.OffColor, alpha, shade));
+        float r = height * 0.4f;
+        float inset = height / 2;
         float x = toggle.IsOn ? rect.X + rect.Width - inset : rect.X + inset;
         Raylib.DrawCircleV(new Vector2(x, rect.Y + rect.Height / 2), r, Shaded(toggle.KnobColor, alpha, shade));
     }

@@ -137,7 +137,7 @@ public static class SettingsScreen
     static Toggle ToggleRow(SceneObject card, string name, string caption, ref float y)
     {
         Caption(card, name, caption, y);
-        const float width = 170, height = 84;
+        const float width = 170, height = Theme.TouchTarget;
         var toggle = UiKit.Element(card, name + "Toggle").gameObject.AddComponent(new Toggle
         {
             OnColor = Theme.Confirm, OffColor = Theme.Outline, KnobColor = Theme.Text,
