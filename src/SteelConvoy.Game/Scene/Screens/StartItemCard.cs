@@ -22,7 +22,7 @@ public static class StartItemCard
         face.Rect().SetRect(6, 6, Width - 12, Height - 12);
         face.RaycastTarget = false;
         var icon = UiKit.Element(card.gameObject, "Icon").SetRect((Width - IconSide) / 2, Pad, IconSide, IconSide)
-            .gameObject.AddComponent(new Image { RaycastTarget = false });
+            .gameObject.AddComponent(new Image { RaycastTarget = false, CornerRadius = Theme.Radius });
         var lockText = UiKit.Label(card.gameObject, "LockText", "", Theme.BodyText, Theme.OnAccent, bold: true);
         lockText.Rect().SetRect((Width - IconSide) / 2, Pad, IconSide, IconSide);
         float inner = Width - 2 * Pad;
