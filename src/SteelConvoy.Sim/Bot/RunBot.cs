@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Text;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Scenes;
+
+namespace SteelConvoy.Sim.Bot;
+
+/// Plays a whole run on a game session as a player would, through the real screens: prepares the
+/// squad, chooses a node on the map, plays what the node opens (a battle to its end, a node screen by
+/// its buttons) and checks the run's rules after every node. A lost battle ends the run unless videos
+/// are allowed and a revive is left.
+public sealed class RunBot
+{
+    const float Dt = HeadlessBattle.FrameSeconds;
+    /// Far longer than any battle and the screens after it.
+    const float MaxSecondsPerNode = 900f;
+    /// Three stages of at most a few dozen rows each.
+    const int MaxNodes = 150;
+
+    readonly GameSession session;
+    readonly bool ads;
+    readonly SquadPlanner planner;
+    readonly NodeChooser chooser = new();
+    readonly RunReport report;
+
+    public RunBot(GameSession session, int seed, bool ads)
+    {
+        this.session = session;
+        this.ads = ads;
+        planner = new SquadPlanner(session);
+        report = new RunReport { Seed = seed };
+    }
+
+    /// Plays until the run is won or lost; an exception ends the run and is kept in the report.
+    public RunReport Play()
+    {
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            session.Scene.Step(0f);
+            for (int n = 0; n < MaxNodes && !session.Battle.isGameWin; n++)
+                if (!PlayNode()) break;
+        }
+        catch (Exception e)
+        {
+            report.Exception = $"{e.GetType().Name}: {e.Message}";
+        }
+        report.Won = session.Battle.isGameWin;
+        report.FinalMoney = MoneyManager.Instance?.money ?? 0;
+        report.SimSeconds = session.Scene.Time.Now;
+        report.WallSeconds = wall.Elapsed.TotalSeconds;
+        return report;
+    }
+
+    /// Prepares, chooses and plays one node; false when the run has ended.
+    bool PlayNode()
+    {
+        var progress = session.Battle.gameProgressInfo;
+        int stage = progress.cStage, level = progress.cLevel;
+        report.StageReached = stage;
+        report.LevelReached = level;
+        planner.Prepare();
+        var node = chooser.Choose(session) ?? throw new InvalidOperationException($"no node of the map is open at {stage}-{level}");
+        var kind = node.nodeType;
+        UIManager.OpenPathMap();
+        session.Scene.Step(Dt);
+        node.Choose();
+        var outcome = FollowNode(node);
+        report.Path.Add(new NodeVisit(stage, level, kind, outcome, MoneyManager.Instance?.money ?? 0, SquadText()));
+        foreach (var broken in RunInvariants.Check(session))
+            report.Violations.Add($"after the {kind} node at {stage}-{level}: {broken}");
+        return outcome != "lost";
+    }
+
+    /// Steps the scene and answers the screens the node opens until the run is back in preparation;
+    /// returns how the node went.
+    string FollowNode(MapNode node)
+    {
+        var ui = UIManager.Instance ?? throw new InvalidOperationException("the session has no screen manager");
+        string outcome = "left";
+        bool battleOver = false;
+        int enemiesAtEnd = 0;
+        for (float t = 0; ; t += Dt)
+        {
+            if (t > MaxSecondsPerNode) throw new TimeoutException($"the {node.nodeType} node of row {node.layerIndex} did not end");
+            if (session.Spawner.isBattleStart)
+            {
+                var fight = FightBattle(node.nodeType);
+                outcome = fight;
+                battleOver = true;
+                enemiesAtEnd = session.Spawner.aliveEnemies.Count;
+                if (fight == "lost")
+                {
+                    if (!ads || (GameConfig.Instance?.reviveCount ?? 0) <= 0) return "lost";
+                    report.RevivesUsed++;
+                    outcome = "revived";
+                }
+                continue;
+            }
+            if (battleOver && session.Spawner.aliveEnemies.Count > enemiesAtEnd)
+                report.Violations.Add($"an enemy was placed after the {node.nodeType} battle at row {node.layerIndex} ended");
+            if (ui.gameWinPanel?.ActiveSelf == true || ui.preparationPhasePanel?.ActiveSelf == true) return outcome;
+            AnswerScreen(ui);
+            session.Scene.Step(Dt);
+        }
+    }
+
+    /// A node screen that stands in for one not built yet is left by its button, as a player would.
+    static void AnswerScreen(UIManager ui)
+    {
+        foreach (var panel in new[] { ui.RestPanel, ui.airDropPanel, ui.mysticEmporiumPanel, ui.generalEventPanel })
+            if (panel is { ActiveSelf: true } && panel.GetComponent<NodeScreenStandIn>() is { continueButton: { } button })
+                button.Click();
+    }
+
+    /// Runs the battle to its end; "won" or "lost".
+    string FightBattle(Game.PathMaps.MapNodeType kind)
+    {
+        int stage = session.Battle.gameProgressInfo.cStage;
+        foreach (var tank in session.Battle.GetBattleTankList())
+            if (tank.GetComponent<CharacterStats>() is { } stats) report.ModelsFielded.Add(stats.baseStats.characterID);
+        var battle = new HeadlessBattle(session);
+        long slowest = 0;
+        while (battle.Step(Dt) && battle.DurationSeconds < MaxSecondsPerNode)
+            slowest = Math.Max(slowest, battle.LastFrameTicks);
+        long micros = slowest * 1_000_000 / Stopwatch.Frequency;
+        report.SlowestFrameMicros = Math.Max(report.SlowestFrameMicros, micros);
+        report.Battles.Add(new BattleTiming(kind, stage, battle.DurationSeconds, battle.PeakEnemies));
+        if (!battle.Finished) throw new TimeoutException($"the {kind} battle at stage {stage} did not end");
+        if (battle.Won) report.BattlesWon++;
+        else report.BattlesLost++;
+        return battle.Won ? "won" : "lost";
+    }
+
+    string SquadText()
+    {
+        var text = new StringBuilder();
+        foreach (var tank in session.Battle.GetBattleTankList())
+        {
+            var stats = tank.GetComponent<CharacterStats>();
+            if (stats == null) continue;
+            if (text.Length > 0) text.Append(' ');
+            text.Append(stats.baseStats.characterID).Append(':').Append(stats.level);
+        }
+        return text.ToString();
+    }
+}

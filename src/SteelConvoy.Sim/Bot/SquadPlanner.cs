@@ -1,0 +1,187 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.TankSlot;
+
+namespace SteelConvoy.Sim.Bot;
+
+/// What the bot does on the preparation board between nodes, by a plain policy: buy what merges or
+/// joins the family with most members, merge equal models, fill the battle slots with the strongest
+/// tanks, sell the weakest reserve tank to make room, and fit every bag item onto the strongest tank
+/// that takes it (equal items fitted together combine). Everything goes through the board's own
+/// operations: the shop's buy button, drags on the pointer, the tank's own fitting.
+public sealed class SquadPlanner(GameSession session)
+{
+    /// No more purchases than this in one visit, so a cheap shop cannot loop.
+    const int MaxPurchases = 6;
+
+    readonly SquadHand hand = new(session);
+
+    BattleGameManager Battle => session.Battle;
+    static BattleInventory? Reserve => BattleInventory.Instance;
+
+    public void Prepare()
+    {
+        for (int i = 0; i < MaxPurchases && BuyBest(); i++) MergeAll();
+        MergeAll();
+        FillBattleSlots();
+        FitEquipment();
+    }
+
+    /// A tank's strength for placing: its level first, then rarity, then attack and health.
+    public static double Strength(CharacterStats stats) =>
+        stats.level * 1000.0 + (int)stats.rarity * 300 + stats.currentStats.attack * 2 + stats.currentStats.maxHealth * 0.1;
+
+    List<DragAndDrop> AllTanks()
+    {
+        var all = new List<DragAndDrop>();
+        foreach (var tank in Battle.GetBattleTankList()) if (tank.GetComponent<DragAndDrop>() is { } d) all.Add(d);
+        if (Reserve != null) foreach (var tank in Reserve.InventoryTanks) if (tank.GetComponent<DragAndDrop>() is { } d) all.Add(d);
+        return all;
+    }
+
+    /// The family most of the squad's tanks belong to; none for an empty squad.
+    AffinityType? TopFamily()
+    {
+        var counts = new Dictionary<AffinityType, int>();
+        foreach (var tank in AllTanks())
+            foreach (var family in tank.characterStats!.baseStats.affinityType) counts[family] = counts.GetValueOrDefault(family) + 1;
+        AffinityType? best = null;
+        foreach (var (family, n) in counts.OrderBy(p => p.Key))
+            if (best == null || n > counts[best.Value]) best = family;
+        return best;
+    }
+
+    /// How much the bot wants an offer: 3 merges with a tank it has, 2 joins its top family, 1 else.
+    int Want(ShopTankData offer, AffinityType? top)
+    {
+        foreach (var tank in AllTanks())
+            if (tank.characterStats!.baseStats.characterID == offer.CharacterData.characterID
+                && tank.characterStats.level < StatArithmetic.LevelCap) return 3;
+        return top != null && offer.CharacterData.affinityType.Contains(top.Value) ? 2 : 1;
+    }
+
+    /// Buys the most wanted affordable offer, making room in the reserve by selling its weakest tank
+    /// for an offer that merges; false when nothing was bought.
+    bool BuyBest()
+    {
+        var money = MoneyManager.Instance;
+        var shop = ShopManager.Instance?.ContentArea;
+        if (money == null || shop == null || Reserve == null) return false;
+        var top = TopFamily();
+        UIShopTankSlot? best = null;
+        int bestWant = 0;
+        for (int i = 0; i < shop.transform.ChildCount; i++)
+        {
+            var child = shop.transform.GetChild(i).gameObject;
+            if (!child.ActiveSelf || child.GetComponent<UIShopTankSlot>() is not { isSold: false, currentTankData: { } offer } view) continue;
+            if (view.price > money.money) continue;
+            int want = Want(offer, top);
+            if (want > bestWant) (best, bestWant) = (view, want);
+        }
+        if (best == null) return false;
+        bool roomy = !Reserve.InventoryTanksIsFull() && HasFreeReserveSlot();
+        // A tank of its own family or a merge is worth a reserve place; anything else only while the
+        // squad is short of tanks.
+        if (!roomy && bestWant == 3) roomy = SellWeakestReserveTank();
+        if (!roomy || (bestWant == 1 && AllTanks().Count >= Battle.maxTankNum + 1)) return false;
+        int before = money.money;
+        best.buyButton?.Click();
+        return money.money < before;
+    }
+
+    bool HasFreeReserveSlot()
+    {
+        foreach (var slot in Reserve!.tankSlots) if (slot.IsEmpty()) return true;
+        return false;
+    }
+
+    bool SellWeakestReserveTank()
+    {
+        var weakest = Weakest(ReserveTanks());
+        var bin = Rubbish.Instance;
+        if (weakest == null || bin == null) return false;
+        hand.Drag(weakest, bin.transform.Position2D);
+        return weakest.gameObject.IsDestroyed;
+    }
+
+    List<DragAndDrop> ReserveTanks()
+    {
+        var list = new List<DragAndDrop>();
+        if (Reserve != null) foreach (var tank in Reserve.InventoryTanks) if (tank.GetComponent<DragAndDrop>() is { } d) list.Add(d);
+        return list;
+    }
+
+    static DragAndDrop? Weakest(List<DragAndDrop> tanks) => tanks.Count == 0 ? null : tanks.MinBy(t => Strength(t.characterStats!));
+
+    /// Equal models merge, the weaker dragged onto the stronger, until no pair is left that may merge.
+    void MergeAll()
+    {
+        bool merged = true;
+        while (merged)
+        {
+            merged = false;
+            foreach (var group in AllTanks().GroupBy(t => t.characterStats!.baseStats.characterID))
+            {
+                var ordered = group.OrderByDescending(t => t.characterStats!.level).ToList();
+                if (ordered.Count < 2 || ordered[0].characterStats!.level >= StatArithmetic.LevelCap) continue;
+                var into = ordered[0];
+                var from = ordered[^1];
+                hand.Drag(from, into.currentSlot!);
+                if (from.gameObject.IsDestroyed) { merged = true; break; }
+            }
+        }
+    }
+
+    /// Free battle places take the strongest reserve tanks; a reserve tank stronger than the weakest
+    /// battle tank swaps places with it.
+    void FillBattleSlots()
+    {
+        for (int guard = 0; guard < 16; guard++)
+        {
+            var best = ReserveTanks().MaxBy(t => Strength(t.characterStats!));
+            if (best == null) return;
+            if (Battle.battleTankNum < Battle.maxTankNum && FreeBattleSlot() is { } free)
+            {
+                hand.Drag(best, free);
+                continue;
+            }
+            var weakest = Weakest(BattleTanks());
+            if (weakest == null || Strength(best.characterStats!) <= Strength(weakest.characterStats!)) return;
+            hand.Drag(best, weakest.currentSlot!);
+        }
+    }
+
+    List<DragAndDrop> BattleTanks()
+    {
+        var list = new List<DragAndDrop>();
+        foreach (var tank in Battle.GetBattleTankList()) if (tank.GetComponent<DragAndDrop>() is { } d) list.Add(d);
+        return list;
+    }
+
+    TankSlotManager? FreeBattleSlot()
+    {
+        foreach (var slot in Battle.battleSlots)
+            if (slot.GetComponent<TankSlotManager>() is { } s && s.IsEmpty() && slot.ActiveInHierarchy) return s;
+        return null;
+    }
+
+    /// Every bag item onto the strongest battle tank that takes it, the way a drop on the tank fits it.
+    void FitEquipment()
+    {
+        var bag = EquipManager.Instance;
+        if (bag == null) return;
+        var tanks = BattleTanks().OrderByDescending(t => Strength(t.characterStats!)).ToList();
+        foreach (var item in bag.equipInBag.ToList())
+            foreach (var tank in tanks)
+                if (tank.characterStats!.EquipItem(item))
+                {
+                    bag.RemoveEquipFromBag(item);
+                    break;
+                }
+    }
+}

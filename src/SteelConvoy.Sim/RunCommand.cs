@@ -1,0 +1,57 @@
+using System.Globalization;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Scenes;
+using SteelConvoy.Sim.Bot;
+
+namespace SteelConvoy.Sim;
+
+/// Plays one whole run headless with the bot, from a seed, and prints its path node by node (kind,
+/// outcome, money, squad) and how it ended, or the report as JSON.
+public sealed class RunCommand : ISimCommand
+{
+    public string Name => "run";
+    public string Usage => "[--seed N] [--difficulty D] [--ads] [--content DIR] [--json]";
+    public string Summary => "play one whole run headless with the bot and report its path and outcome";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var parsed = SimArgs.Parse(args, ["--json", "--ads"], ["--seed", "--difficulty", "--content"], out string error);
+        int seed = 1, difficulty = new ConfigData().GameDifficulty;
+        if (parsed != null && (!parsed.TryInt("--seed", 1, out seed) || !parsed.TryInt("--difficulty", difficulty, out difficulty) || difficulty < 0))
+            (parsed, error) = (null, "--seed takes a whole number, --difficulty one of at least 0");
+        if (parsed == null) return CommandErrors.BadArguments(this, error);
+        var content = CommandErrors.LoadContent(parsed.Value("--content"));
+        if (content == null) return 1;
+
+        var report = Play(content, seed, difficulty, parsed.Has("--ads"));
+        if (parsed.Has("--json")) output.WriteLine(RunJson.Write(report));
+        else WriteText(output, report);
+        return report.Exception == null && report.Violations.Count == 0 ? 0 : 1;
+    }
+
+    /// One run of the bot on a new game scene.
+    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads)
+    {
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = content, Seed = (ulong)seed });
+        if (GameConfig.Instance != null)
+        {
+            GameConfig.Instance.GameDifficulty = difficulty;
+            GameConfig.Instance.isShowAd = ads;
+        }
+        return new RunBot(game, seed, ads).Play();
+    }
+
+    static void WriteText(TextWriter output, RunReport report)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        output.WriteLine($"run: seed {report.Seed}");
+        foreach (var v in report.Path)
+            output.WriteLine($"  {v.Stage}-{v.Level,-2} {v.Kind,-8} {v.Outcome,-7} ${v.Money,-5} {v.Squad}");
+        output.WriteLine(report.Won ? "outcome: won" : $"outcome: lost at {report.StageReached}-{report.LevelReached}");
+        output.WriteLine($"battles: {report.BattlesWon} won, {report.BattlesLost} lost, {report.RevivesUsed} revives; money {report.FinalMoney}");
+        output.WriteLine(string.Create(inv, $"time: {report.SimSeconds:0} s in game, {report.WallSeconds:0.0} s on the wall, slowest frame {report.SlowestFrameMicros} µs"));
+        foreach (var v in report.Violations) output.WriteLine($"broken: {v}");
+        if (report.Exception != null) output.WriteLine($"exception: {report.Exception}");
+    }
+}
