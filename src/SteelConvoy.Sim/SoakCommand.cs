@@ -16,11 +16,12 @@ public sealed class SoakCommand : ISimCommand
     const int ListedUndecided = 20;
 
     public string Name => "soak";
-    public string Usage => "[--battles N] [--first N] [--seed N] [--workers N] [--max-seconds N] [--content DIR] [--json]";
-    public string Summary => "fight many random seeded battles and check that every one is decided in time; exits 1 if one is not";
+    public string Usage => RunSoak.Usage + " | [--battles N] [--first N] [--seed N] [--workers N] [--max-seconds N] [--content DIR] [--json]";
+    public string Summary => "with --runs, play that many whole runs with the bot in parallel processes and report the win rate, where runs end, battle lengths and every failure by seed; else fight many random seeded battles and check that every one is decided in time; exits 1 if one is not";
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
+        if (args.Contains("--runs")) return RunSoak.Run(this, args, output);
         var parsed = SimArgs.Parse(args, ["--json"], ["--battles", "--first", "--seed", "--workers", "--max-seconds", "--content"], out string error);
         if (parsed == null) return CommandErrors.BadArguments(this, error);
         int battles = parsed.Int("--battles", 1000, 1, MaxBattles);
@@ -106,14 +107,7 @@ public sealed class SoakCommand : ISimCommand
     }
 
     /// This console again: through the dotnet host when it was started as `dotnet SteelConvoy.Sim.dll`.
-    static ProcessStartInfo SelfStart()
-    {
-        string host = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(SoakCommand).Assembly.Location);
-        start.ArgumentList.Add("soak");
-        return start;
-    }
+    static ProcessStartInfo SelfStart() => SelfProcess.StartInfo("soak");
 
     static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
