@@ -4,7 +4,6 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 
@@ -26,6 +25,7 @@ public sealed class RunBot
     readonly bool ads;
     readonly SquadPlanner planner;
     readonly NodeChooser chooser = new();
+    readonly NodeScreens screens;
     readonly RunReport report;
 
     public RunBot(GameSession session, int seed, bool ads)
@@ -33,6 +33,7 @@ public sealed class RunBot
         this.session = session;
         this.ads = ads;
         planner = new SquadPlanner(session);
+        screens = new NodeScreens(ads);
         report = new RunReport { Seed = seed };
     }
 
@@ -105,17 +106,9 @@ public sealed class RunBot
             if (battleOver && session.Spawner.aliveEnemies.Count > enemiesAtEnd)
                 report.Violations.Add($"an enemy was placed after the {node.nodeType} battle at row {node.layerIndex} ended");
             if (ui.gameWinPanel?.ActiveSelf == true || ui.preparationPhasePanel?.ActiveSelf == true) return outcome;
-            AnswerScreen(ui);
+            screens.Answer(ui);
             session.Scene.Step(Dt);
         }
-    }
-
-    /// A node screen that stands in for one not built yet is left by its button, as a player would.
-    static void AnswerScreen(UIManager ui)
-    {
-        foreach (var panel in new[] { ui.RestPanel, ui.airDropPanel, ui.mysticEmporiumPanel, ui.generalEventPanel })
-            if (panel is { ActiveSelf: true } && panel.GetComponent<NodeScreenStandIn>() is { continueButton: { } button })
-                button.Click();
     }
 
     /// Runs the battle to its end; "won" or "lost".

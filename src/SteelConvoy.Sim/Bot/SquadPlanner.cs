@@ -24,8 +24,12 @@ public sealed class SquadPlanner(GameSession session)
     BattleGameManager Battle => session.Battle;
     static BattleInventory? Reserve => BattleInventory.Instance;
 
+    /// Long enough for the camera to settle over the board after a battle.
+    const float SettleSeconds = 1.5f;
+
     public void Prepare()
     {
+        hand.Wait(SettleSeconds);
         for (int i = 0; i < MaxPurchases && BuyBest(); i++) MergeAll();
         MergeAll();
         FillBattleSlots();
