@@ -132,12 +132,12 @@ public sealed class RunBot
 
     string SquadText()
     {
-        var text = new StringBuilder();
+        var text = new StringBuilder().Append("core ").Append(session.Core.currentHealth).Append('/').Append(session.Core.maxHealth).Append(" |");
         foreach (var tank in session.Battle.GetBattleTankList())
         {
             var stats = tank.GetComponent<CharacterStats>();
             if (stats == null) continue;
-            if (text.Length > 0) text.Append(' ');
+            text.Append(' ');
             text.Append(stats.baseStats.characterID).Append(':').Append(stats.level);
         }
         return text.ToString();

@@ -18,6 +18,9 @@ public sealed class SquadPlanner(GameSession session)
 {
     /// No more purchases than this in one visit, so a cheap shop cannot loop.
     const int MaxPurchases = 6;
+    /// Redraws of the shop in one visit, each only while the money left would still buy a tank after it.
+    const int MaxRedraws = 4;
+    const int MoneyForATank = 60;
 
     readonly SquadHand hand = new(session);
 
@@ -30,7 +33,11 @@ public sealed class SquadPlanner(GameSession session)
     public void Prepare()
     {
         hand.Wait(SettleSeconds);
-        for (int i = 0; i < MaxPurchases && BuyBest(); i++) MergeAll();
+        for (int redraw = 0; ; redraw++)
+        {
+            for (int i = 0; i < MaxPurchases && BuyBest(); i++) MergeAll();
+            if (redraw == MaxRedraws || !Redraw()) break;
+        }
         MergeAll();
         FillBattleSlots();
         FitEquipment();
@@ -95,6 +102,17 @@ public sealed class SquadPlanner(GameSession session)
         if (!roomy || (bestWant == 1 && AllTanks().Count >= Battle.maxTankNum + 1)) return false;
         int before = money.money;
         best.buyButton?.Click();
+        return money.money < before;
+    }
+
+    /// Pays for new offers by the shop's redraw button; false when the money is better kept.
+    static bool Redraw()
+    {
+        var shop = ShopManager.Instance;
+        var money = MoneyManager.Instance;
+        if (shop?.RefreshButton == null || money == null || money.money < shop.refreshPrice + MoneyForATank) return false;
+        int before = money.money;
+        shop.RefreshButton.Click();
         return money.money < before;
     }
 
