@@ -1,0 +1,93 @@
+using System.Text.Json;
+using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Sim.Bot;
+
+namespace SteelConvoy.Sim.Tests;
+
+public sealed class RunBotTests
+{
+    static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
+
+    [Fact]
+    public void A_seeded_run_plays_to_its_end_keeping_every_rule_and_reports_itself_alike_in_json()
+    {
+        var report = RunCommand.Play(Content.Value, seed: 2, difficulty: 1, ads: false);
+
+        Assert.Null(report.Exception);
+        Assert.Empty(report.Violations);
+        Assert.True(report.BattlesWon > 0);
+        Assert.Equal(report.Won ? 0 : 1, report.BattlesLost);
+        Assert.Equal(!report.Won, report.Path[^1].Outcome == "lost");
+        Assert.Equal(report.BattlesWon + report.BattlesLost, report.Battles.Count);
+        Assert.All(report.Battles, b => Assert.InRange(b.Seconds, 1, 300));
+        Assert.Contains(report.Path, v => v.Kind != Game.PathMaps.MapNodeType.Enemy);
+
+        var back = RunJson.Read(RunJson.Write(report));
+        Assert.Equal((report.Won, report.StageReached, report.LevelReached, report.BattlesWon, report.FinalMoney),
+            (back.Won, back.StageReached, back.LevelReached, back.BattlesWon, back.FinalMoney));
+        Assert.Equal(report.Battles.Count, back.Battles.Count);
+        Assert.Equal(report.ModelsFielded, back.ModelsFielded);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_run()
+    {
+        var first = RunCommand.Play(Content.Value, 5, 1, false);
+        var second = RunCommand.Play(Content.Value, 5, 1, false);
+
+        Assert.Equal(first.Path, second.Path);
+    }
+
+    [Fact]
+    public void A_soak_of_three_runs_in_child_processes_sums_them_up_in_json()
+    {
+        var output = new StringWriter();
+        int code = new SoakCommand().Run(["--runs", "3", "--seed", "2", "--jobs", "3", "--json"], output);
+
+        using var doc = JsonDocument.Parse(output.ToString());
+        var root = doc.RootElement;
+        Assert.Equal(0, code);
+        Assert.Equal(3, root.GetProperty("runs").GetInt32());
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        Assert.Equal(0, root.GetProperty("invariantViolations").GetInt32());
+        Assert.Empty(root.GetProperty("failures").EnumerateArray());
+        Assert.InRange(root.GetProperty("winRate").GetDouble(), 0, 1);
+        Assert.True(root.GetProperty("meanBattleSeconds").GetProperty("Enemy").GetProperty("1").GetDouble() > 0);
+        Assert.True(root.GetProperty("slowestFrameMicros").GetInt64() > 0);
+    }
+
+    public static TheoryData<string, Action<GameSession>, string> BrokenRules() => new()
+    {
+        { "count", g => g.Battle.battleTankNum++, "battleTankNum" },
+        { "list", g => g.Battle.GetBattleTankList().RemoveAt(0), "the battle list" },
+        { "slot", g => g.Battle.battleSlots[5].GetComponent<TankSlotManager>()!.LinkSprite(g.Tanks[0].GetComponent<DragAndDrop>()!), "stands in 2 slots" },
+        { "money", _ => MoneyManager.Instance!.money = -5, "money is -5" },
+        { "bag", _ => EquipManager.Instance!.equipInBag.Add(EquipManager.Instance.allEquipData[0]), "catalogue record" },
+        { "pool", _ => FirstPooledEnemy().SetActive(true), "queued copy is live" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRules))]
+    public void Each_broken_rule_is_reported(string name, Action<GameSession> breakIt, string said)
+    {
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 3 });
+        game.Scene.Step(0f);
+        Assert.Empty(RunInvariants.Check(game));
+
+        breakIt(game);
+
+        Assert.True(RunInvariants.Check(game).Exists(v => v.Contains(said)), name);
+    }
+
+    static SceneObject FirstPooledEnemy()
+    {
+        foreach (var pool in Game.Enemies.EnemyPoolManager.Instance!.poolDictionary.Values)
+            foreach (var item in pool) return item;
+        throw new InvalidOperationException("no pooled enemy");
+    }
+}
