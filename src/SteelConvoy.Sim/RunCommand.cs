@@ -13,14 +13,16 @@ public sealed class RunCommand : ISimCommand
     public string Name => "run";
     public string Usage => "[--seed N] [--difficulty D] [--ads] [--content DIR] [--json]";
     public string Summary => "play one whole run headless with the bot and report its path and outcome";
+    /// Far above any difficulty the meta progress reaches.
+    public const int MaxDifficulty = 100;
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var parsed = SimArgs.Parse(args, ["--json", "--ads"], ["--seed", "--difficulty", "--content"], out string error);
-        int seed = 1, difficulty = new ConfigData().GameDifficulty;
-        if (parsed != null && (!parsed.TryInt("--seed", 1, out seed) || !parsed.TryInt("--difficulty", difficulty, out difficulty) || difficulty < 0))
-            (parsed, error) = (null, "--seed takes a whole number, --difficulty one of at least 0");
         if (parsed == null) return CommandErrors.BadArguments(this, error);
+        int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue);
+        int difficulty = parsed.Int("--difficulty", new ConfigData().GameDifficulty, 0, MaxDifficulty);
+        if (parsed.Error != null) return CommandErrors.BadArguments(this, parsed.Error);
         var content = CommandErrors.LoadContent(parsed.Value("--content"));
         if (content == null) return 1;
 

@@ -95,20 +95,36 @@ public sealed class RunBot
                 outcome = fight;
                 battleOver = true;
                 enemiesAtEnd = session.Spawner.aliveEnemies.Count;
-                if (fight == "lost")
-                {
-                    if (!ads || (GameConfig.Instance?.reviveCount ?? 0) <= 0) return "lost";
-                    report.RevivesUsed++;
-                    outcome = "revived";
-                }
+                if (fight == "lost") outcome = AnswerLoss(ui) ? "revived" : "lost";
+                if (outcome == "lost") return outcome;
                 continue;
             }
             if (battleOver && session.Spawner.aliveEnemies.Count > enemiesAtEnd)
                 report.Violations.Add($"an enemy was placed after the {node.nodeType} battle at row {node.layerIndex} ended");
-            if (ui.gameWinPanel?.ActiveSelf == true || ui.preparationPhasePanel?.ActiveSelf == true) return outcome;
+            if (ui.gameWinPanelScript?.gameObject.ActiveSelf == true || ui.preparationPhasePanel?.ActiveSelf == true) return outcome;
             screens.Answer(ui);
             session.Scene.Step(Dt);
         }
+    }
+
+    /// The lose screen once it shows: the revive video when videos are allowed and a revive is left
+    /// (true, the run goes on), else 结束, which ends the run (false).
+    bool AnswerLoss(UIManager ui)
+    {
+        for (float t = 0; ui.levelLosePanelScript?.gameObject.ActiveSelf != true; t += Dt)
+        {
+            if (t > MaxSecondsPerNode) throw new TimeoutException("the lose screen did not show");
+            session.Scene.Step(Dt);
+        }
+        var lose = ui.levelLosePanelScript;
+        if (ads && lose.ReviveButton?.gameObject.ActiveSelf == true)
+        {
+            lose.ToRevive();
+            report.RevivesUsed++;
+            return true;
+        }
+        lose.confirmButton?.Click();
+        return false;
     }
 
     /// Runs the battle to its end; "won" or "lost".
