@@ -1,6 +1,7 @@
 using System.Globalization;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Sim.Bot;
 
@@ -11,14 +12,14 @@ namespace SteelConvoy.Sim;
 public sealed class RunCommand : ISimCommand
 {
     public string Name => "run";
-    public string Usage => "[--seed N] [--difficulty D] [--ads] [--content DIR] [--json]";
+    public string Usage => "[--seed N] [--difficulty D] [--ads] [--save-every-node] [--content DIR] [--json]";
     public string Summary => "play one whole run headless with the bot and report its path and outcome";
     /// Far above any difficulty the meta progress reaches.
     public const int MaxDifficulty = 100;
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
-        var parsed = SimArgs.Parse(args, ["--json", "--ads"], ["--seed", "--difficulty", "--content"], out string error);
+        var parsed = SimArgs.Parse(args, ["--json", "--ads", "--save-every-node"], ["--seed", "--difficulty", "--content"], out string error);
         if (parsed == null) return CommandErrors.BadArguments(this, error);
         int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue);
         int difficulty = parsed.Int("--difficulty", new ConfigData().GameDifficulty, 0, MaxDifficulty);
@@ -26,22 +27,47 @@ public sealed class RunCommand : ISimCommand
         var content = CommandErrors.LoadContent(parsed.Value("--content"));
         if (content == null) return 1;
 
-        var report = Play(content, seed, difficulty, parsed.Has("--ads"));
+        var report = Play(content, seed, difficulty, parsed.Has("--ads"), parsed.Has("--save-every-node"));
         if (parsed.Has("--json")) output.WriteLine(RunJson.Write(report));
         else WriteText(output, report);
         return report.Exception == null && report.Violations.Count == 0 ? 0 : 1;
     }
 
-    /// One run of the bot on a new game scene.
-    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads)
+    /// One run of the bot on a new game scene; with saveEveryNode the run is saved after every node
+    /// into a folder of its own and continued in a new scene from the file.
+    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, bool saveEveryNode = false)
     {
-        using var game = GameSceneBuilder.Build(new GameSetup { Content = content, Seed = (ulong)seed });
+        string? folder = saveEveryNode ? Directory.CreateTempSubdirectory("steelconvoy-run-").FullName : null;
+        var setup = new GameSetup { Content = content, Seed = (ulong)seed, DataDir = folder };
+        var game = GameSceneBuilder.Build(setup);
         if (GameConfig.Instance != null)
         {
             GameConfig.Instance.GameDifficulty = difficulty;
             GameConfig.Instance.isShowAd = ads;
         }
-        return new RunBot(game, seed, ads).Play();
+        var bot = new RunBot(game, seed, ads, folder == null ? null : played => SaveAndContinue(played, setup));
+        try { return bot.Play(); }
+        finally
+        {
+            bot.Session.Dispose();
+            if (folder != null) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// Saves the run, throws the scene away and continues the run from the file in a new one, as the
+    /// main menu's continue does on the next launch.
+    static GameSession SaveAndContinue(GameSession played, GameSetup setup)
+    {
+        if (GameSaveManager.Instance?.SaveGameData(false) != true) throw new InvalidOperationException("the run could not be saved");
+        played.Dispose();
+        var game = GameSceneBuilder.Build(setup);
+        game.Scene.Step(0f);
+        var saves = GameSaveManager.Instance ?? throw new InvalidOperationException("the new scene has no save manager");
+        if (!saves.LoadGameDataForMainPanel() || !saves.LoadGamingData())
+            throw new InvalidOperationException("the saved run could not be continued");
+        // The restored objects start before the next node's draws begin.
+        game.Scene.Step(0f);
+        return game;
     }
 
     static void WriteText(TextWriter output, RunReport report)

@@ -43,7 +43,9 @@ public static class StatArithmetic
 
         // A unit without a maximum yet (a fresh record) counts as full, instead of dividing by zero.
         float ratio = oldMax > 0 ? (float)oldCur / oldMax : 1f;
-        c.currentHealth = (int)(ratio * c.maxHealth);
+        // An unchanged maximum keeps the health as it is: the ratio in single precision can come back
+        // a hair short (53 / 400 × 400 comes to 52.99…) and would cost a point at every recount.
+        c.currentHealth = c.maxHealth == oldMax ? oldCur : (int)(ratio * c.maxHealth);
 
         foreach (var m in modifiers)
             if (m.statType == CharacterStatType.CurrentHealth && m.modifierType == ModifierType.Multiplicative)

@@ -6,13 +6,15 @@ using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Sim.Bot;
 
 /// Plays a whole run on a game session as a player would, through the real screens: prepares the
 /// squad, chooses a node on the map, plays what the node opens (a battle to its end, a node screen by
 /// its buttons) and checks the run's rules after every node. A lost battle ends the run unless videos
-/// are allowed and a revive is left.
+/// are allowed and a revive is left. Each node's draws start from a seed of the run's seed and the
+/// node's number, so a run continued from a save after a node plays on as the unbroken run does.
 public sealed class RunBot
 {
     const float Dt = HeadlessBattle.FrameSeconds;
@@ -21,21 +23,29 @@ public sealed class RunBot
     /// Three stages of at most a few dozen rows each.
     const int MaxNodes = 150;
 
-    readonly GameSession session;
     readonly bool ads;
-    readonly SquadPlanner planner;
     readonly NodeChooser chooser = new();
     readonly NodeScreens screens;
     readonly RunReport report;
+    /// Saves the run, throws the session away and returns the one continued from the save; none plays
+    /// the run in one session.
+    readonly Func<GameSession, GameSession>? saveAndContinue;
+    GameSession session;
+    SquadPlanner planner;
+    double earlierSessionsSeconds;
 
-    public RunBot(GameSession session, int seed, bool ads)
+    public RunBot(GameSession session, int seed, bool ads, Func<GameSession, GameSession>? saveAndContinue = null)
     {
         this.session = session;
         this.ads = ads;
+        this.saveAndContinue = saveAndContinue;
         planner = new SquadPlanner(session);
         screens = new NodeScreens(ads);
         report = new RunReport { Seed = seed };
     }
+
+    /// The session being played; after a run with saves, the last one continued.
+    public GameSession Session => session;
 
     /// Plays until the run is won or lost; an exception ends the run and is kept in the report.
     public RunReport Play()
@@ -45,7 +55,14 @@ public sealed class RunBot
         {
             session.Scene.Step(0f);
             for (int n = 0; n < MaxNodes && !session.Battle.isGameWin; n++)
+            {
+                session.Scene.Random.Reseed(NodeSeed(report.Seed, n));
+                // The save keeps no shop offers (a continued run opens on a new draw), so the offers of
+                // every node are drawn afresh from its seed, the way the run's moving on draws them.
+                ShopManager.Instance?.RefreshShop();
                 if (!PlayNode()) break;
+                if (saveAndContinue != null && !session.Battle.isGameWin) Continue();
+            }
         }
         catch (Exception e)
         {
@@ -53,9 +70,27 @@ public sealed class RunBot
         }
         report.Won = session.Battle.isGameWin;
         report.FinalMoney = MoneyManager.Instance?.money ?? 0;
-        report.SimSeconds = session.Scene.Time.Now;
+        report.SimSeconds = earlierSessionsSeconds + session.Scene.Time.Now;
         report.WallSeconds = wall.Elapsed.TotalSeconds;
         return report;
+    }
+
+    static ulong NodeSeed(int seed, int node) => (ulong)(uint)seed << 32 | (uint)node;
+
+    /// Saves and continues in a new session; what the player sees of the run must come back unchanged.
+    void Continue()
+    {
+        var before = RunFingerprint.Of(session);
+        earlierSessionsSeconds += session.Scene.Time.Now;
+        session = saveAndContinue!(session);
+        planner = new SquadPlanner(session);
+        var after = RunFingerprint.Of(session);
+        var progress = session.Battle.gameProgressInfo;
+        for (int i = 0; i < Math.Max(before.Count, after.Count); i++)
+        {
+            string was = i < before.Count ? before[i] : "(nothing)", now = i < after.Count ? after[i] : "(nothing)";
+            if (was != now) report.Violations.Add($"continued at {progress.cStage}-{progress.cLevel}: \"{was}\" came back as \"{now}\"");
+        }
     }
 
     /// Prepares, chooses and plays one node; false when the run has ended.

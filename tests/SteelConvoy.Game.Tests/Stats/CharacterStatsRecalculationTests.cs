@@ -48,6 +48,18 @@ public class CharacterStatsRecalculationTests
         Assert.Equal(75, unit.currentStats.currentHealth);
     }
 
+    [Fact]
+    public void A_recount_that_leaves_the_maximum_as_it_was_leaves_the_health_as_it_was()
+    {
+        using var f = GameFixture.StatsSlice();
+        var unit = f.StatBlock(TestRecords.Unit(health: 400));
+        unit.RecalculateStats();
+        unit.currentStats.currentHealth = 53;
+        unit.RecalculateStats();
+        Assert.Equal(400, unit.currentStats.maxHealth);
+        Assert.Equal(53, unit.currentStats.currentHealth);
+    }
+
     [Theory]
     [InlineData(CharacterStatType.CurrentHealth, -1000f, 1f)]
     [InlineData(CharacterStatType.BlockDamagePercentage, 0.9f, 0.6f)]
