@@ -44,6 +44,18 @@ public sealed class RunBotTests
     }
 
     [Fact]
+    public void A_run_saved_and_continued_after_every_node_comes_back_unchanged_each_time()
+    {
+        // Seed 11 continues with damaged tanks of a family: each recount of the families used to
+        // truncate a point of their health away.
+        var report = RunCommand.Play(Content.Value, seed: 11, difficulty: 1, ads: false, saveEveryNode: true);
+
+        Assert.Null(report.Exception);
+        Assert.Empty(report.Violations);
+        Assert.True(report.Path.Count > 10);
+    }
+
+    [Fact]
     public void A_soak_of_three_runs_in_child_processes_sums_them_up_in_json()
     {
         var output = new StringWriter();

@@ -33,6 +33,23 @@ public static class SaveRestoring
         ResetEventUseCount(data);
         GameConfig.Instance?.LoadConfigData(data.gameConfig);
         AffinityManager.Instance?.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
+        KeepSavedHealth(data, battle);
+    }
+
+    /// The families' recount takes their gains off and puts them back, and each rescale of the health
+    /// may truncate a point away; the tanks end with the health they were saved with.
+    static void KeepSavedHealth(GameSaveData data, BattleGameManager battle)
+    {
+        var tanks = new List<SceneObject>(battle.GetBattleTankList());
+        if (BattleInventory.Instance != null) tanks.AddRange(BattleInventory.Instance.GetInventoryTanks());
+        foreach (var tank in tanks)
+        {
+            var slot = tank.GetComponent<DragAndDrop>()?.currentSlot?.gameObject.Name;
+            var stats = tank.GetComponent<CharacterStats>();
+            var saved = data.battleTankDatas.Concat(data.inventoryTankDatas).FirstOrDefault(t => t.TankSlotName == slot);
+            if (stats != null && saved?.currentStats != null)
+                stats.currentStats.currentHealth = Math.Clamp(saved.currentStats.currentHealth, 1, stats.currentStats.maxHealth);
+        }
     }
 
     /// The tanks the scene started with (the starter squad under the main menu) make way for the saved ones.
