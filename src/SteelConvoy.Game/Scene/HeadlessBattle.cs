@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Scenes;
 
 /// Runs one battle of a game session without a window, at a fixed frame time, and reports how it went.
 /// It opens the map and chooses the first open battle node like a player would (leaving any camp, air
-/// drop, emporium or event on the way), then watches the battle: the core at 0 health is a loss; the
+/// drop, emporium or event on the way), then watches the battle: the core at 0 health, or the lose screen, is a loss; the
 /// spawner disarming its win check with the core alive is a win.
 public sealed class HeadlessBattle
 {
@@ -45,7 +46,9 @@ public sealed class HeadlessBattle
         LastFrameTicks = Stopwatch.GetTimestamp() - start;
         DurationSeconds += dt * session.Scene.Time.TimeScale;
         CountEnemies();
-        if (session.Core.currentHealth <= 0) End(won: false);
+        // A treasure that heals at a battle's end may lift a fallen core above 0 before this frame ends;
+        // the lose screen on show still tells the loss.
+        if (session.Core.currentHealth <= 0 || UIManager.Instance?.levelLosePanelScript?.gameObject.ActiveSelf == true) End(won: false);
         else if (!session.Spawner.isBattleStart) End(won: true);
         return !Finished;
     }

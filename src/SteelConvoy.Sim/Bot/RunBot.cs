@@ -123,7 +123,8 @@ public sealed class RunBot
         int enemiesAtEnd = 0;
         for (float t = 0; ; t += Dt)
         {
-            if (t > MaxSecondsPerNode) throw new TimeoutException($"the {node.nodeType} node of row {node.layerIndex} did not end");
+            if (t > MaxSecondsPerNode)
+                throw new TimeoutException($"the {node.nodeType} node of row {node.layerIndex} did not end; on show: {ShownScreens()}");
             if (session.Spawner.isBattleStart)
             {
                 var fight = FightBattle(node.nodeType);
@@ -140,6 +141,14 @@ public sealed class RunBot
             screens.Answer(ui);
             session.Scene.Step(Dt);
         }
+    }
+
+    string ShownScreens()
+    {
+        var names = new List<string>();
+        foreach (var o in session.Scene.Find("Canvas")?.transform.Children ?? [])
+            if (o.gameObject.ActiveSelf) names.Add(o.gameObject.Name);
+        return names.Count == 0 ? "nothing" : string.Join(", ", names);
     }
 
     /// The lose screen once it shows: the revive video when videos are allowed and a revive is left
