@@ -23,6 +23,8 @@ public static class RunSoak
         int jobs = parsed.Int("--jobs", Math.Max(1, Environment.ProcessorCount / 2), 1, MaxJobs);
         parsed.Int("--difficulty", 0, 0, RunCommand.MaxDifficulty);
         if (parsed.Error != null) return CommandErrors.BadArguments(command, parsed.Error);
+        var content = CommandErrors.LoadContent(parsed.Value("--content"));
+        if (content == null) return 1;
 
         var childArgs = new List<string> { "--json" };
         foreach (var option in (string[])["--difficulty", "--content"])
@@ -33,7 +35,8 @@ public static class RunSoak
         var results = new SoakResult[runs];
         Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = jobs },
             i => results[i] = PlayInChild(seed + i, childArgs));
-        var summary = SoakSummary.From(results, wall.Elapsed.TotalSeconds);
+        var summary = SoakSummary.From(results, wall.Elapsed.TotalSeconds,
+            model => content.Tanks.Find(model)?.CharacterData.affinityType.Select(f => f.ToString()) ?? []);
         if (parsed.Has("--json")) output.WriteLine(summary.ToJson());
         else summary.WriteText(output);
         return summary.Exceptions == 0 && summary.InvariantViolations == 0 ? 0 : 1;

@@ -22,6 +22,8 @@ public sealed class SoakSummary
     public SortedDictionary<(MapNodeType Kind, int Stage), BattleStats> Battles { get; } = new();
     /// For each model fielded in some run: the runs that fielded it and how many of them were won.
     public SortedDictionary<string, (int Runs, int Wins)> Models { get; } = new(StringComparer.Ordinal);
+    /// The same for each family: runs that fielded a model of it.
+    public SortedDictionary<string, (int Runs, int Wins)> Families { get; } = new(StringComparer.Ordinal);
 
     public double WinRate => Runs == 0 ? 0 : Wins / (double)Runs;
     public double StageOneClearRate => Runs == 0 ? 0 : StageOneCleared / (double)Runs;
@@ -43,7 +45,8 @@ public sealed class SoakSummary
         }
     }
 
-    public static SoakSummary From(IReadOnlyList<SoakResult> results, double wallSeconds)
+    /// familiesOf names each model's families; a model it does not know counts for no family.
+    public static SoakSummary From(IReadOnlyList<SoakResult> results, double wallSeconds, Func<string, IEnumerable<string>> familiesOf)
     {
         int wins = 0, cleared = 0;
         foreach (var r in results)
@@ -53,11 +56,11 @@ public sealed class SoakSummary
                 if (report.Won || report.StageReached > 1) cleared++;
             }
         var summary = new SoakSummary { Runs = results.Count, Wins = wins, StageOneCleared = cleared, WallSeconds = wallSeconds };
-        foreach (var r in results) summary.Add(r);
+        foreach (var r in results) summary.Add(r, familiesOf);
         return summary;
     }
 
-    void Add(SoakResult result)
+    void Add(SoakResult result, Func<string, IEnumerable<string>> familiesOf)
     {
         if (result.Report is not { } report)
         {
@@ -83,10 +86,26 @@ public sealed class SoakSummary
             if (!Battles.TryGetValue((b.Kind, b.Stage), out var stats)) Battles[(b.Kind, b.Stage)] = stats = new BattleStats();
             stats.Add(b);
         }
-        foreach (var model in report.ModelsFielded)
+        foreach (var model in report.ModelsFielded) Count(Models, model, report.Won);
+        foreach (var family in report.ModelsFielded.SelectMany(familiesOf).Distinct()) Count(Families, family, report.Won);
+    }
+
+    static void Count(SortedDictionary<string, (int Runs, int Wins)> table, string key, bool won)
+    {
+        var (runs, wins) = table.GetValueOrDefault(key);
+        table[key] = (runs + 1, wins + (won ? 1 : 0));
+    }
+
+    /// The win rate of the runs that fielded it and of the runs that did not.
+    void WriteFielded(TextWriter output, string title, SortedDictionary<string, (int Runs, int Wins)> table)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        output.WriteLine($"{title}: runs fielded, win rate of those runs, win rate of the other runs");
+        foreach (var (key, (runs, wins)) in table)
         {
-            var (runs, wins) = Models.GetValueOrDefault(model);
-            Models[model] = (runs + 1, wins + (report.Won ? 1 : 0));
+            int others = Runs - runs, otherWins = Wins - wins;
+            string without = others == 0 ? "-" : (otherWins / (double)others).ToString("P0", inv);
+            output.WriteLine(string.Create(inv, $"  {key,-16} {runs,5}  {wins / (double)runs,6:P0}  {without,6}"));
         }
     }
 
@@ -99,9 +118,8 @@ public sealed class SoakSummary
         output.WriteLine("battles by node kind and stage: count, mean, min, max seconds, most enemies alive");
         foreach (var ((kind, stage), s) in Battles)
             output.WriteLine(string.Create(inv, $"  {kind,-8} stage {stage}: {s.Count,5}  {s.MeanSeconds,6:0.0}  {s.MinSeconds,6:0.0}  {s.MaxSeconds,6:0.0}  {s.PeakEnemies,4}"));
-        output.WriteLine("tank models: runs fielded, win rate of those runs");
-        foreach (var (model, (runs, wins)) in Models)
-            output.WriteLine(string.Create(inv, $"  {model,-16} {runs,5}  {wins / (double)runs,6:P0}"));
+        WriteFielded(output, "tank models", Models);
+        WriteFielded(output, "families", Families);
         output.WriteLine($"slowest frame: {SlowestFrameMicros} µs");
         output.WriteLine($"exceptions: {Exceptions}; broken rules: {InvariantViolations}");
         foreach (var (seed, message) in Failures) output.WriteLine($"  seed {seed}: {message}");
