@@ -70,13 +70,13 @@ public static partial class EquipCatalogueValidator
         var next = item.nextEquip;
         if (next == null)
         {
-            fail("nextEquip", $"\"{r.nextEquip}\" is not defined");
+            fail("nextEquip", $"{ContentText.Quote(r.nextEquip)} is not defined");
             return;
         }
         if (r.Rarity == ItemRarity.Legendary) fail("nextEquip", "is set, but a Legendary item ends its chain");
         else if ((int)next.Rarity != (int)r.Rarity + 1)
-            fail("nextEquip", $"\"{next.ID}\" is {next.Rarity}; the next tier of a {r.Rarity} item is {(ItemRarity)((int)r.Rarity + 1)}");
-        if (next.isBuffEquip != r.isBuffEquip) fail("nextEquip", $"\"{next.ID}\" must be a special weapon exactly when this item is one");
+            fail("nextEquip", $"{ContentText.Quote(next.ID)} is {next.Rarity}; the next tier of a {r.Rarity} item is {(ItemRarity)((int)r.Rarity + 1)}");
+        if (next.isBuffEquip != r.isBuffEquip) fail("nextEquip", $"{ContentText.Quote(next.ID)} must be a special weapon exactly when this item is one");
 
         var seen = new HashSet<EquipData>(ReferenceEqualityComparer.Instance) { item };
         for (var step = next; step != null; step = step.nextEquip)

@@ -1,3 +1,4 @@
+using SteelConvoy.Game.Content;
 namespace SteelConvoy.Game.Events;
 
 /// Whether an effect's parameters make sense for its kind: an amount for the core, the money and the
@@ -20,7 +21,7 @@ public static class EventEffectCheck
         if (type == EventEffectType.playerMaxHealth && e.Param2Value < 0)
             return new("Param2Value", $"{e.Param2Value}: the core's maximum health only grows");
         if (named && string.IsNullOrEmpty(e.Param4)) return new("Param4", $"is empty: {type} needs an ID");
-        if (!named && !string.IsNullOrEmpty(e.Param4)) return new("Param4", $"\"{e.Param4}\": {type} reads no ID");
+        if (!named && !string.IsNullOrEmpty(e.Param4)) return new("Param4", $"{ContentText.Quote(e.Param4)}: {type} reads no ID");
         return null;
     }
 }

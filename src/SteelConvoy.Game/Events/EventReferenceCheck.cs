@@ -19,7 +19,7 @@ public static class EventReferenceCheck
                 EventEffectType.EquipWithID when equipment.Find(effect.Param4) == null => EquipCatalogue.FileName,
                 _ => null,
             };
-            if (missingFrom != null) report(e.eventID, field + ".Param4", $"\"{effect.Param4}\" is not in {missingFrom}");
+            if (missingFrom != null) report(e.eventID, field + ".Param4", $"{ContentText.Quote(effect.Param4)} is not in {missingFrom}");
         }
     }
 

@@ -20,7 +20,7 @@ public static class TutorialValidator
 
             var page = config.pages[i];
             if (!TutorialLook.Pictures.Contains(page.image))
-                Fail("image", $"\"{page.image}\" is not a tutorial picture; the pictures are {string.Join(", ", TutorialLook.Pictures)}");
+                Fail("image", $"{ContentText.Quote(page.image)} is not a tutorial picture; the pictures are {string.Join(", ", TutorialLook.Pictures)}");
             CheckText(page.title, MaxTitleLength, "title", Fail);
             CheckText(page.description, MaxDescriptionLength, "description", Fail);
         }
