@@ -172,7 +172,7 @@ public sealed class RunBot
     }
 
     /// Runs the battle to its end; "won" or "lost".
-    string FightBattle(Game.PathMaps.MapNodeType kind)
+    string FightBattle(MapNodeType kind)
     {
         int stage = session.Battle.gameProgressInfo.cStage;
         foreach (var tank in session.Battle.GetBattleTankList())
