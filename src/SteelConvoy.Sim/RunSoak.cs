@@ -35,7 +35,7 @@ public static class RunSoak
         var results = new SoakResult[runs];
         Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = jobs },
             i => results[i] = PlayInChild(seed + i, childArgs));
-        var summary = SoakSummary.From(results, wall.Elapsed.TotalSeconds,
+        var summary = SoakSummary.From(results, wall.Elapsed.TotalSeconds, SimLimits.MaxStage,
             model => content.Tanks.Find(model)?.CharacterData.affinityType.Select(f => f.ToString()) ?? []);
         if (parsed.Has("--json")) output.WriteLine(summary.ToJson());
         else summary.WriteText(output);

@@ -176,7 +176,7 @@ public sealed class RunBot
     {
         int stage = session.Battle.gameProgressInfo.cStage;
         foreach (var tank in session.Battle.GetBattleTankList())
-            if (tank.GetComponent<CharacterStats>() is { } stats) report.ModelsFielded.Add(stats.baseStats.characterID);
+            if (tank.GetComponent<CharacterStats>() is { } stats) report.ModelsFielded.TryAdd(stats.baseStats.characterID, stage);
         var battle = new HeadlessBattle(session);
         long slowest = 0;
         while (battle.Step(Dt) && battle.DurationSeconds < MaxSecondsPerNode)

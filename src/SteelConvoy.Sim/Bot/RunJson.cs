@@ -39,7 +39,9 @@ public static class RunJson
                 json.WriteEndObject();
             }
             json.WriteEndArray();
-            WriteStrings(json, "modelsFielded", report.ModelsFielded);
+            json.WriteStartObject("modelsFielded");
+            foreach (var (model, stage) in report.ModelsFielded) json.WriteNumber(model, stage);
+            json.WriteEndObject();
             WriteStrings(json, "violations", report.Violations);
             if (report.Exception != null) json.WriteString("exception", report.Exception);
             json.WriteEndObject();
@@ -76,7 +78,7 @@ public static class RunJson
         foreach (var b in root.GetProperty("battles").EnumerateArray())
             report.Battles.Add(new BattleTiming(Enum.Parse<MapNodeType>(b.GetProperty("kind").GetString()!), b.GetProperty("stage").GetInt32(),
                 b.GetProperty("seconds").GetDouble(), b.GetProperty("peakEnemies").GetInt32()));
-        foreach (var m in root.GetProperty("modelsFielded").EnumerateArray()) report.ModelsFielded.Add(m.GetString()!);
+        foreach (var m in root.GetProperty("modelsFielded").EnumerateObject()) report.ModelsFielded.Add(m.Name, m.Value.GetInt32());
         foreach (var v in root.GetProperty("violations").EnumerateArray()) report.Violations.Add(v.GetString()!);
         if (root.TryGetProperty("exception", out var e)) report.Exception = e.GetString();
         return report;

@@ -29,8 +29,9 @@ public sealed class RunReport
     public List<string> Violations { get; } = new();
     /// The exception that stopped the run, if one did.
     public string? Exception { get; set; }
-    /// Every tank model that stood in the battle slots at some battle of the run.
-    public SortedSet<string> ModelsFielded { get; } = new(StringComparer.Ordinal);
+    /// Every tank model that stood in the battle slots at some battle of the run, with the stage of
+    /// the first battle it stood in.
+    public SortedDictionary<string, int> ModelsFielded { get; } = new(StringComparer.Ordinal);
 
     public Dictionary<MapNodeType, int> NodesVisited()
     {

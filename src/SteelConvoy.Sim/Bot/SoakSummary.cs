@@ -6,7 +6,8 @@ using SteelConvoy.Game.PathMaps;
 namespace SteelConvoy.Sim.Bot;
 
 /// What a soak's runs add up to: win and stage-1 clear rates, where lost runs ended, battle lengths by
-/// node kind and stage, the slowest frame, the failures by seed, and each tank model's runs.
+/// node kind and stage, the slowest frame, the failures by seed, and how the runs with and without each
+/// tank model and family fared.
 public sealed class SoakSummary
 {
     public int Runs { get; private init; }
@@ -20,10 +21,10 @@ public sealed class SoakSummary
     /// Lost runs by the stage and level they ended at.
     public SortedDictionary<(int Stage, int Level), int> Ends { get; } = new();
     public SortedDictionary<(MapNodeType Kind, int Stage), BattleStats> Battles { get; } = new();
-    /// For each model fielded in some run: the runs that fielded it and how many of them were won.
-    public SortedDictionary<string, (int Runs, int Wins)> Models { get; } = new(StringComparer.Ordinal);
-    /// The same for each family: runs that fielded a model of it.
-    public SortedDictionary<string, (int Runs, int Wins)> Families { get; } = new(StringComparer.Ordinal);
+    /// Each tank model's runs, compared at the start of each stage after the first.
+    public FieldedTable Models { get; private init; } = null!;
+    /// The same for each family: a run fields a family with its first model of it.
+    public FieldedTable Families { get; private init; } = null!;
 
     public double WinRate => Runs == 0 ? 0 : Wins / (double)Runs;
     public double StageOneClearRate => Runs == 0 ? 0 : StageOneCleared / (double)Runs;
@@ -46,7 +47,8 @@ public sealed class SoakSummary
     }
 
     /// familiesOf names each model's families; a model it does not know counts for no family.
-    public static SoakSummary From(IReadOnlyList<SoakResult> results, double wallSeconds, Func<string, IEnumerable<string>> familiesOf)
+    public static SoakSummary From(IReadOnlyList<SoakResult> results, double wallSeconds, int lastStage,
+        Func<string, IEnumerable<string>> familiesOf)
     {
         int wins = 0, cleared = 0;
         foreach (var r in results)
@@ -55,7 +57,11 @@ public sealed class SoakSummary
                 if (report.Won) wins++;
                 if (report.Won || report.StageReached > 1) cleared++;
             }
-        var summary = new SoakSummary { Runs = results.Count, Wins = wins, StageOneCleared = cleared, WallSeconds = wallSeconds };
+        var summary = new SoakSummary
+        {
+            Runs = results.Count, Wins = wins, StageOneCleared = cleared, WallSeconds = wallSeconds,
+            Models = new FieldedTable(lastStage), Families = new FieldedTable(lastStage),
+        };
         foreach (var r in results) summary.Add(r, familiesOf);
         return summary;
     }
@@ -86,27 +92,17 @@ public sealed class SoakSummary
             if (!Battles.TryGetValue((b.Kind, b.Stage), out var stats)) Battles[(b.Kind, b.Stage)] = stats = new BattleStats();
             stats.Add(b);
         }
-        foreach (var model in report.ModelsFielded) Count(Models, model, report.Won);
-        foreach (var family in report.ModelsFielded.SelectMany(familiesOf).Distinct()) Count(Families, family, report.Won);
+        Models.Add(report.ModelsFielded, report.StageReached, report.Won);
+        Families.Add(FamiliesFielded(report.ModelsFielded, familiesOf), report.StageReached, report.Won);
     }
 
-    static void Count(SortedDictionary<string, (int Runs, int Wins)> table, string key, bool won)
+    static Dictionary<string, int> FamiliesFielded(IReadOnlyDictionary<string, int> models, Func<string, IEnumerable<string>> familiesOf)
     {
-        var (runs, wins) = table.GetValueOrDefault(key);
-        table[key] = (runs + 1, wins + (won ? 1 : 0));
-    }
-
-    /// The win rate of the runs that fielded it and of the runs that did not.
-    void WriteFielded(TextWriter output, string title, SortedDictionary<string, (int Runs, int Wins)> table)
-    {
-        var inv = CultureInfo.InvariantCulture;
-        output.WriteLine($"{title}: runs fielded, win rate of those runs, win rate of the other runs");
-        foreach (var (key, (runs, wins)) in table)
-        {
-            int others = Runs - runs, otherWins = Wins - wins;
-            string without = others == 0 ? "-" : (otherWins / (double)others).ToString("P0", inv);
-            output.WriteLine(string.Create(inv, $"  {key,-16} {runs,5}  {wins / (double)runs,6:P0}  {without,6}"));
-        }
+        var families = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (model, stage) in models)
+            foreach (var family in familiesOf(model))
+                families[family] = Math.Min(stage, families.GetValueOrDefault(family, int.MaxValue));
+        return families;
     }
 
     public void WriteText(TextWriter output)
@@ -118,8 +114,8 @@ public sealed class SoakSummary
         output.WriteLine("battles by node kind and stage: count, mean, min, max seconds, most enemies alive");
         foreach (var ((kind, stage), s) in Battles)
             output.WriteLine(string.Create(inv, $"  {kind,-8} stage {stage}: {s.Count,5}  {s.MeanSeconds,6:0.0}  {s.MinSeconds,6:0.0}  {s.MaxSeconds,6:0.0}  {s.PeakEnemies,4}"));
-        WriteFielded(output, "tank models", Models);
-        WriteFielded(output, "families", Families);
+        Models.WriteText(output, "tank models");
+        Families.WriteText(output, "families");
         output.WriteLine($"slowest frame: {SlowestFrameMicros} µs");
         output.WriteLine($"exceptions: {Exceptions}; broken rules: {InvariantViolations}");
         foreach (var (seed, message) in Failures) output.WriteLine($"  seed {seed}: {message}");
@@ -158,6 +154,8 @@ public sealed class SoakSummary
             }
             json.WriteEndObject();
             json.WriteNumber("slowestFrameMicros", SlowestFrameMicros);
+            Models.WriteJson(json, "models");
+            Families.WriteJson(json, "families");
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
