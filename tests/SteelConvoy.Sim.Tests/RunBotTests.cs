@@ -71,6 +71,10 @@ public sealed class RunBotTests
         Assert.InRange(root.GetProperty("winRate").GetDouble(), 0, 1);
         Assert.True(root.GetProperty("meanBattleSeconds").GetProperty("Enemy").GetProperty("1").GetDouble() > 0);
         Assert.True(root.GetProperty("slowestFrameMicros").GetInt64() > 0);
+        // A starter stands in every battle: every run that reached stage 2 fielded it before.
+        var starter = root.GetProperty("models").GetProperty("tank_torch").GetProperty("2");
+        Assert.Equal(0, starter.GetProperty("without").GetInt32());
+        Assert.Equal(starter.GetProperty("with").GetInt32() > 0, root.GetProperty("families").GetProperty("kuangbao").GetProperty("2").GetProperty("with").GetInt32() > 0);
     }
 
     public static TheoryData<string, Action<GameSession>, string> BrokenRules() => new()
