@@ -186,6 +186,10 @@ public sealed class Scene : IDisposable
         DestroyMarked();
     }
 
+    /// Starts the fixed steps' period afresh from the next frame, so what follows runs on the same fixed
+    /// steps whatever frames the scene ran before.
+    public void RestartFixedSteps() => fixedAccumulator = 0;
+
     void FixedStep()
     {
         Time.InFixedStep = true;

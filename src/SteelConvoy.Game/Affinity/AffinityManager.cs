@@ -119,6 +119,14 @@ public sealed class AffinityManager : SingletonBehaviour<AffinityManager>
     public bool IsAffinityActive(AffinityType type) =>
         activeAffinityCount.TryGetValue(type, out int count) && GetActiveAffinityData(type, count) != null;
 
+    /// A battle begins: the battling effects count their intervals from now.
+    public void StartBattling()
+    {
+        isBattleStarted = true;
+        checkInInterval = 0;
+        lastEffectTime.Clear();
+    }
+
     protected override void Update()
     {
         if (!isBattleStarted) return;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Maps;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Cameras;
@@ -185,6 +186,11 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
 
     public void StartBattle(MapNodeType battleNodeType)
     {
+        // Every battle starts from the same place and the same fixed-step beat, so how it plays out
+        // depends on the run's state alone, not on how far or how long the convoy drove before.
+        playerMovement?.ReturnToStart();
+        MapGenerator.Instance?.LayFromConvoy();
+        scene.RestartFixedSteps();
         SetSlotAlpha(0f);
         SetTanksDraggable(false);
         UIManager.Instance?.ToBattle();
@@ -200,7 +206,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
             enemySpawnQueue = spawner.CreateSpawnQueue(battleNodeType);
             StartSequence(spawner.SpawnEnemiesBySpawnQueue());
         }
-        if (AffinityManager.Instance != null) AffinityManager.Instance.isBattleStarted = true;
+        AffinityManager.Instance?.StartBattling();
     }
 
     public void EndBattle()

@@ -23,7 +23,8 @@ public sealed class BezierBullet : Behaviour
     Vector2 controlPoint;
     /// The target's position, or where it was last seen once it has gone.
     Vector2 endPoint;
-    float startTime;
+    /// Seconds flown since launch, counted by the missile itself so its path never depends on the scene's clock.
+    float flown;
     bool isMoving;
     TrailRenderer? trail;
     int hitCount;
@@ -62,7 +63,7 @@ public sealed class BezierBullet : Behaviour
     public void Launch()
     {
         startPoint = transform.Position2D;
-        startTime = Time.Now;
+        flown = 0f;
         isMoving = true;
         endPoint = controlPoint = startPoint;
         if (target == null) return;
@@ -80,7 +81,8 @@ public sealed class BezierBullet : Behaviour
         // Once gone the target is dropped for good: its pooled object may come back as a new enemy.
         if (target != null && (target.IsDestroyed || !target.ActiveInHierarchy)) target = null;
         if (target != null) endPoint = target.transform.Position2D;
-        float t = (Time.Now - startTime) / duration;
+        flown += Time.DeltaTime;
+        float t = flown / duration;
         if (t >= 1f)
         {
             transform.Position = new Vector3(endPoint, 0);

@@ -77,6 +77,14 @@ public sealed class TurretAim : Behaviour
         currentState = newState;
         // The battle is over: an enemy it aimed at may come back from its pool in the next one.
         if (newState == BarrelState.Idle) closestEnemy = null;
+        // A battle begins: the turret starts it at rest and unloaded, as a new tank's does, whatever
+        // the battles before left on its clocks.
+        if (newState == BarrelState.AlertState)
+        {
+            attackTimer = 0;
+            findEnemyTimer = 0;
+            transform.Rotation = defaultAngle + 90f;
+        }
         weapon?.ChangeState(newState);
     }
 

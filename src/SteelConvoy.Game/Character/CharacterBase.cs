@@ -41,6 +41,9 @@ public abstract class CharacterBase : Behaviour
         buffTimer -= buffUpdateInterval;
     }
 
+    /// Starts the status effects' tick afresh, for a unit that enters a battle.
+    public void RestartEffectTicks() => buffTimer = 0;
+
     public CharacterStats GetStats() => stats;
 
     public CharacterStats GetCurrentStats() => stats;

@@ -41,6 +41,7 @@ public sealed class TankController : CharacterBase
                 gameObject.Destroy();
                 break;
             case TankState.AlertState:
+                RestartEffectTicks();
                 trailObj?.SetActive(true);
                 turretAim?.ChangeState(TurretAim.BarrelState.AlertState);
                 break;

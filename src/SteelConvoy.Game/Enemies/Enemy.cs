@@ -117,6 +117,7 @@ public class Enemy : CharacterBase
     {
         var s = stats.currentStats;
         s.currentHealth = s.maxHealth;
+        RestartEffectTicks();
         UpdateHealthBar();
         ChangeSpriteColorByBuff();
     }

@@ -126,6 +126,8 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         int run = ++queueRun;
         isSpawning = true;
         isBattleStart = true;
+        // The end-of-battle check keeps its beat from this battle's start, not from the ones before.
+        checkBattleEndTimer = 0;
         StopLines();
         for (int g = 0; g < enemySpawnQueue.Count; g++)
         {

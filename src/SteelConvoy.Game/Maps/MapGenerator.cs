@@ -17,8 +17,13 @@ public sealed class MapGenerator : SingletonBehaviour<MapGenerator>
 
     float nextSpawnY;
 
-    protected override void Start()
+    protected override void Start() => LayFromConvoy();
+
+    /// Drops every chunk and lays the first two afresh from where the convoy stands.
+    public void LayFromConvoy()
     {
+        var parent = grid ?? transform;
+        while (parent.ChildCount > 0) DropOldest(parent);
         nextSpawnY = player?.Position.Y ?? 0f;
         SpawnChunk();
         SpawnChunk();
@@ -40,7 +45,11 @@ public sealed class MapGenerator : SingletonBehaviour<MapGenerator>
     void RecycleChunk()
     {
         var parent = grid ?? transform;
-        if (parent.ChildCount <= MaxChunks) return;
+        if (parent.ChildCount > MaxChunks) DropOldest(parent);
+    }
+
+    static void DropOldest(Transform parent)
+    {
         var oldest = parent.GetChild(0).gameObject;
         // Detach now: destruction waits for the end of the frame and the count must drop at once.
         oldest.transform.SetParent(null, false);

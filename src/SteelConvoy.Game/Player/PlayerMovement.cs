@@ -16,6 +16,9 @@ public sealed class PlayerMovement : Behaviour
 
     public float moveSpeed = 1f;
     public PlayerState currentState = PlayerState.Idle;
+    Vector3 startPosition;
+
+    protected override void Awake() => startPosition = transform.Position;
 
     protected override void Start()
     {
@@ -28,6 +31,10 @@ public sealed class PlayerMovement : Behaviour
         var step = transform.Up * (moveSpeed * Time.DeltaTime);
         transform.Position += new Vector3(step, 0);
     }
+
+    /// Puts the convoy back where the scene built it, so every battle is fought on the same ground
+    /// coordinates however far the earlier ones drove.
+    public void ReturnToStart() => transform.Position = startPosition;
 
     public void ChangeState(PlayerState newState)
     {
