@@ -15,7 +15,7 @@ public class BehaviourLifecycleTests
 
         scene.Step(0.02f);
 
-        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"], log);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy"], log);
         Assert.True(o.IsDestroyed);
         Assert.Empty(scene.Roots);
     }
@@ -26,7 +26,7 @@ public class BehaviourLifecycleTests
         using var scene = new Scene();
         var log = new List<string>();
         HookRecorder.On(scene.CreateObject("a"), log);
-        scene.Step(0.02f);   // not started during this frame's fixed step
+        scene.Step(0.02f);   // starts before this frame's fixed step
         log.Clear();
         scene.Step(0.05f);   // 0.05 s = two fixed steps, 0.01 s carried over
         Assert.Equal(["a.FixedUpdate", "a.FixedUpdate", "a.Update", "a.LateUpdate"], log);
@@ -57,7 +57,34 @@ public class BehaviourLifecycleTests
         r.Enabled = true;
         scene.Step(0.02f);
         Assert.Equal(1, log.Count(e => e == "a.Start"));
-        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnEnable"], log.Take(7));
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnEnable"], log.Take(8));
+    }
+
+    [Fact]
+    public void An_object_rejoining_the_order_runs_like_a_new_one_without_a_second_Start()
+    {
+        using var scene = new Scene();
+        var log = new List<string>();
+        var pooled = scene.CreateObject("pooled");
+        HookRecorder.On(pooled, log);
+        var host = scene.CreateObject("host");
+        HookRecorder.On(host, log).onUpdate = r =>
+        {
+            if (r.scene.Time.FrameCount != 2) return;
+            HookRecorder.On(r.scene.CreateObject("fresh"), r.log);
+            pooled.RejoinOrder();
+            pooled.SetActive(true);
+        };
+        scene.Step(0.02f);
+        pooled.SetActive(false);
+        log.Clear();
+
+        scene.Step(0.02f);
+        Assert.DoesNotContain("pooled.Update", log);
+        log.Clear();
+        scene.Step(0.02f);
+        Assert.Equal(["fresh.Start", "host.FixedUpdate", "fresh.FixedUpdate", "pooled.FixedUpdate", "host.Update", "fresh.Update", "pooled.Update"],
+            log.Where(e => !e.EndsWith("LateUpdate")));
     }
 
     [Fact]

@@ -107,6 +107,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Enters_of_one_step_go_out_in_join_order_whatever_ids_were_reused()
+    {
+        using var scene = new Scene();
+        var log = new List<string>();
+        var gone = Circle(scene, "gone", new Vector2(9, 0), log);
+        var older = Circle(scene, "older", new Vector2(5, 0), log);
+        var pooled = Circle(scene, "pooled", new Vector2(7, 0), log);
+        var zone = Circle(scene, "zone", Vector2.Zero, log, radius: 1f);
+        scene.Step(0.02f);
+        gone.Destroy();
+        scene.Step(0.02f);
+        var newer = Circle(scene, "newer", new Vector2(-5, 0), log);   // takes the freed id, the lowest
+        pooled.RejoinOrder();                                             // taken from a pool after it
+        log.Clear();
+
+        foreach (var o in new[] { pooled, newer, older }) o.transform.Position2D = new Vector2(0.2f, 0);
+        scene.Step(0.02f);
+        Assert.Equal(["zone.Enter:older", "zone.Enter:newer", "zone.Enter:pooled"], Triggers(log).Where(e => e.StartsWith("zone.")));
+    }
+
+    [Fact]
     public void Pairs_need_a_trigger_and_colliding_layers()
     {
         using var scene = new Scene();

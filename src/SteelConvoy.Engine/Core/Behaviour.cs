@@ -9,6 +9,8 @@ public abstract class Behaviour : Component
 {
     bool enabled = true;
     internal bool started;
+    /// Taken back into the scene's order (see SceneObject.RejoinOrder): waits for the start pass.
+    internal bool rejoining;
     internal bool isEnabledState;
     internal BehaviourHooks hooks;
     // Set by the scene: when the behaviour joined it, and the pass lists that hold it.
@@ -72,9 +74,11 @@ public abstract class Behaviour : Component
 
     internal void CallStart()
     {
+        bool first = !started;
         started = true;
+        rejoining = false;
         scene.Relist(this);
-        Start();
+        if (first) Start();
     }
     internal void CallFixedUpdate() => FixedUpdate();
     internal void CallUpdate() => Update();

@@ -132,11 +132,27 @@ public sealed class Scene : IDisposable
         // A scene being disposed keeps no lists up to date: they go with it.
         if (disposing) return;
         bool live = b.isEnabledState;
-        starts.Set(b, live && !b.started);
-        fixedUpdates.Set(b, live && b.started && (b.hooks & BehaviourHooks.FixedUpdate) != 0);
-        updates.Set(b, live && b.started && (b.hooks & BehaviourHooks.Update) != 0);
-        lateUpdates.Set(b, live && b.started && (b.hooks & BehaviourHooks.LateUpdate) != 0);
+        bool running = b.started && !b.rejoining;
+        starts.Set(b, live && !running);
+        fixedUpdates.Set(b, live && running && (b.hooks & BehaviourHooks.FixedUpdate) != 0);
+        updates.Set(b, live && running && (b.hooks & BehaviourHooks.Update) != 0);
+        lateUpdates.Set(b, live && running && (b.hooks & BehaviourHooks.LateUpdate) != 0);
         if (b is Renderer r) visibleRenderers.Set(r, live);
+    }
+
+    /// Gives the behaviour a place at the end of every pass, as one added now would get; like a new one
+    /// it waits for the next start pass before it runs again (without a second Start).
+    internal void Rejoin(Behaviour b)
+    {
+        if (disposing) return;
+        b.rejoining = true;
+        starts.Set(b, false);
+        fixedUpdates.Set(b, false);
+        updates.Set(b, false);
+        lateUpdates.Set(b, false);
+        if (b is Renderer r) visibleRenderers.Set(r, false);
+        b.order = nextOrder++;
+        Relist(b);
     }
 
     internal void Unregister(Component c)
@@ -166,6 +182,9 @@ public sealed class Scene : IDisposable
         Time.BeginFrame(dt);
 
         Events.Process();
+        // Whatever joined since the last frame starts before its first fixed step, so a new object
+        // and one taken back from a pool move from the same frame on.
+        starts.Run();
 
         fixedAccumulator += Time.DeltaTime;
         int steps = 0;

@@ -38,6 +38,19 @@ public sealed class SceneObject
     internal bool MarkedForDestroy { get; set; }
     public IReadOnlyList<Component> Components => components;
 
+    /// Puts this object and everything under it at the end of the scene's order, as if built now, so
+    /// an object taken from a pool runs and draws among the others as a newly built one would,
+    /// whatever the pool's history.
+    public void RejoinOrder()
+    {
+        foreach (var c in components)
+        {
+            if (c is Behaviour b) Scene.Rejoin(b);
+            else if (c is Collider2D col) Scene.Physics.Rejoin(col);
+        }
+        foreach (var child in transform.Children) child.gameObject.RejoinOrder();
+    }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

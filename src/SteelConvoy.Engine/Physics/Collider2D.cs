@@ -8,6 +8,9 @@ namespace SteelConvoy.Engine;
 public abstract class Collider2D : Component
 {
     internal int id = -1;
+    /// When the collider joined the world, or last rejoined it: contacts begun in one step are told in
+    /// this order, which a pool's history does not change, where ids are reused.
+    internal long joinOrder;
     // Where the physics world lists the collider while it is live (-1 while it is not).
     internal int liveLayer = -1, liveIndex = -1;
     // This collider's list in the world's contact pool.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace SteelConvoy.Engine;
 
@@ -7,8 +8,9 @@ namespace SteelConvoy.Engine;
 /// (enabled, on active objects) are kept in a list of ids per layer as they come and go, so steps and
 /// queries never look at pooled or inactive ones, and a query with a layer mask only at the layers in
 /// it; their world shapes come from the pose table, worked out once per move.
-/// Enter and exit callbacks go out in the order of their pair keys and queries answer in the order of
-/// collider ids, so neither depends on how the broadphase or the live lists happen to be ordered.
+/// Enter and exit callbacks go out in the order the colliders joined the world (see Rejoin) and queries
+/// answer in the order of collider ids, so neither depends on how the broadphase or the live lists
+/// happen to be ordered.
 public sealed class PhysicsWorld
 {
     const int Layers = 32;
@@ -33,11 +35,14 @@ public sealed class PhysicsWorld
     // This step's enters, then its exits.
     readonly List<long> changes = new(256);
     int step;
+    long joins;
+    readonly Comparison<long> byJoinOrder;
 
     internal PhysicsWorld()
     {
         Array.Fill(layerMatrix, uint.MaxValue);
         for (int l = 0; l < Layers; l++) liveByLayer[l] = new List<int>();
+        byJoinOrder = CompareByJoinOrder;
     }
 
     /// Edge of one broadphase cell in world units; about twice a typical collider works best.
@@ -77,6 +82,7 @@ public sealed class PhysicsWorld
         int id = freeIds.Count > 0 ? freeIds.Pop() : byId.Count;
         if (id == byId.Count) byId.Add(c); else byId[id] = c;
         c.id = id;
+        c.joinOrder = ++joins;
         int colliders = ColliderCount;
         grid.Reserve(colliders);
         pairs.Reserve(2 * colliders);
@@ -96,6 +102,24 @@ public sealed class PhysicsWorld
         Reserve(liveByLayer[layer], ++registeredOnLayer[layer]);
         poses.Register(c);
         Refresh(c);
+    }
+
+    /// The collider takes its place among contacts after every other, as one added now would.
+    internal void Rejoin(Collider2D c) => c.joinOrder = ++joins;
+
+    // Pairs by the earlier-joined side, then the later one.
+    int CompareByJoinOrder(long x, long y)
+    {
+        var (x1, x2) = JoinOrders(x);
+        var (y1, y2) = JoinOrders(y);
+        int first = x1.CompareTo(y1);
+        return first != 0 ? first : x2.CompareTo(y2);
+    }
+
+    (long Earlier, long Later) JoinOrders(long key)
+    {
+        long a = byId[(int)(key >> 32)]?.joinOrder ?? long.MaxValue, b = byId[(int)(key & 0xFFFFFFFF)]?.joinOrder ?? long.MaxValue;
+        return a < b ? (a, b) : (b, a);
     }
 
     static void Reserve<T>(List<T> list, int count)
@@ -232,11 +256,11 @@ public sealed class PhysicsWorld
         }
         PairTotal += seenPairs;
 
-        // Exits first, then enters, each in the order of their keys.
+        // Exits first, then enters, each in the order the colliders joined.
         int enters = changes.Count;
         for (int p = 0; p < pairs.Count; p++)
             if (pairs.SeenAt(p) != step) changes.Add(pairs.KeyAt(p));
-        changes.Sort(enters, changes.Count - enters, null);
+        CollectionsMarshal.AsSpan(changes)[enters..].Sort(byJoinOrder);
         for (int e = enters; e < changes.Count; e++)
         {
             long k = changes[e];
@@ -244,7 +268,7 @@ public sealed class PhysicsWorld
             if (!EndContact(k)) continue;
             Notify(byId[(int)(k >> 32)]!, byId[(int)(k & 0xFFFFFFFF)]!, enter: false);
         }
-        changes.Sort(0, enters, null);
+        CollectionsMarshal.AsSpan(changes)[..enters].Sort(byJoinOrder);
         for (int e = 0; e < enters; e++)
         {
             long k = changes[e];

@@ -191,6 +191,8 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         playerMovement?.ReturnToStart();
         MapGenerator.Instance?.LayFromConvoy();
         scene.RestartFixedSteps();
+        // The squad takes its turns in battle-list order, however long ago each tank was bought or loaded.
+        foreach (var tank in GetBattleTankList()) tank.RejoinOrder();
         SetSlotAlpha(0f);
         SetTanksDraggable(false);
         UIManager.Instance?.ToBattle();

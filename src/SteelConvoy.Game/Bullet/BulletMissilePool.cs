@@ -36,6 +36,7 @@ public sealed class BulletMissilePool : SingletonBehaviour<BulletMissilePool>
     {
         var bullet = bulletPool?.Get();
         if (bullet == null) return null;
+        bullet.gameObject.RejoinOrder();
         bullet.gameObject.SetActive(true);
         bullet.Init(new Vector3(direction, 0), damage, isCrit, null);
         return bullet;
@@ -48,6 +49,7 @@ public sealed class BulletMissilePool : SingletonBehaviour<BulletMissilePool>
     {
         var missile = bezierBulletPool?.Get();
         if (missile == null) return null;
+        missile.gameObject.RejoinOrder();
         if (startPoint.LengthSquared() >= 1e-10f) missile.transform.Position = startPoint;
         missile.Init(target, damage, isCrit, effects);
         missile.gameObject.SetActive(true);

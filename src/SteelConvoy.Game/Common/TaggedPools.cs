@@ -28,8 +28,14 @@ public sealed class TaggedPools
         }
     }
 
-    /// An inactive object for the tag, or none for a tag without a pool or an empty pool that does not grow.
-    public SceneObject? Get(string tag) => byTag.TryGetValue(tag, out var pool) ? pool.Get() : null;
+    /// An inactive object for the tag, or none for a tag without a pool or an empty pool that does not
+    /// grow. It takes its turn in the scene after everything already there, as a new copy would.
+    public SceneObject? Get(string tag)
+    {
+        var obj = byTag.TryGetValue(tag, out var pool) ? pool.Get() : null;
+        obj?.RejoinOrder();
+        return obj;
+    }
 
     /// Deactivates the object and queues it; one under a tag without a pool is destroyed.
     public void Return(string tag, SceneObject obj)
