@@ -55,6 +55,30 @@ public sealed class RunBotTests
         Assert.True(report.Path.Count > 10);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(13)]
+    public void A_run_saved_and_continued_after_every_node_plays_node_by_node_as_the_unbroken_run(int seed)
+    {
+        var unbroken = RunCommand.Play(Content.Value, seed, difficulty: 1, ads: false);
+        var continued = RunCommand.Play(Content.Value, seed, difficulty: 1, ads: false, saveEveryNode: true);
+
+        Assert.Empty(continued.Violations);
+        Assert.Equal(unbroken.Path, continued.Path);
+        Assert.Equal(unbroken.Battles, continued.Battles);
+        Assert.Equal(WithoutWallTime(unbroken), WithoutWallTime(continued));
+    }
+
+    // The report as JSON without what the wall clock measures.
+    static string WithoutWallTime(RunReport report)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(RunJson.Write(report))!.AsObject();
+        json.Remove("wallSeconds");
+        json.Remove("slowestFrameMicros");
+        return json.ToJsonString();
+    }
+
     [Fact]
     public void A_soak_of_three_runs_in_child_processes_sums_them_up_in_json()
     {

@@ -43,12 +43,13 @@ public sealed class SceneObject
     /// whatever the pool's history.
     public void RejoinOrder()
     {
-        foreach (var c in components)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b) Scene.Rejoin(b);
-            else if (c is Collider2D col) Scene.Physics.Rejoin(col);
+            if (components[i] is Behaviour b) Scene.Rejoin(b);
+            else if (components[i] is Collider2D col) Scene.Physics.Rejoin(col);
         }
-        foreach (var child in transform.Children) child.gameObject.RejoinOrder();
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.RejoinOrder();
     }
 
     public bool CompareTag(string tag) => Tag == tag;

@@ -188,12 +188,12 @@ public class TurretAimTests
     [Theory]
     [InlineData(false, 0f, 0f, false)]
     [InlineData(true, 4f, 0f, false)]
-    [InlineData(true, 0f, -4f, true)]
+    [InlineData(true, 0f, 4f, true)]
     public void A_turret_fires_only_at_a_target_within_ten_degrees_and_its_clock_runs_only_then(
         bool enemy, float x, float y, bool fires)
     {
         using var f = Battle();
-        // A barrel that cannot turn: it points along -y from where it starts.
+        // A barrel that cannot turn: the battle starts it at rest, pointing ahead along +y.
         var tank = f.TurretTank(BulletType.NormalBullet, interval: 0.5f, configure: (t, _) => t.rotationSpeed = 0);
         if (enemy) f.Unit(TestRecords.Unit(health: 1000), position: new(x, y));
         f.Run(0.04f);
