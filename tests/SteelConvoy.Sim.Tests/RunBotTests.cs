@@ -56,9 +56,9 @@ public sealed class RunBotTests
     }
 
     [Theory]
-    [InlineData(3)]
+    [InlineData(6)]
     [InlineData(7)]
-    [InlineData(13)]
+    [InlineData(20)]
     public void A_run_saved_and_continued_after_every_node_plays_node_by_node_as_the_unbroken_run(int seed)
     {
         var unbroken = RunCommand.Play(Content.Value, seed, difficulty: 1, ads: false);

@@ -52,7 +52,8 @@ public sealed class EnemyCrowd : Behaviour
     /// Enemies placed so far; beyond the size, each one replaced a fallen one.
     public int Placed { get; private set; }
 
-    protected override void Update()
+    // After every Update, so the enemies that fell in this frame's updates are replaced in it too.
+    protected override void LateUpdate()
     {
         if (!holding)
         {
