@@ -42,7 +42,7 @@ public sealed class BattleCommand : ISimCommand
                     return 2;
                 }
 
-        using var game = GameSceneBuilder.Build(new BattleSpec(seed, node, stage, level, enemyLevel, squad).Setup(content));
+        using var game = GameSceneBuilder.Build(new BattleDescription(seed, node, stage, level, enemyLevel, squad).Setup(content));
         var battle = new HeadlessBattle(game);
         battle.Run(maxSeconds);
 

@@ -6,7 +6,7 @@ using SteelConvoy.Game.Scenes;
 namespace SteelConvoy.Sim;
 
 /// Fights many seeded battles over every battle node, stage, level, enemy level and random squads
-/// (BattleSpec.Draw) and checks that each is decided (won or lost) within the time it is given. The game's
+/// (BattleDescription.Draw) and checks that each is decided (won or lost) within the time it is given. The game's
 /// managers are single instances, so battles run one after another in a process; with several workers
 /// the range is split over that many child processes of this console.
 public sealed class SoakCommand : ISimCommand
@@ -39,7 +39,7 @@ public sealed class SoakCommand : ISimCommand
         wall.Stop();
 
         // Every battle lasts at least a frame, so the longest is always one of them.
-        var longest = BattleSpec.Draw(seed, tally.LongestIndex, content.Tanks);
+        var longest = BattleDescription.Draw(seed, tally.LongestIndex, content.Tanks);
         if (parsed.Has("--json")) WriteJson(output, tally, longest, wall.Elapsed.TotalSeconds);
         else WriteText(output, tally, content, seed, first, workers, maxSeconds, longest, wall.Elapsed.TotalSeconds);
         return tally.Undecided.Count == 0 ? 0 : 1;
@@ -50,7 +50,7 @@ public sealed class SoakCommand : ISimCommand
         var tally = new SoakTally();
         for (int i = first; i < first + battles; i++)
         {
-            var battle = BattleSpec.Draw(seed, i, content.Tanks);
+            var battle = BattleDescription.Draw(seed, i, content.Tanks);
             using var game = GameSceneBuilder.Build(battle.Setup(content));
             var result = new HeadlessBattle(game);
             result.Run(maxSeconds);
@@ -111,7 +111,7 @@ public sealed class SoakCommand : ISimCommand
 
     static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    static void WriteJson(TextWriter output, SoakTally tally, BattleSpec longest, double wallSeconds)
+    static void WriteJson(TextWriter output, SoakTally tally, BattleDescription longest, double wallSeconds)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
@@ -126,17 +126,17 @@ public sealed class SoakCommand : ISimCommand
     }
 
     static void WriteText(TextWriter output, SoakTally tally, GameContent content, int seed, int first, int workers, int maxSeconds,
-        BattleSpec longest, double wallSeconds)
+        BattleDescription longest, double wallSeconds)
     {
         var inv = CultureInfo.InvariantCulture;
         output.WriteLine($"soak: {tally.Battles} battles (indices {first} to {first + tally.Battles - 1}) of seed {seed} on {workers} worker(s), each given {maxSeconds} simulated seconds");
         output.WriteLine($"decided: {tally.Battles - tally.Undecided.Count} of {tally.Battles} (won {tally.Won}, lost {tally.Lost}, undecided {tally.Undecided.Count})");
         output.WriteLine(string.Create(inv, $"longest: {tally.LongestSeconds:0.00} simulated seconds, battle {tally.LongestIndex}: {longest.ReplayArguments}"));
-        output.WriteLine($"by node: {string.Join(", ", BattleSpec.Nodes.Select((n, i) => $"{n} {tally.ByNode[i]}"))}");
+        output.WriteLine($"by node: {string.Join(", ", BattleDescription.Nodes.Select((n, i) => $"{n} {tally.ByNode[i]}"))}");
         output.WriteLine($"by stage: {string.Join(", ", tally.ByStage.Select((n, i) => $"{i + 1}: {n}"))}");
         output.WriteLine($"by enemy level: {string.Join(", ", tally.ByEnemyLevel.Select((n, i) => $"{i + SimLimits.MinEnemyLevel}: {n}"))}");
         foreach (int undecided in tally.Undecided.Take(ListedUndecided))
-            output.WriteLine($"undecided: battle {undecided}: {BattleSpec.Draw(seed, undecided, content.Tanks).ReplayArguments} --max-seconds {maxSeconds}");
+            output.WriteLine($"undecided: battle {undecided}: {BattleDescription.Draw(seed, undecided, content.Tanks).ReplayArguments} --max-seconds {maxSeconds}");
         output.WriteLine(string.Create(inv, $"wall time: {wallSeconds:0.0} s"));
     }
 }

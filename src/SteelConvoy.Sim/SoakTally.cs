@@ -14,18 +14,18 @@ public sealed class SoakTally
     public List<int> Undecided { get; } = new();
     public int LongestIndex { get; private set; } = -1;
     public double LongestSeconds { get; private set; }
-    public int[] ByNode { get; } = new int[BattleSpec.Nodes.Length];
+    public int[] ByNode { get; } = new int[BattleDescription.Nodes.Length];
     public int[] ByStage { get; } = new int[SimLimits.MaxStage];
     public int[] ByEnemyLevel { get; } = new int[SimLimits.MaxEnemyLevel - SimLimits.MinEnemyLevel + 1];
 
-    public void Add(int index, BattleSpec battle, HeadlessBattle result)
+    public void Add(int index, BattleDescription battle, HeadlessBattle result)
     {
         Battles++;
         if (!result.Finished) Undecided.Add(index);
         else if (result.Won) Won++;
         else Lost++;
         if (result.DurationSeconds > LongestSeconds) (LongestIndex, LongestSeconds) = (index, result.DurationSeconds);
-        ByNode[Array.IndexOf(BattleSpec.Nodes, battle.Node)]++;
+        ByNode[Array.IndexOf(BattleDescription.Nodes, battle.Node)]++;
         ByStage[battle.Stage - 1]++;
         ByEnemyLevel[battle.EnemyLevel - SimLimits.MinEnemyLevel]++;
     }

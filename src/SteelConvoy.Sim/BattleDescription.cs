@@ -8,13 +8,13 @@ namespace SteelConvoy.Sim;
 /// One battle as the console describes it: seed, node kind, run position, enemy level and squad (none
 /// means the catalogue's starters). A soak draws its battles from its own seed and an index alone, so any
 /// worker draws the same battle and `battle` replays it.
-public sealed record BattleSpec(int Seed, MapNodeType Node, int Stage, int Level, int EnemyLevel, IReadOnlyList<SquadEntry>? Squad)
+public sealed record BattleDescription(int Seed, MapNodeType Node, int Stage, int Level, int EnemyLevel, IReadOnlyList<SquadEntry>? Squad)
 {
     public static readonly MapNodeType[] Nodes = [MapNodeType.Enemy, MapNodeType.Elite, MapNodeType.Boss];
 
     /// Any battle node, stage, level and enemy level, a squad of one to eleven random models at levels up
     /// to four per stage, and a battle seed of its own.
-    public static BattleSpec Draw(int soakSeed, int index, TankCatalogue tanks)
+    public static BattleDescription Draw(int soakSeed, int index, TankCatalogue tanks)
     {
         var random = new SeededRandom((ulong)(uint)soakSeed << 32 | (uint)index);
         var node = Nodes[random.Range(0, Nodes.Length)];
@@ -25,7 +25,7 @@ public sealed record BattleSpec(int Seed, MapNodeType Node, int Stage, int Level
         var squad = new SquadEntry[random.Range(1, SimLimits.MaxSquad + 1)];
         for (int i = 0; i < squad.Length; i++)
             squad[i] = new SquadEntry(tanks.tanks[random.Range(0, tanks.tanks.Count)].ID, random.Range(1, topLevel + 1));
-        return new BattleSpec((int)random.NextUInt(), node, stage, level, enemyLevel, squad);
+        return new BattleDescription((int)random.NextUInt(), node, stage, level, enemyLevel, squad);
     }
 
     public GameSetup Setup(GameContent content) => new()
