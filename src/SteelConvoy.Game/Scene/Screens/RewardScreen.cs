@@ -31,31 +31,23 @@ public static class RewardScreen
     public static LevelWinPanel LevelWin(SceneObject canvas)
     {
         var p = Build(canvas, "LevelWinPanel", WinBanner);
-        var panel = p.Root.AddComponent(new LevelWinPanel
-        {
-            awardItemTemplate = AwardItemView.Template,
-            normalArea = p.NormalArea,
-            extraArea = p.ExtraArea,
-            returnButton = p.Collect,
-            extraButton = p.Watch,
-            fitLayout = offered => Fit(p, offered),
-        });
-        p.Root.SetActive(false);
-        return panel;
+        return Attach(p, new LevelWinPanel { returnButton = p.Collect, extraButton = p.Watch });
     }
 
     public static AirDropPanel AirDrop(SceneObject canvas)
     {
         var p = Build(canvas, "AirDropPanel", AirDropBanner);
-        var panel = p.Root.AddComponent(new AirDropPanel
-        {
-            awardItemTemplate = AwardItemView.Template,
-            normalArea = p.NormalArea,
-            extraArea = p.ExtraArea,
-            returnButton = p.Collect,
-            extraRewardButton = p.Watch,
-            fitLayout = offered => Fit(p, offered),
-        });
+        return Attach(p, new AirDropPanel { returnButton = p.Collect, extraRewardButton = p.Watch });
+    }
+
+    /// Gives the panel the card's reward rows and layout, and hides the card until its screen opens.
+    static T Attach<T>(Parts p, T panel) where T : RewardPanel
+    {
+        panel.awardItemTemplate = AwardItemView.Template;
+        panel.normalArea = p.NormalArea;
+        panel.extraArea = p.ExtraArea;
+        panel.fitLayout = offered => Fit(p, offered);
+        p.Root.AddComponent(panel);
         p.Root.SetActive(false);
         return panel;
     }
