@@ -90,6 +90,17 @@ public sealed class CharacterStats : Behaviour
         tankController?.UpdateHealthBar();
     }
 
+    /// A tank read back from a save has no armour or move speed in its working copy (the file keeps
+    /// neither): the armour as the model, lasting records and installed modifiers give it, the move
+    /// speed the model's, which no rebuild changes.
+    public void RestoreUnsavedStats()
+    {
+        var rebuilt = currentStats.Clone();
+        StatArithmetic.Rebuild(rebuilt, baseStats, permanentChangeStats, stageChangeStats, level, temporaryModifiers);
+        currentStats.armor = rebuilt.armor;
+        currentStats.moveSpeed = baseStats.moveSpeed;
+    }
+
     /// Replaces everything installed under sourceId with copies of the given modifiers.
     public void ApplyModifiers(List<StatModifier> modifiers, string sourceId)
     {

@@ -25,9 +25,14 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
     public Image? BGImage;
     public int price;
 
-    protected override void Start()
+    // Wired as the offer is made, so a press in the frame the shop opens already buys.
+    protected override void Awake()
     {
         if (equipBuyButton != null) equipBuyButton.OnClick += OnBuyButtonClicked;
+    }
+
+    protected override void Start()
+    {
         // The shop usually draws the offer as it makes it; one it did not is drawn when first shown.
         if (equipData == null) InitEquipShopItem();
     }

@@ -2,8 +2,10 @@ using SteelConvoy.Game.Affinity;
 
 namespace SteelConvoy.Game.GameSave;
 
-/// A stat record as the save file keeps it. It has no armor and no move speed: a tank read back from
-/// the file gets the stat block's defaults for those.
+/// A stat record as the save file keeps it. Armour comes last, after the family list: files written
+/// before it was kept read back with none (the restored tank's working armour is rebuilt from its model
+/// and items, a lasting armour gain of such a file is gone). Move speed is not kept: a tank's never
+/// changes, and a record read back has the stat block's default.
 public sealed class SaveCharacterData
 {
     public string characterID = "";
@@ -21,6 +23,7 @@ public sealed class SaveCharacterData
     public int attackTargetCount;
     public float blockDamagePercentage;
     public List<AffinityType> affinityType = new();
+    public int armor;
 
     public SaveCharacterData() { }
 
@@ -42,9 +45,10 @@ public sealed class SaveCharacterData
         attackTargetCount = data.attackTargetCount;
         blockDamagePercentage = data.blockDamagePercentage;
         affinityType = data.affinityType;
+        armor = data.armor;
     }
 
-    /// A new record with every saved field; armor and move speed keep the record's defaults (0 and 0.5).
+    /// A new record with every saved field; the move speed keeps the record's default (0.5).
     public CharacterData ToCharacterData() => new()
     {
         characterID = characterID,
@@ -62,5 +66,6 @@ public sealed class SaveCharacterData
         attackTargetCount = attackTargetCount,
         blockDamagePercentage = blockDamagePercentage,
         affinityType = affinityType,
+        armor = armor,
     };
 }

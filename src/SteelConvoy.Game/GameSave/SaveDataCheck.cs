@@ -125,7 +125,8 @@ public static class SaveDataCheck
         ?? Finite(field + ".critDamageMultiplier", s.critDamageMultiplier)
         ?? Signed(field + ".attackTargetCount", s.attackTargetCount)
         ?? Finite(field + ".blockDamagePercentage", s.blockDamagePercentage)
-        ?? Affinities(field + ".affinityType", s.affinityType);
+        ?? Affinities(field + ".affinityType", s.affinityType)
+        ?? Signed(field + ".armor", s.armor);
 
     static string? Affinities(string field, List<AffinityType>? families) =>
         Each(field, families, MaxAffinities, (f, family) => Enum.IsDefined(family) ? null : Kind(f, (int)family));

@@ -37,7 +37,8 @@ public static class SaveRestoring
     }
 
     /// The families' recount takes their gains off and puts them back, and each rescale of the health
-    /// may truncate a point away; the tanks end with the health they were saved with.
+    /// may truncate a point away (or cut a merged tank's health down to its maximum); the tanks end
+    /// with the health they were saved with.
     static void KeepSavedHealth(GameSaveData data, BattleGameManager battle)
     {
         var tanks = new List<SceneObject>(battle.GetBattleTankList());
@@ -48,9 +49,14 @@ public static class SaveRestoring
             var stats = tank.GetComponent<CharacterStats>();
             var saved = data.battleTankDatas.Concat(data.inventoryTankDatas).FirstOrDefault(t => t.TankSlotName == slot);
             if (stats != null && saved?.currentStats != null)
-                stats.currentStats.currentHealth = Math.Clamp(saved.currentStats.currentHealth, 1, stats.currentStats.maxHealth);
+                stats.currentStats.currentHealth = Math.Clamp(saved.currentStats.currentHealth, 1, MergedHealthCeiling(stats.currentStats.maxHealth));
         }
     }
+
+    /// A merge adds the merged tank's health and may lift it a little above the new maximum until the
+    /// stats are next rebuilt; a saved health that far above is kept, anything beyond twice the
+    /// maximum is not a health the game gives.
+    static int MergedHealthCeiling(int maxHealth) => Math.Max(1, 2 * maxHealth);
 
     /// The tanks the scene started with (the starter squad under the main menu) make way for the saved ones.
     static void ClearSquad(BattleGameManager battle)
@@ -108,6 +114,7 @@ public static class SaveRestoring
             // The saved working stats already hold the items' gains; installing their modifiers (without
             // a recalculation) keeps them when the stats are next rebuilt.
             stats.ApplyEquipModifiers();
+            stats.RestoreUnsavedStats();
         }
         var drag = tank.GetComponent<DragAndDrop>();
         if (drag != null) TankSlotManager.SetTankToSlot(drag, slot, null);

@@ -38,18 +38,6 @@ public sealed class MysticEmporiumPanel : Behaviour
         if (nextNodeButton != null) nextNodeButton.OnClick += ToNextNode;
     }
 
-    protected override void Start()
-    {
-        FillEmptyAreas();
-    }
-
-    void FillEmptyAreas()
-    {
-        if (IsEmpty(tankArea)) InitTankArea();
-        if (IsEmpty(treasureArea)) InitTreasureArea();
-        if (IsEmpty(upGradeArea)) InitEquipArea();
-    }
-
     static bool IsEmpty(SceneObject? area) => area != null && area.transform.ChildCount == 0;
 
     public void InitTankArea()
@@ -78,13 +66,17 @@ public sealed class MysticEmporiumPanel : Behaviour
             equipOfferTemplate.Create(scene, upGradeArea).GetComponent<IEquipShopOffer>()?.RandomInit();
     }
 
-    /// What each opening does: fresh offers everywhere and the cleansing price shown.
+    /// What each opening does: fresh offers everywhere and the cleansing price shown. The first opening
+    /// makes the offers, each with its draw; later ones draw the kept offers anew, so every opening
+    /// draws each offer once.
     public void RefreshAllArea()
     {
-        FillEmptyAreas();
-        RefreshTankArea();
-        RefreshTreasureArea();
-        RefreshEquipArea();
+        if (IsEmpty(tankArea)) InitTankArea();
+        else RefreshTankArea();
+        if (IsEmpty(treasureArea)) InitTreasureArea();
+        else RefreshTreasureArea();
+        if (IsEmpty(upGradeArea)) InitEquipArea();
+        else RefreshEquipArea();
         if (clearButtonText != null) clearButtonText.Text = NumberText.Of(ClearPrice());
         // Cleansing with no curse to remove would take the money for nothing.
         if (clearButton != null) clearButton.Interactable = CurseCheck.Any();

@@ -42,8 +42,7 @@ public sealed class RestPanel : Behaviour
         if (ClearButton != null) ClearButton.OnClick += ClearCurse;
     }
 
-    protected override void Start() => InitPanel();
-
+    /// Each opening's fresh start (the screen manager calls it as it shows the camp).
     public void InitPanel()
     {
         var config = GameConfig.Instance;

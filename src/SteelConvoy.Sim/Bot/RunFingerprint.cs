@@ -14,7 +14,7 @@ using SteelConvoy.Game.Treasures;
 namespace SteelConvoy.Sim.Bot;
 
 /// What a player sees of a run between nodes, written out line by line: position, money, the core, every
-/// tank by slot with its level, health, attack and equipment, the bag, the treasures, the run's settings
+/// tank by slot with its level, health, attack, armour and equipment, the bag in its order, the treasures, the run's settings
 /// and the open map nodes. A run continued from a save must show the same lines as before the save.
 public static class RunFingerprint
 {
@@ -35,7 +35,7 @@ public static class RunFingerprint
         if (BattleInventory.Instance != null)
             foreach (var tank in BattleInventory.Instance.InventoryTanks) lines.Add("reserve " + Tank(tank));
         if (EquipManager.Instance != null)
-            lines.Add("bag " + string.Join(' ', EquipManager.Instance.equipInBag.Select(e => e.ID).Order(StringComparer.Ordinal)));
+            lines.Add("bag " + string.Join(' ', EquipManager.Instance.equipInBag.Select(e => e.ID)));
         if (TreasureManager.Instance != null)
             lines.Add("treasures " + string.Join(' ', TreasureManager.Instance.obtainedTreasures.Select(t => t.treasureData?.treasureID)));
         if (GameConfig.Instance != null) lines.Add("settings " + JsonSerializer.Serialize(GameConfig.Instance.GetConfigData(), Fields));
@@ -47,14 +47,12 @@ public static class RunFingerprint
         return lines;
     }
 
-    // A merge may leave a tank's health above its maximum (the level-up rule does not clamp it) and the
-    // continue's recount clamps it; the bar shows full either way, so the fingerprint clamps too.
     static string Tank(SceneObject tank)
     {
         var stats = tank.GetComponent<CharacterStats>()!;
         var c = stats.currentStats;
         string equips = string.Join(',', stats.Equips.Select(e => e?.ID));
         return $"{tank.GetComponent<DragAndDrop>()?.currentSlot?.gameObject.Name} {stats.baseStats.characterID} Lv{stats.level} " +
-            $"{Math.Min(c.currentHealth, c.maxHealth)}/{c.maxHealth} attack {c.attack} [{equips}]";
+            $"{c.currentHealth}/{c.maxHealth} attack {c.attack} armor {c.armor} [{equips}]";
     }
 }

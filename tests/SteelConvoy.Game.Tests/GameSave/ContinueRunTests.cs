@@ -43,9 +43,12 @@ public sealed class ContinueRunTests : IDisposable
         using (var game = Launch(seed: 1, squad: []))
         {
             var scout = Place(game, "tank_scout", BattleSlot(game, "BattleSlot2"), level: 3);
-            Place(game, "tank_bulwark", BattleSlot(game, "BattleSlot0"), level: 1);
+            var bulwark = Place(game, "tank_bulwark", BattleSlot(game, "BattleSlot0"), level: 1);
             Place(game, "tank_torch", BattleInventory.Instance!.tankSlots[2], level: 2);
             game.Scene.Step(0.02f);
+            scout.PlusPermanentStat(CharacterStatType.Armor, 4);
+            // A merge may leave health above the maximum until the stats are next rebuilt.
+            bulwark.currentStats.currentHealth = bulwark.currentStats.maxHealth + 10;
             var equips = EquipManager.Instance!;
             Assert.True(scout.EquipItem(new EquipData(equips.GetEquipData("equip_cannon_1")!)));
             Assert.True(scout.EquipItem(new EquipData(equips.GetEquipData("equip_venom_1")!)));
@@ -88,6 +91,29 @@ public sealed class ContinueRunTests : IDisposable
             scout.RecalculateStats();
             Assert.Equal(attack, scout.currentStats.attack);
         }
+    }
+
+    [Fact]
+    public void A_tank_from_a_file_written_before_armor_was_kept_gets_its_model_and_item_armor_back()
+    {
+        using (var game = Launch(seed: 1, squad: []))
+        {
+            var bulwark = Place(game, "tank_bulwark", BattleSlot(game, "BattleSlot0"), level: 1);
+            Assert.True(bulwark.EquipItem(new EquipData(EquipManager.Instance!.GetEquipData("equip_shield_1")!)));
+            Assert.True(Save.SaveGameData(false));
+        }
+        var store = new SaveFileStore(folder, SaveSamples.Cipher);
+        Assert.True(store.TryRead(SaveFileName.Plain, out var data, out _));
+        int armor = data.battleTankDatas[0].currentStats!.armor;
+        Assert.True(armor > 0);
+        foreach (var tank in data.battleTankDatas) tank.currentStats!.armor = tank.permanentChangeStats!.armor = 0;
+        store.Write(SaveFileName.Plain, data);
+
+        using var again = Launch(seed: 1);
+        Assert.True(Save.LoadGameDataForMainPanel());
+        Assert.True(Save.LoadGamingData());
+
+        Assert.Equal(armor, again.Battle.GetBattleTankStatsList()[0].currentStats.armor);
     }
 
     [Theory]

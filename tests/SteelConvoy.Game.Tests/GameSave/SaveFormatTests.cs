@@ -106,12 +106,23 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
-    public void A_saved_stat_record_comes_back_without_armor_and_with_the_default_move_speed()
+    public void A_saved_stat_record_keeps_its_armor_and_comes_back_with_the_default_move_speed()
     {
         var saved = new SaveCharacterData(new CharacterData { characterID = "tank_titan", armor = 7, moveSpeed = 2f, attack = 30 });
         var back = SaveJson.FromJson(SaveJson.ToJson(new GameSaveData { battleTankDatas = [new TankSaveData { currentStats = saved }] }))
             .battleTankDatas[0].currentStats!.ToCharacterData();
 
-        Assert.Equal((0, 0.5f, 30, "tank_titan"), (back.armor, back.moveSpeed, back.attack, back.characterID));
+        Assert.Equal((7, 0.5f, 30, "tank_titan"), (back.armor, back.moveSpeed, back.attack, back.characterID));
+    }
+
+    [Fact]
+    public void A_stat_record_written_before_armor_was_kept_reads_back_with_none()
+    {
+        var json = SaveJson.ToJson(new GameSaveData { battleTankDatas = [new TankSaveData { currentStats = new SaveCharacterData { characterID = "tank_titan", armor = 7 } }] });
+        var older = System.Text.RegularExpressions.Regex.Replace(json, @",\s*""armor""\s*:\s*\d+", "");
+        Assert.DoesNotContain("armor", older);
+
+        var back = SaveJson.FromJson(older).battleTankDatas[0].currentStats!;
+        Assert.Equal(("tank_titan", 0), (back.characterID, back.armor));
     }
 }

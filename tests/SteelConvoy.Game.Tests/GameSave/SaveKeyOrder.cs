@@ -8,7 +8,7 @@ static class SaveKeyOrder
     static readonly string[] Stat =
     [
         "characterID", "characterName", "description", "maxHealth", "currentHealth", "maxMana", "currentMana", "attack",
-        "attackSpeedMultiplier", "AttackInterval", "critRate", "critDamageMultiplier", "attackTargetCount", "blockDamagePercentage", "affinityType",
+        "attackSpeedMultiplier", "AttackInterval", "critRate", "critDamageMultiplier", "attackTargetCount", "blockDamagePercentage", "affinityType", "armor",
     ];
 
     static readonly string[] Tank = ["TankSlotName", "permanentChangeStats", "baseStats", "currentStats", "EquipIDs", "attackBuffEffects", "level", "MaxLevel"];

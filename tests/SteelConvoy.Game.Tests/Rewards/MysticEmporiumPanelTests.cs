@@ -39,6 +39,39 @@ public sealed class MysticEmporiumPanelTests : IDisposable
         Assert.Equal(equips, Offers<EquipsShopItem>(Emporium.upGradeArea));
     }
 
+    static List<string?> Shown() =>
+    [
+        .. Offers<UIShopTankSlot>(Emporium.tankArea).Select(t => t.currentTankData?.ID),
+        .. Offers<TreasureShopItem>(Emporium.treasureArea).Select(t => t.treasureData?.treasureID),
+        .. Offers<EquipsShopItem>(Emporium.upGradeArea).Select(e => e.equipData?.ID),
+    ];
+
+    [Fact]
+    public void The_first_opening_draws_from_the_random_stream_as_every_later_one_does()
+    {
+        f.Scene.Random.Reseed(42);
+        Ui.ToMysticEmporiumPanel();
+        var first = Shown();
+        Ui.ToPreparation();
+
+        f.Scene.Random.Reseed(42);
+        Ui.ToMysticEmporiumPanel();
+
+        Assert.Equal(first, Shown());
+    }
+
+    [Fact]
+    public void An_equipment_offer_sells_in_the_frame_the_emporium_opens()
+    {
+        f.Money.money = 1000;
+        Ui.ToMysticEmporiumPanel();
+        int bag = EquipManager.Instance!.equipInBag.Count;
+
+        Offers<EquipsShopItem>(Emporium.upGradeArea)[0].equipBuyButton!.Click();
+
+        Assert.Equal(bag + 1, EquipManager.Instance.equipInBag.Count);
+    }
+
     [Fact]
     public void Sold_out_offers_stay_sold_out_until_the_next_opening_redraws_them()
     {

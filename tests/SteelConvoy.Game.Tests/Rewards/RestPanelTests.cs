@@ -52,6 +52,21 @@ public sealed class RestPanelTests
         Assert.True(Camp.HealthUpButton.Interactable);
     }
 
+    [Fact]
+    public void A_service_used_in_the_frame_the_camp_opens_stays_used()
+    {
+        using var f = RewardScene.Build();
+        f.Config.restPanelUseCount = 2;
+        Ui.ShowRestPanel();
+
+        Camp.LevelUpButton!.Click();
+        f.Run(0.1f);
+
+        Assert.All(Tanks(f), t => Assert.Equal(2, t.level));
+        Assert.False(Camp.LevelUpButton.Interactable);
+        Assert.Equal(string.Format(RestPanel.WelcomeText, 1), Camp.UseCountText!.Text);
+    }
+
     [Theory]
     [InlineData(5, 0, 3)]
     [InlineData(5, 4, 1)]
