@@ -80,4 +80,25 @@ public class PhysicsQueryTests
         Assert.DoesNotContain(probe, results);
         Assert.DoesNotContain(hidden, results);
     }
+
+    [Fact]
+    public void Queries_answer_in_join_order_whatever_ids_were_reused()
+    {
+        using var scene = new Scene();
+        var gone = Add<CircleCollider2D>(scene, "gone", new Vector2(9, 0));
+        var older = Add<CircleCollider2D>(scene, "older", Vector2.Zero);
+        var pooled = Add<CircleCollider2D>(scene, "pooled", Vector2.Zero);
+        scene.Step(0.02f);
+        gone.gameObject.Destroy();
+        scene.Step(0.02f);
+        var newer = Add<CircleCollider2D>(scene, "newer", Vector2.Zero);   // takes the freed id, the lowest
+        pooled.gameObject.RejoinOrder();                                     // taken from a pool after it
+        var results = new List<Collider2D>();
+
+        Physics2D.OverlapCircleAll(Vector2.Zero, 1f, results);
+        Assert.Equal([older, newer, pooled], results);
+        scene.Physics.OverlapPointAll(Vector2.Zero, results);
+        Assert.Equal([older, newer, pooled], results);
+        Assert.Same(older, Physics2D.Raycast(new Vector2(-5, 0), Vector2.UnitX, 10f).Collider);
+    }
 }

@@ -56,8 +56,11 @@ public sealed class RunBotTests
     }
 
     [Theory]
+    [InlineData(3)]     // an elite from its pool ticks its effects on a fresh beat
     [InlineData(6)]
     [InlineData(7)]
+    [InlineData(8)]     // a shot among several enemies hits the same one whatever ids the pools reused
+    [InlineData(11)]    // a camp and an emporium opened for the first time in a session
     [InlineData(20)]
     public void A_run_saved_and_continued_after_every_node_plays_node_by_node_as_the_unbroken_run(int seed)
     {

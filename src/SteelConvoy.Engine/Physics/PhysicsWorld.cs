@@ -8,13 +8,13 @@ namespace SteelConvoy.Engine;
 /// (enabled, on active objects) are kept in a list of ids per layer as they come and go, so steps and
 /// queries never look at pooled or inactive ones, and a query with a layer mask only at the layers in
 /// it; their world shapes come from the pose table, worked out once per move.
-/// Enter and exit callbacks go out in the order the colliders joined the world (see Rejoin) and queries
-/// answer in the order of collider ids, so neither depends on how the broadphase or the live lists
-/// happen to be ordered.
+/// Enter and exit callbacks go out, and queries answer, in the order the colliders joined the world (see
+/// Rejoin), so none depends on how the broadphase or the live lists happen to be ordered, nor on which
+/// reused id a pooled object's collider holds.
 public sealed class PhysicsWorld
 {
     const int Layers = 32;
-    static readonly Comparison<Collider2D> ById = static (a, b) => a.id.CompareTo(b.id);
+    static readonly Comparison<Collider2D> ByJoin = static (a, b) => a.joinOrder.CompareTo(b.joinOrder);
 
     readonly List<Collider2D?> byId = new();
     readonly Stack<int> freeIds = new(256);
@@ -327,7 +327,7 @@ public sealed class PhysicsWorld
         return best;
     }
 
-    /// Every collider at the point, in id order; results is cleared first. Returns the count.
+    /// Every collider at the point, in join order; results is cleared first. Returns the count.
     public int OverlapPointAll(Vector2 p, List<Collider2D> results, int layerMask = ~0)
     {
         results.Clear();
@@ -340,11 +340,11 @@ public sealed class PhysicsWorld
                 if (poses.Bounds(id).Contains(p) && c.OverlapPoint(p)) results.Add(c);
             }
         }
-        results.Sort(ById);
+        results.Sort(ByJoin);
         return results.Count;
     }
 
-    /// Every collider touching the circle, in id order; results is cleared first. Returns the count.
+    /// Every collider touching the circle, in join order; results is cleared first. Returns the count.
     public int OverlapCircleAll(Vector2 center, float radius, List<Collider2D> results, int layerMask = ~0)
     {
         results.Clear();
@@ -364,11 +364,11 @@ public sealed class PhysicsWorld
                 if (hit) results.Add(c);
             }
         }
-        results.Sort(ById);
+        results.Sort(ByJoin);
         return results.Count;
     }
 
-    /// Every live collider overlapping the given one (itself excluded), in id order; results is
+    /// Every live collider overlapping the given one (itself excluded), in join order; results is
     /// cleared first.
     public int OverlapCollider(Collider2D collider, List<Collider2D> results, int layerMask = ~0)
     {
@@ -383,11 +383,11 @@ public sealed class PhysicsWorld
                 if (c != collider && poses.Bounds(id).Overlaps(box) && ShapeMath.Overlap(collider, c)) results.Add(c);
             }
         }
-        results.Sort(ById);
+        results.Sort(ByJoin);
         return results.Count;
     }
 
-    /// The nearest collider on the ray within distance, in the mask (of equally near ones, the lowest id).
+    /// The nearest collider on the ray within distance, in the mask (of equally near ones, the one that joined first).
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0)
     {
         if (direction == Vector2.Zero) return default;
@@ -396,7 +396,7 @@ public sealed class PhysicsWorld
         var box = Rect.FromMinMax(Vector2.Min(origin, end), Vector2.Max(origin, end));
         RaycastHit2D best = default;
         float bestT = float.MaxValue;
-        int bestId = int.MaxValue;
+        long bestJoin = long.MaxValue;
         for (int l = 0; l < Layers; l++)
         {
             if (!InMask(l, layerMask)) continue;
@@ -409,10 +409,10 @@ public sealed class PhysicsWorld
                 float? t = r >= 0
                     ? ShapeMath.RayCircle(origin, dir, distance, poses.Center(id), r, out n)
                     : byId[id]!.RayDistance(origin, dir, distance, out n);
-                if (t is float tt && (tt < bestT || (tt == bestT && id < bestId)))
+                if (t is float tt && (tt < bestT || (tt == bestT && byId[id]!.joinOrder < bestJoin)))
                 {
                     bestT = tt;
-                    bestId = id;
+                    bestJoin = byId[id]!.joinOrder;
                     best = new RaycastHit2D(byId[id], origin + dir * tt, n, tt);
                 }
             }

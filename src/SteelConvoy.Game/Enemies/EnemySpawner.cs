@@ -179,7 +179,7 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
     };
 
     /// Places one enemy, activates it and counts it alive; it gets its level at full health, no status
-    /// effects and the closest player unit as its target.
+    /// effects (their tick clock started afresh) and the closest player unit as its target.
     public void SetEnemyAliveNew(SceneObject obj, Vector2 position, int level)
     {
         var target = BattleGameManager.Instance?.FindClosestPlayer(new Vector3(position, 0));
@@ -189,6 +189,9 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         var enemy = obj.GetComponent<Enemy>();
         if (enemy == null) return;
         enemy.buffManager.ClearBuffs();
+        // Elites and bosses come from pools that do not restart it, and a copy's clock would otherwise
+        // keep the phase it had when it last fell.
+        enemy.RestartEffectTicks();
         // Clearing effects does not undo a slow, and no stat rebuild touches the speed: a copy slowed
         // when it died would walk slowed for the rest of the run, and slower with every slow it met.
         enemy.stats.currentStats.moveSpeed = enemy.stats.baseStats.moveSpeed;

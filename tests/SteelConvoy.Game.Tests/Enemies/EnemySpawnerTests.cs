@@ -163,4 +163,23 @@ public class EnemySpawnerTests
         Assert.Same(f.Core.gameObject, enemy.playerTarget);
         Assert.Contains(again, f.Spawner.aliveEnemies);
     }
+
+    [Fact]
+    public void An_elite_placed_again_ticks_its_effects_on_the_beat_of_a_fresh_one()
+    {
+        using var f = GameFixture.SpawnerSlice(OnePerType(), [EnemyKind("elite_one", baseNum: 1, poolSize: 1)]);
+        var obj = f.Elites.GetPooledObject("elite_one")!;
+        f.Spawner.SetEnemyAliveNew(obj, new Vector2(0, 11), 1);
+        var elite = obj.GetComponent<Enemy>()!;
+        f.Run(0.1f);                                    // half an effect tick
+        elite.TakeDamage(100_000, false, BuffType.None);
+
+        Assert.Same(obj, f.Elites.GetPooledObject("elite_one"));
+        f.Spawner.SetEnemyAliveNew(obj, new Vector2(0, 11), 1);
+        elite.buffManager.AddBuff(elite, BuffType.SpeedDown, 1);
+        float full = elite.buffManager.Buffs[0].Timer;
+        f.Run(0.15f);
+
+        Assert.Equal(full, elite.buffManager.Buffs[0].Timer);   // the first tick is 0.2 s away, not 0.1
+    }
 }
