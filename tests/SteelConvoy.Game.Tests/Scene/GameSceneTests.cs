@@ -72,7 +72,12 @@ public sealed class GameSceneTests
         var dataDir = Directory.CreateTempSubdirectory("steelconvoy-win-").FullName;
         try
         {
-            using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11, DataDir = dataDir, NodeType = node });
+            // An elite battle takes more than the two starters at level 1 to win.
+            using var game = GameSceneBuilder.Build(new GameSetup
+            {
+                Content = Content.Value, Seed = 11, DataDir = dataDir, NodeType = node,
+                Squad = [new("tank_torch", 2), new("tank_mortar", 2), new("tank_scout", 2), new("tank_bulwark", 2)],
+            });
             var battle = new HeadlessBattle(game);
             battle.Run(maxSeconds: 300);
             Assert.True(battle.Won);
