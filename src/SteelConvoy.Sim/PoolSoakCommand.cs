@@ -1,6 +1,7 @@
 using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Sim;
@@ -45,6 +46,9 @@ public sealed class PoolSoakCommand : ISimCommand
             do Peaks(game.Spawner.aliveEnemies, watches);
             while (battle.Step() && battle.DurationSeconds < MaxSeconds);
             for (float t = 0; t < ReturnSeconds; t += HeadlessBattle.FrameSeconds) game.Scene.Step(HeadlessBattle.FrameSeconds);
+            // The lose screen's revive, as a player takes it; without it every later battle would start
+            // with the core at 0 and end in its first frame.
+            if (battle.Finished && !battle.Won) UIManager.Instance?.levelLosePanelScript?.ToRevive();
 
             string outcome = battle.Finished ? battle.Won ? "won " : "lost" : "open";
             output.Write(string.Create(inv, $"battle {b,3}: {outcome} in {battle.DurationSeconds,5:0.0} s;"));
