@@ -409,11 +409,13 @@ public sealed class PhysicsWorld
                 float? t = r >= 0
                     ? ShapeMath.RayCircle(origin, dir, distance, poses.Center(id), r, out n)
                     : byId[id]!.RayDistance(origin, dir, distance, out n);
-                if (t is float tt && (tt < bestT || (tt == bestT && byId[id]!.joinOrder < bestJoin)))
+                if (t is not float tt) continue;
+                var c = byId[id]!;
+                if (tt < bestT || (tt == bestT && c.joinOrder < bestJoin))
                 {
                     bestT = tt;
-                    bestJoin = byId[id]!.joinOrder;
-                    best = new RaycastHit2D(byId[id], origin + dir * tt, n, tt);
+                    bestJoin = c.joinOrder;
+                    best = new RaycastHit2D(c, origin + dir * tt, n, tt);
                 }
             }
         }

@@ -90,9 +90,9 @@ public sealed class CharacterStats : Behaviour
         tankController?.UpdateHealthBar();
     }
 
-    /// A tank read back from a save has no armour or move speed in its working copy (the file keeps
-    /// neither): the armour as the model, lasting records and installed modifiers give it, the move
-    /// speed the model's, which no rebuild changes.
+    /// Fills in what a save may lack for a tank read back from it: the armour (files written before it
+    /// was kept have none) as the model, lasting records and installed modifiers give it, and the move
+    /// speed (never kept) as the model's, which no rebuild changes.
     public void RestoreUnsavedStats()
     {
         var rebuilt = currentStats.Clone();

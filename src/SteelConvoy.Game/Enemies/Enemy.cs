@@ -117,7 +117,6 @@ public class Enemy : CharacterBase
     {
         var s = stats.currentStats;
         s.currentHealth = s.maxHealth;
-        RestartEffectTicks();
         UpdateHealthBar();
         ChangeSpriteColorByBuff();
     }

@@ -189,8 +189,7 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         var enemy = obj.GetComponent<Enemy>();
         if (enemy == null) return;
         enemy.buffManager.ClearBuffs();
-        // Elites and bosses come from pools that do not restart it, and a copy's clock would otherwise
-        // keep the phase it had when it last fell.
+        // Every kind, from every pool: a copy's clock would otherwise keep the phase it had when it fell.
         enemy.RestartEffectTicks();
         // Clearing effects does not undo a slow, and no stat rebuild touches the speed: a copy slowed
         // when it died would walk slowed for the rest of the run, and slower with every slow it met.
