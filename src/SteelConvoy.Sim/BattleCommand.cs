@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Sim;
 

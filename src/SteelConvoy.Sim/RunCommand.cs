@@ -1,7 +1,7 @@
 using System.Globalization;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Sim.Bot;
 

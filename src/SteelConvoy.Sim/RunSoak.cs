@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using SteelConvoy.Sim.Bot;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Sim;
 

@@ -1,8 +1,8 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Sim;
 

@@ -1,5 +1,4 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Events;
@@ -8,6 +7,7 @@ using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 using Outcome = SteelConvoy.Sim.SaveFuzzReport.Outcome;

@@ -1,6 +1,6 @@
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Sim;

@@ -8,8 +8,10 @@ using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Tests.Audio;
 using SteelConvoy.Game.Treasures;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 using SteelConvoy.Game.Tests.Character;

@@ -3,6 +3,7 @@ using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Desktop.Art;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Desktop.Art;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Desktop.Art;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Desktop.Art;

@@ -6,6 +6,7 @@ using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Guidance;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Desktop.Art;
 

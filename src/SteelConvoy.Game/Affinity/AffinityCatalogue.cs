@@ -1,4 +1,5 @@
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Affinity;
 

@@ -4,6 +4,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Affinity;

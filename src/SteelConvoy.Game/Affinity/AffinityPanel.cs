@@ -1,5 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Affinity;
 

@@ -1,3 +1,5 @@
+using SteelConvoy.Game.Stats;
+
 namespace SteelConvoy.Game.Affinity;
 
 /// The result of counting one family over a squad.

@@ -1,3 +1,5 @@
+using SteelConvoy.Game.Stats;
+
 namespace SteelConvoy.Game.Affinity;
 
 /// Where the affinity count finds the families that obtained treasures add to.

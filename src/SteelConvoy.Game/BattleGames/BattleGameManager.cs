@@ -4,7 +4,6 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Maps;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Cameras;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
@@ -14,7 +13,9 @@ using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Bullet;
 

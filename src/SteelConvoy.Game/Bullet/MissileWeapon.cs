@@ -1,7 +1,7 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Bullet;
 

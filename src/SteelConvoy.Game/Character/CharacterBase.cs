@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Character;
 

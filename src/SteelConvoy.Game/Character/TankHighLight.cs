@@ -1,5 +1,5 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Character;
 

@@ -1,6 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
-using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Enemies;
 

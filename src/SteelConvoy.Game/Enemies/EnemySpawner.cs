@@ -2,9 +2,9 @@ using System.Collections;
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Enemies;
 

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Equips;
 

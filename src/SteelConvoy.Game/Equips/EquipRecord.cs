@@ -1,7 +1,7 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Equips;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Equips;

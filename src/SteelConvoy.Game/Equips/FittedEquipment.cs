@@ -1,5 +1,5 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Equips;
 

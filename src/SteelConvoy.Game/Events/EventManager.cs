@@ -1,11 +1,11 @@
 using System.Globalization;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Events;

@@ -1,6 +1,6 @@
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.GameSave;
 

@@ -1,8 +1,8 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Run;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.GameSave;
 

@@ -1,14 +1,15 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 

@@ -1,11 +1,11 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Rewards;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Login;
 

@@ -1,5 +1,5 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Manager;
 

@@ -7,6 +7,7 @@ using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Rewards;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Manager;

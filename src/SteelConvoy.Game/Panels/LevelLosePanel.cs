@@ -1,9 +1,9 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Panels;
 

@@ -1,8 +1,8 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
 

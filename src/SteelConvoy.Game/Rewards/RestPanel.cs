@@ -1,11 +1,11 @@
 using System.Globalization;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Rewards;

@@ -1,11 +1,10 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Scenes;
 

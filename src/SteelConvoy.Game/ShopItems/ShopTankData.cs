@@ -1,8 +1,8 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.ShopItems;
 

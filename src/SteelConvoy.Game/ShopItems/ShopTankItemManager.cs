@@ -1,6 +1,6 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.ShopItems;
 

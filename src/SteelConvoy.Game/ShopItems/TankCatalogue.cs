@@ -1,6 +1,6 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.ShopItems;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
-using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.TankSlot;
 

@@ -1,8 +1,8 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text;
 using System.Text.Json.Serialization;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Treasures;
 

@@ -2,10 +2,10 @@ using System.ComponentModel.DataAnnotations;
 using System.Text;
 using System.Text.Json.Serialization;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Treasures;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
-using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Treasures;
 

@@ -1,6 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text;
-using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Treasures;
 

@@ -1,5 +1,5 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Treasures;
 

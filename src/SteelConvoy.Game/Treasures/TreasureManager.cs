@@ -4,6 +4,7 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Treasures;
 

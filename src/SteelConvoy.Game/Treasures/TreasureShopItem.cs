@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Treasures;
 

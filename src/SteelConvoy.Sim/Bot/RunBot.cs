@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Text;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Sim.Bot;
 

@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 

@@ -5,6 +5,7 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Affinity;
 

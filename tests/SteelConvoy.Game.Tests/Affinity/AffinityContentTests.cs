@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Affinity;
 

@@ -5,6 +5,7 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Affinity;
 

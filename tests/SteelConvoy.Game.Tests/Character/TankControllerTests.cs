@@ -1,8 +1,8 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Character;
 

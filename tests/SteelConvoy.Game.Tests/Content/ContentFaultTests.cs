@@ -1,5 +1,7 @@
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.Run;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Content;
 

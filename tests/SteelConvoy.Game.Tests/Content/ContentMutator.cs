@@ -10,6 +10,7 @@ using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Content;

@@ -1,7 +1,7 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Content;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Tests.Equipment;

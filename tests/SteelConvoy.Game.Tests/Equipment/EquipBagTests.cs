@@ -1,4 +1,3 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Panels;

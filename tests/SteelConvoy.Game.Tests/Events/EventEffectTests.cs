@@ -1,8 +1,8 @@
 using System.Numerics;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 using static SteelConvoy.Game.Tests.Events.EventRecords;
 

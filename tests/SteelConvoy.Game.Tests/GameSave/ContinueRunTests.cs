@@ -1,14 +1,14 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 

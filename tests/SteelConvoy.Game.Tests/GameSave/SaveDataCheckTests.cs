@@ -1,6 +1,6 @@
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.GameSave;
 

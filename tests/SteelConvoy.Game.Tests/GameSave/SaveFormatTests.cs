@@ -1,6 +1,6 @@
 using System.Text.Json;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.GameSave;
 

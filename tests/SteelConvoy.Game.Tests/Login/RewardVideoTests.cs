@@ -1,10 +1,10 @@
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Rewards;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Tests.Login;
 

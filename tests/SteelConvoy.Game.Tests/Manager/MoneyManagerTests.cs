@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Tests.Scenes;
 using SteelConvoy.Game.Tests.TankSlot;
 
@@ -46,7 +47,7 @@ public sealed class MoneyManagerTests
         for (int i = 0; i < 90; i++) game.Scene.Step(HeadlessBattle.FrameSeconds);
 
         var tier = GameSceneTests.Content.Value.Affinities.allAffinityDatas
-            .Single(a => a.affinityType == SteelConvoy.Game.Affinity.AffinityType.lueduozhe && a.requiredCharacters == 2);
+            .Single(a => a.affinityType == SteelConvoy.Game.Stats.AffinityType.lueduozhe && a.requiredCharacters == 2);
         int gold = (int)tier.modifiers.Single().value;
         Assert.Equal(100 + gold, SteelConvoy.Game.Manager.MoneyManager.Instance!.money);
         Assert.Equal(gold, game.Battle.gameStatsData.gameStatsMoney);

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Tests.Scenes;
 
 namespace SteelConvoy.Game.Tests.Panels;

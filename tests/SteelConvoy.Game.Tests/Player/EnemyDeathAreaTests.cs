@@ -1,10 +1,10 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Player;
 

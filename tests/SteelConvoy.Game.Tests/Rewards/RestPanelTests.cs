@@ -1,6 +1,6 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Rewards;
+using SteelConvoy.Game.Stats;
 using static SteelConvoy.Game.Tests.Rewards.RewardScene;
 
 namespace SteelConvoy.Game.Tests.Rewards;

@@ -1,5 +1,4 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.GameSave;
@@ -10,6 +9,7 @@ using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Tests.Scenes;

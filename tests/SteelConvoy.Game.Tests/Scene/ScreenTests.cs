@@ -1,8 +1,8 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Rewards;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
 using SteelConvoy.Game.TankSlot;

@@ -7,6 +7,7 @@ using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Tests.Scenes;
 

@@ -1,6 +1,6 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Tests.Shop;

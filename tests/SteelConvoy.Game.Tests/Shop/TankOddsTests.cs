@@ -1,4 +1,5 @@
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Shop;
 

@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Stats;
 

@@ -1,9 +1,10 @@
 using System.Reflection;
 using System.Text.Json;
-using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Run;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Stats;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Tests.Scenes;
 

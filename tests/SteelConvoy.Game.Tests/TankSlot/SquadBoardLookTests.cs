@@ -1,9 +1,9 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Tests.TankSlot;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.TankSlot;
 

@@ -1,5 +1,6 @@
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Treasures;

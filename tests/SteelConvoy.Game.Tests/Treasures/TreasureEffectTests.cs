@@ -1,9 +1,8 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Treasures;

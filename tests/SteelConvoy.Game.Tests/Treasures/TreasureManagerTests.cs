@@ -1,8 +1,8 @@
-using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Treasures;

@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Treasures;

@@ -1,5 +1,5 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Rewards;
 

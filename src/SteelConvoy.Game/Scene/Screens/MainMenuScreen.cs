@@ -1,6 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 

@@ -1,6 +1,6 @@
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Scenes.Screens;

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace SteelConvoy.Game.BeginGame;
+namespace SteelConvoy.Game.Run;
 
 /// The run configuration with its defaults, as it goes into the save file. GameConfig keeps its values
 /// in one of these.

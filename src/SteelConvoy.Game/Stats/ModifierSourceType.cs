@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// The kind of thing that installed a modifier; equipment modifiers are removed as a whole by this kind.
 public enum ModifierSourceType

@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// The stat a modifier targets. Money and FireSupport have no field; only affinity effects use them.
 public enum CharacterStatType

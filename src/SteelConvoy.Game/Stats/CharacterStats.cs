@@ -5,7 +5,7 @@ using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.ShopItems;
 
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// The stat block of every tank and enemy: a base record, a working copy rebuilt from scratch on every
 /// change, lasting and per-battle change records, installed modifiers, level and fitted equipment.

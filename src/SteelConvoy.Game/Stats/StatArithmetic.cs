@@ -1,6 +1,6 @@
-using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Run;
 
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// The numbers of the stat block: rebuilding the working copy from the records and the installed
 /// modifiers within the run-wide caps, lasting gains, and zeroed change records. Integer

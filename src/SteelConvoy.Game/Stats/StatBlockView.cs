@@ -6,7 +6,7 @@ using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// What a unit's stat block shows and plays: the level label, floating texts over the unit, the
 /// equipment icons on the slot anchors with rarity frames and the merge highlight, the highlight

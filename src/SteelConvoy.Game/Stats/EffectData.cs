@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// A timed effect: its modifiers are installed for `duration` seconds of game time.
 public sealed class EffectData

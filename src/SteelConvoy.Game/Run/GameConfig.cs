@@ -1,6 +1,6 @@
 using SteelConvoy.Game.Common;
 
-namespace SteelConvoy.Game.BeginGame;
+namespace SteelConvoy.Game.Run;
 
 /// The run-wide tunables, kept in one ConfigData record. Starts at its defaults (or the scene's values)
 /// on every scene load; a continued run replaces the record with the saved one.

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Reflection;
 
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Common;
 
 public static class EnumExtensions
 {

@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 public enum EffectType
 {

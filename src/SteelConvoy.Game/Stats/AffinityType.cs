@@ -1,6 +1,6 @@
 using System.ComponentModel;
 
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// The six affinity families; the description is the family's display name.
 public enum AffinityType

@@ -1,7 +1,7 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// A unit's stat record: the designer's catalogue entry, and at run time a working copy or a change record.
 /// The bounds are those of a catalogue entry at level 1. Health and attack grow by 40 % of the base per

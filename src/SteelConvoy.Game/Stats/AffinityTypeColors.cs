@@ -1,6 +1,8 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Stats;
 
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// The text colour of each family, used wherever a family's name is written out.
 public static class AffinityTypeColors
