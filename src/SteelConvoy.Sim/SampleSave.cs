@@ -1,4 +1,3 @@
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.PathMaps;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Buffs;
 

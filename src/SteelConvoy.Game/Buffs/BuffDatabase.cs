@@ -1,3 +1,5 @@
+using SteelConvoy.Game.Stats;
+
 namespace SteelConvoy.Game.Buffs;
 
 /// The fixed level table of every status effect, levels 1 to 3 of each kind.

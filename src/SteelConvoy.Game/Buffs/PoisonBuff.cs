@@ -1,4 +1,5 @@
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Buffs;
 

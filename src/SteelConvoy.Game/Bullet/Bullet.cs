@@ -1,6 +1,5 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Stats;
 

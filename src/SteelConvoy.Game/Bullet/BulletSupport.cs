@@ -1,8 +1,8 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Bullet;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Bullet;
 

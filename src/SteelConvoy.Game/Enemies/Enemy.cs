@@ -1,10 +1,10 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Enemies;
 

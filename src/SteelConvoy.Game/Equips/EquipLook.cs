@@ -1,4 +1,3 @@
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Equips;

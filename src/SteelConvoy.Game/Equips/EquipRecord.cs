@@ -1,6 +1,5 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Equips;

@@ -1,5 +1,4 @@
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Stats;

@@ -80,7 +80,7 @@ public static class SaveGathering
         saved.permanentChangeStats = new SaveCharacterData(stats.permanentChangeStats);
         saved.currentStats = new SaveCharacterData(stats.currentStats);
         foreach (var equip in stats.Equips) saved.EquipIDs.Add(equip.ID);
-        saved.attackBuffEffects = new List<Buffs.BuffLevelInfo>(stats.attackBuffEffects);
+        saved.attackBuffEffects = new List<BuffLevelInfo>(stats.attackBuffEffects);
         return saved;
     }
 

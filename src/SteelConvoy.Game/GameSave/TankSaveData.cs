@@ -1,4 +1,4 @@
-using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.GameSave;
 

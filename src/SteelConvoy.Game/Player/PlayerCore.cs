@@ -1,7 +1,7 @@
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Player;
 

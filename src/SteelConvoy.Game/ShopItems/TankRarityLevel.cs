@@ -1,4 +1,5 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.ShopItems;
 

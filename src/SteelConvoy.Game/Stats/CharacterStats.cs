@@ -1,9 +1,7 @@
 using System.Collections;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Equips;
-using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Stats;
 

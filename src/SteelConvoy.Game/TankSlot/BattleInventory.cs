@@ -1,7 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.TankSlot;

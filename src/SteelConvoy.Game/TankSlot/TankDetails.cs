@@ -3,7 +3,6 @@ using System.Text;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Run;
-using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.TankSlot;

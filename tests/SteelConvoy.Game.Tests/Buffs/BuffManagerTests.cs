@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Tests.Character;
 
 namespace SteelConvoy.Game.Tests.Buffs;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Tests.Character;
 
 namespace SteelConvoy.Game.Tests.Bullet;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Tests.Character;
 using SteelConvoy.Game.Common;
 

@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Tests.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;

@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Buffs;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Character;
 

@@ -1,5 +1,4 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Stats;

@@ -3,13 +3,11 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Events;
-using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 

@@ -1,6 +1,7 @@
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Tests.Content;
 

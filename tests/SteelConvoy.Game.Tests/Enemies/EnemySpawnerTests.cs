@@ -1,7 +1,7 @@
 using System.Numerics;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Stats;
 using static SteelConvoy.Game.Tests.TestRecords;
 
 namespace SteelConvoy.Game.Tests.Enemies;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Stats;
 using static SteelConvoy.Game.Tests.TestRecords;
 
 namespace SteelConvoy.Game.Tests.Enemies;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;

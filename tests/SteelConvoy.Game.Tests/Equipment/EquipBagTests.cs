@@ -1,6 +1,7 @@
 using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.Stats;
 using static SteelConvoy.Game.Tests.Equipment.BagFixture;
 
 namespace SteelConvoy.Game.Tests.Equipment;

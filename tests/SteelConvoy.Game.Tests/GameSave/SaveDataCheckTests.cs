@@ -1,4 +1,3 @@
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Stats;
 

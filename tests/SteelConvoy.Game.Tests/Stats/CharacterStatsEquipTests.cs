@@ -1,5 +1,4 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Buffs;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Stats;
 

@@ -1,5 +1,6 @@
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Tests.Scenes;
 
 namespace SteelConvoy.Game.Tests.TankSlot;

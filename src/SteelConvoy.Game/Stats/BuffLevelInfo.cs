@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Buffs;
+namespace SteelConvoy.Game.Stats;
 
 /// A status effect and its level (1 to 3), as stored in equipment, in a tank's attack effects and in saves.
 public sealed class BuffLevelInfo

@@ -1,7 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 
-namespace SteelConvoy.Game.ShopItems;
+namespace SteelConvoy.Game.Stats;
 
 /// The colour a tank's rarity is shown in: card backgrounds and the shop's odds.
 public static class TankRarityColors

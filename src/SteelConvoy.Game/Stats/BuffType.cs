@@ -1,4 +1,4 @@
-namespace SteelConvoy.Game.Buffs;
+namespace SteelConvoy.Game.Stats;
 
 /// Status-effect kinds carried by attacks; None marks a plain hit in the damage numbers.
 public enum BuffType

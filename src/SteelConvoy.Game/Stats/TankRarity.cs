@@ -1,6 +1,6 @@
 using System.ComponentModel;
 
-namespace SteelConvoy.Game.ShopItems;
+namespace SteelConvoy.Game.Stats;
 
 /// Rarity of a tank model, set on the tank when it is bought; the description is its display name.
 public enum TankRarity
