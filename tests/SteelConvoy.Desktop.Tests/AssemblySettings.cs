@@ -1,2 +1,2 @@
-// Scenes share static state (Scene.Active behind Physics2D, managers' Instance), so tests run one at a time.
+// Scenes share the game managers' static Instance, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

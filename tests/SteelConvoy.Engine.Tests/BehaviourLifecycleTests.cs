@@ -217,7 +217,6 @@ public class BehaviourLifecycleTests
         HookRecorder.On(b.CreateChild("c"), log);
         scene.Dispose();
         Assert.Equal(["a.OnDestroy", "b.OnDestroy", "c.OnDestroy"], log.Where(e => e.EndsWith(".OnDestroy")).Order());
-        Assert.Null(Scene.Active);
         Assert.Throws<ObjectDisposedException>(() => scene.Step(0.02f));
     }
 

@@ -21,19 +21,19 @@ public class PhysicsQueryTests
         Add<BoxCollider2D>(scene, "enemy", new Vector2(4, 0), layer: 2);
         Add<CircleCollider2D>(scene, "far enemy", new Vector2(6, 0), layer: 2);
 
-        var any = Physics2D.Raycast(Vector2.Zero, new Vector2(1, 0), 10);
+        var any = scene.Physics.Raycast(Vector2.Zero, new Vector2(1, 0), 10);
         Assert.Equal("near wall", any.Collider!.gameObject.Name);
         Assert.Equal(1.5f, any.Distance, 4);
 
-        var enemy = Physics2D.Raycast(Vector2.Zero, new Vector2(5, 0), 10, 1 << 2);   // direction need not be unit
+        var enemy = scene.Physics.Raycast(Vector2.Zero, new Vector2(5, 0), 10, 1 << 2);   // direction need not be unit
         Assert.Equal("enemy", enemy.Collider!.gameObject.Name);
         Assert.Equal(new Vector2(3.5f, 0), enemy.Point);
         Assert.Equal(new Vector2(-1, 0), enemy.Normal);
 
-        Assert.False(Physics2D.Raycast(Vector2.Zero, new Vector2(1, 0), 3, 1 << 2).Hit);    // too short
-        Assert.False(Physics2D.Raycast(Vector2.Zero, new Vector2(-1, 0), 10).Hit);         // behind
-        Assert.False(Physics2D.Raycast(Vector2.Zero, new Vector2(1, 0), 10, 1 << 5).Hit);  // empty mask
-        Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.Zero, 10).Hit);
+        Assert.False(scene.Physics.Raycast(Vector2.Zero, new Vector2(1, 0), 3, 1 << 2).Hit);    // too short
+        Assert.False(scene.Physics.Raycast(Vector2.Zero, new Vector2(-1, 0), 10).Hit);         // behind
+        Assert.False(scene.Physics.Raycast(Vector2.Zero, new Vector2(1, 0), 10, 1 << 5).Hit);  // empty mask
+        Assert.False(scene.Physics.Raycast(Vector2.Zero, Vector2.Zero, 10).Hit);
     }
 
     [Fact]
@@ -43,11 +43,11 @@ public class PhysicsQueryTests
         var tri = Add<PolygonCollider2D>(scene, "wedge", new Vector2(0, 3));
         tri.Points = [new(-1, -1), new(1, -1), new(0, 1)];
         tri.transform.LocalRotation = 180;   // point down: the apex is at (0, 2)
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitY, 5);
+        var hit = scene.Physics.Raycast(Vector2.Zero, Vector2.UnitY, 5);
         Assert.True(hit.Hit);
         Assert.Equal(2f, hit.Distance, 4);
 
-        var inside = Physics2D.Raycast(new Vector2(0, 3.5f), Vector2.UnitY, 5);
+        var inside = scene.Physics.Raycast(new Vector2(0, 3.5f), Vector2.UnitY, 5);
         Assert.Equal(0f, inside.Distance);
     }
 
@@ -62,21 +62,21 @@ public class PhysicsQueryTests
         var hidden = Add<CircleCollider2D>(scene, "hidden", Vector2.Zero, layer: 1);
         hidden.gameObject.SetActive(false);
 
-        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(0.4f, 0)));
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.4f, 0.4f)));          // inside the bounds, outside the circle
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(2.1f, 0.85f)));          // box corner region cut by the turn
-        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(1.7f, 0)));
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.7f, 0), 1 << 1));
+        Assert.Same(circle, scene.Physics.OverlapPoint(new Vector2(0.4f, 0)));
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(0.4f, 0.4f)));          // inside the bounds, outside the circle
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(2.1f, 0.85f)));          // box corner region cut by the turn
+        Assert.Same(box, scene.Physics.OverlapPoint(new Vector2(1.7f, 0)));
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(1.7f, 0), 1 << 1));
 
         var results = new List<Collider2D> { circle };   // cleared first
-        Assert.Equal(1, Physics2D.OverlapCircleAll(new Vector2(1.5f, 0), 0.2f, results));
+        Assert.Equal(1, scene.Physics.OverlapCircleAll(new Vector2(1.5f, 0), 0.2f, results));
         Assert.Same(box, results[0]);
-        Assert.Equal(2, Physics2D.OverlapCircleAll(new Vector2(1.05f, 0), 0.6f, results));
-        Assert.Equal(1, Physics2D.OverlapCircleAll(new Vector2(1.05f, 0), 0.6f, results, 1 << 1));
+        Assert.Equal(2, scene.Physics.OverlapCircleAll(new Vector2(1.05f, 0), 0.6f, results));
+        Assert.Equal(1, scene.Physics.OverlapCircleAll(new Vector2(1.05f, 0), 0.6f, results, 1 << 1));
 
         var probe = Add<BoxCollider2D>(scene, "probe", new Vector2(1, 0));
         probe.Size = new Vector2(1.2f, 0.2f);
-        Assert.Equal(2, Physics2D.OverlapCollider(probe, results));
+        Assert.Equal(2, scene.Physics.OverlapCollider(probe, results));
         Assert.DoesNotContain(probe, results);
         Assert.DoesNotContain(hidden, results);
     }
@@ -95,10 +95,10 @@ public class PhysicsQueryTests
         pooled.gameObject.RejoinOrder();                                     // taken from a pool after it
         var results = new List<Collider2D>();
 
-        Physics2D.OverlapCircleAll(Vector2.Zero, 1f, results);
+        scene.Physics.OverlapCircleAll(Vector2.Zero, 1f, results);
         Assert.Equal([older, newer, pooled], results);
         scene.Physics.OverlapPointAll(Vector2.Zero, results);
         Assert.Equal([older, newer, pooled], results);
-        Assert.Same(older, Physics2D.Raycast(new Vector2(-5, 0), Vector2.UnitX, 10f).Collider);
+        Assert.Same(older, scene.Physics.Raycast(new Vector2(-5, 0), Vector2.UnitX, 10f).Collider);
     }
 }

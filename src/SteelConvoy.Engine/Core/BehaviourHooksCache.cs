@@ -1,20 +1,22 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace SteelConvoy.Engine;
 
-/// Reflection over a behaviour type, done once per type.
+/// Reflection over a behaviour type, done once per type and shared by every scene of the process,
+/// whichever thread creates them.
 internal static class BehaviourHooksCache
 {
-    static readonly Dictionary<Type, BehaviourHooks> cache = new();
+    static readonly ConcurrentDictionary<Type, BehaviourHooks> cache = new();
 
-    public static BehaviourHooks Of(Type type)
+    public static BehaviourHooks Of(Type type) => cache.GetOrAdd(type, static t => Read(t));
+
+    static BehaviourHooks Read(Type type)
     {
-        if (cache.TryGetValue(type, out var h)) return h;
-        h = BehaviourHooks.None;
+        var h = BehaviourHooks.None;
         if (Overrides(type, "FixedUpdate")) h |= BehaviourHooks.FixedUpdate;
         if (Overrides(type, "Update")) h |= BehaviourHooks.Update;
         if (Overrides(type, "LateUpdate")) h |= BehaviourHooks.LateUpdate;
-        cache[type] = h;
         return h;
     }
 

@@ -35,11 +35,7 @@ public sealed class Scene : IDisposable
         Audio = audio ?? new SilentAudioBackend();
         Input = new PointerInput();
         Events = new EventSystem(this);
-        Active = this;
     }
-
-    /// The scene that static facades such as Physics2D act on: the one most recently created or stepped.
-    public static Scene? Active { get; private set; }
 
     public SceneTime Time { get; }
     public SequenceScheduler Sequences { get; }
@@ -178,7 +174,6 @@ public sealed class Scene : IDisposable
     public void Step(float dt)
     {
         if (IsDisposed) throw new ObjectDisposedException(nameof(Scene));
-        Active = this;
         Time.BeginFrame(dt);
 
         Events.Process();
@@ -233,6 +228,5 @@ public sealed class Scene : IDisposable
             if (i < roots.Count) roots[i].DestroyNow();
         toDestroy.Clear();
         IsDisposed = true;
-        if (Active == this) Active = null;
     }
 }

@@ -286,15 +286,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    static readonly List<Behaviour> notifyScratch = new();
+    // Each world has its own, so scenes stepped on different threads never share it.
+    readonly List<Behaviour> notifyScratch = new();
 
-    static void Notify(Collider2D a, Collider2D b, bool enter)
+    void Notify(Collider2D a, Collider2D b, bool enter)
     {
         Deliver(a.gameObject, b, enter);
         Deliver(b.gameObject, a, enter);
     }
 
-    static void Deliver(SceneObject target, Collider2D other, bool enter)
+    void Deliver(SceneObject target, Collider2D other, bool enter)
     {
         int start = notifyScratch.Count;
         target.GetComponents(notifyScratch);

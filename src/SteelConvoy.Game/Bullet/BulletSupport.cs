@@ -59,7 +59,7 @@ public sealed class BulletSupport : Behaviour
             fx.SetActive(true);
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Exp1);
-        Physics2D.OverlapCircleAll(new Vector2(pos.X, pos.Y), explosionRadius, hits);
+        scene.Physics.OverlapCircleAll(new Vector2(pos.X, pos.Y), explosionRadius, hits);
         for (int i = 0; i < hits.Count; i++)
             Projectile.EnemyOf(hits[i])?.TakeDamage(damage, isCrit, BuffType.None);
         if (pools != null) pools.ReturnToPool(PoolTag, gameObject);

@@ -69,7 +69,7 @@ sealed class LaserWeapon : TurretWeapon
         var dir = turret.FiringDirection;
         float maxDistance = turret.maxDistance;
         var end = new Vector3(origin2 + dir * maxDistance, 0);
-        var hit = Physics2D.Raycast(origin2, dir, maxDistance, turret.hitLayers);
+        var hit = turret.scene.Physics.Raycast(origin2, dir, maxDistance, turret.hitLayers);
         if (hit.Collider != null)
         {
             if (hit.Collider.gameObject.CompareTag(Projectile.EnemyTag)) end = new Vector3(hit.Point, 0);

@@ -124,7 +124,7 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
         bin = null;
         var own = GetComponent<Collider2D>();
         if (own == null) return null;
-        Physics2D.OverlapCollider(own, overlaps, Layers.Mask(Layers.Slot));
+        scene.Physics.OverlapCollider(own, overlaps, Layers.Mask(Layers.Slot));
         SortByDistance(overlaps, transform.Position2D);
         for (int i = 0; i < overlaps.Count && i < DropBuffer; i++)
         {
