@@ -1,7 +1,6 @@
 using System.Text.Json;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
-using SteelConvoy.Game.Login;
 
 namespace SteelConvoy.Game.GameSave;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 
 namespace SteelConvoy.Game.Login;

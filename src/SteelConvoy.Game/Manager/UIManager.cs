@@ -4,7 +4,6 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Events;
-using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Run;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Equips;
-using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Treasures;
 

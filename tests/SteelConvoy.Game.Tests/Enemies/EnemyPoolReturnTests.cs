@@ -1,6 +1,5 @@
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.PathMaps;
-using SteelConvoy.Game.Player;
 using static SteelConvoy.Game.Tests.TestRecords;
 
 namespace SteelConvoy.Game.Tests.Enemies;

@@ -1,3 +1,4 @@
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Tests.GameSave;

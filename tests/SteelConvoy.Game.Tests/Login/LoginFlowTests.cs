@@ -1,4 +1,5 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Login;
 

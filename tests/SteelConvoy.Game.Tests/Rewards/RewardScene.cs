@@ -1,6 +1,5 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Equips;
-using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Scenes;

@@ -1,8 +1,8 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
-using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
+using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Tests.Shop;
 
 namespace SteelConvoy.Game.Tests.Shell;

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace SteelConvoy.Game.Login;
+namespace SteelConvoy.Game.Common;
 
 /// The form of a union identifier: 32 lowercase hexadecimal digits. Only an identifier of this form is
 /// ever put into a file or folder name, so one read from a damaged file cannot point elsewhere.

@@ -1,12 +1,11 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Enemies;
-using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Stats;
 
-namespace SteelConvoy.Game.Tests.Player;
+namespace SteelConvoy.Game.Tests.Enemies;
 
 public class EnemyDeathAreaTests
 {

@@ -1,7 +1,6 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Enemies;
 
-namespace SteelConvoy.Game.Player;
+namespace SteelConvoy.Game.Enemies;
 
 /// The area behind the convoy: an enemy that strays into it dies at once, without a damage number.
 public sealed class EnemyDeathArea : Behaviour
