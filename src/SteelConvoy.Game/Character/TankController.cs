@@ -27,6 +27,7 @@ public sealed class TankController : CharacterBase
     protected override void Start()
     {
         UpdateHealthBar();
+        stats.Recalculated += UpdateHealthBar;
         trailObj = transform.Find("Trails")?.gameObject;
         trailObj?.SetActive(false);
     }

@@ -22,7 +22,6 @@ public sealed class CharacterStats : Behaviour
     public int level = 1;
     public int MaxLevel = 10;
     public List<BuffLevelInfo> attackBuffEffects = new();
-    public TankController? tankController;
     public TankRarity rarity;
     readonly FittedEquipment equipment = new();
     readonly StatBlockView view = new();
@@ -65,7 +64,6 @@ public sealed class CharacterStats : Behaviour
     protected override void Start()
     {
         ShowEquips();
-        tankController = GetComponent<TankController>();
         view.FindHighLight(transform, baseStats.affinityType);
     }
 
@@ -81,11 +79,14 @@ public sealed class CharacterStats : Behaviour
 
     public void ResetStageChangeStats() => StatArithmetic.Zero(stageChangeStats);
 
+    /// Raised after every rebuild of the working copy; a tank's health bar follows it.
+    public event Action? Recalculated;
+
     /// Rebuilds the working copy from the records, the modifiers and the run-wide caps.
     public void RecalculateStats()
     {
         StatArithmetic.Rebuild(currentStats, baseStats, permanentChangeStats, stageChangeStats, level, temporaryModifiers);
-        tankController?.UpdateHealthBar();
+        Recalculated?.Invoke();
     }
 
     /// Fills in what a save may lack for a tank read back from it: the armour (files written before it

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;

@@ -2,7 +2,6 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
-using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Stats;

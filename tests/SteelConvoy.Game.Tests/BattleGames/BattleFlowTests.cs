@@ -5,6 +5,7 @@ using SteelConvoy.Game.Cameras;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Tests.BattleGames;

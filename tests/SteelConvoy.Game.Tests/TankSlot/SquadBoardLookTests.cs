@@ -1,6 +1,5 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Character;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Stats;

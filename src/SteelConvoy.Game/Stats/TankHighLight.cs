@@ -1,7 +1,6 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Stats;
 
-namespace SteelConvoy.Game.Character;
+namespace SteelConvoy.Game.Stats;
 
 /// The coloured frame over a tank that shows its affinities while the player drags a tank or an item.
 /// The stat block shows and hides it; this class only colours it.
