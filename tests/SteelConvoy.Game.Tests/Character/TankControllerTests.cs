@@ -30,6 +30,25 @@ public class TankControllerTests
     }
 
     [Fact]
+    public void The_health_bar_follows_every_rebuild_of_the_stats_once_the_tank_has_started()
+    {
+        using var f = GameFixture.CombatSlice();
+        var o = f.Scene.CreateObject("Tank");
+        var bar = o.CreateChild("HealthBar");
+        bar.AddComponent(new SpriteRenderer { Sprite = "ui.healthbar" });
+        var stats = o.AddComponent(new CharacterStats { baseStats = TestRecords.Unit(health: 100) });
+        o.AddComponent<TankController>();
+        f.Run(0.04f);
+        Assert.False(bar.ActiveSelf);
+
+        stats.currentStats.currentHealth = 60;   // a direct write that only the rebuild makes the bar show
+        stats.RecalculateStats();
+
+        Assert.True(bar.ActiveSelf);
+        Assert.Equal(0.6f, bar.GetComponent<SpriteRenderer>()!.Material.GetFloat("_Health"));
+    }
+
+    [Fact]
     public void Switching_to_the_current_state_changes_nothing()
     {
         using var f = GameFixture.CombatSlice();
