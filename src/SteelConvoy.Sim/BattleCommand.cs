@@ -46,13 +46,12 @@ public sealed class BattleCommand : ISimCommand
         var battle = new HeadlessBattle(game);
         battle.Run(maxSeconds);
 
-        var ledger = DamageLedger.Instance;
-        if (parsed.Has("--json")) WriteJson(output, game, battle, ledger);
-        else WriteText(output, game, battle, ledger, seed, node, enemyLevel);
+        if (parsed.Has("--json")) WriteJson(output, game, battle);
+        else WriteText(output, game, battle, seed, node, enemyLevel);
         return 0;
     }
 
-    static void WriteText(TextWriter output, GameSession game, HeadlessBattle battle, DamageLedger? ledger, int seed, MapNodeType node, int enemyLevel)
+    static void WriteText(TextWriter output, GameSession game, HeadlessBattle battle, int seed, MapNodeType node, int enemyLevel)
     {
         var progress = game.Battle.gameProgressInfo;
         output.WriteLine($"battle: seed {seed}, stage {progress.cStage}-{progress.cLevel}, {node} node, enemy level {enemyLevel}");
@@ -64,12 +63,11 @@ public sealed class BattleCommand : ISimCommand
         foreach (var tank in game.Tanks)
         {
             var stats = tank.GetComponent<CharacterStats>()!;
-            long dealt = ledger?.DealtBy(stats) ?? 0;
-            output.WriteLine($"  {stats.baseStats.characterID,-16} {stats.baseStats.characterName} Lv{stats.level}: {dealt}");
+            output.WriteLine($"  {stats.baseStats.characterID,-16} {stats.baseStats.characterName} Lv{stats.level}: {stats.DamageDealt}");
         }
     }
 
-    static void WriteJson(TextWriter output, GameSession game, HeadlessBattle battle, DamageLedger? ledger)
+    static void WriteJson(TextWriter output, GameSession game, HeadlessBattle battle)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream))
@@ -87,7 +85,7 @@ public sealed class BattleCommand : ISimCommand
                 json.WriteStartObject();
                 json.WriteString("id", stats.baseStats.characterID);
                 json.WriteNumber("level", stats.level);
-                json.WriteNumber("damage", ledger?.DealtBy(stats) ?? 0);
+                json.WriteNumber("damage", stats.DamageDealt);
                 json.WriteEndObject();
             }
             json.WriteEndArray();

@@ -105,7 +105,7 @@ public sealed class BezierBullet : Behaviour
         {
             AudioManager.Instance?.PlaySFX(SoundKeys.GzdHit);
             int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            DamageLedger.Instance?.Record(shooter, dealt);
+            shooter?.RecordDealt(dealt);
             Projectile.ApplyEffects(enemy, buffEffects);
             hitCount++;
         }

@@ -48,7 +48,7 @@ public class Bullet : Behaviour
         {
             HitMusic();
             int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            DamageLedger.Instance?.Record(shooter, dealt);
+            shooter?.RecordDealt(dealt);
             hitCount++;
             Projectile.ApplyEffects(enemy, buffEffects);
         }

@@ -88,7 +88,7 @@ sealed class FlameWeapon : TurretWeapon
             var enemy = targets[i].GetComponent<CharacterBase>();
             if (enemy == null) continue;
             int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            DamageLedger.Instance?.Record(stats, dealt);
+            stats.RecordDealt(dealt);
             AudioManager.Instance?.PlaySFX(SoundKeys.HitFire);
             Projectile.ApplyEffects(enemy, stats.attackBuffEffects);
         }

@@ -99,7 +99,7 @@ sealed class LaserWeapon : TurretWeapon
             }
             // Every hit lands, also after an earlier one has killed the enemy.
             int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            DamageLedger.Instance?.Record(stats, dealt);
+            stats.RecordDealt(dealt);
         }
         turret.ResetReload();
     }

@@ -47,7 +47,6 @@ public static class GameSceneBuilder
         var cipher = AesEncryptUtil.From(setup.Settings);
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, cipher);
         managers.AddComponent(new GameSaveManager { store = store });
-        managers.AddComponent<DamageLedger>();
         managers.AddComponent(new EquipManager
         {
             allEquipData = setup.Content.Equipment.equipment,

@@ -1,7 +1,7 @@
 namespace SteelConvoy.Game.Scenes;
 
 /// The parts of the game scene; the game builds them all, a test only the slice it exercises. The
-/// run-wide managers (configuration, audio, notifications, damage ledger, skills, treasures) are always there.
+/// run-wide managers (configuration, audio, notifications, skills, treasures) are always there.
 [Flags]
 public enum SceneParts
 {

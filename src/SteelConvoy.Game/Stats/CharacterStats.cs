@@ -50,6 +50,9 @@ public sealed class CharacterStats : Behaviour
 
     public TankHighLight? tankHighLight => view.tankHighLight;
 
+    /// Damage this unit's hits have dealt since it was made, for the simulator's battle report.
+    public long DamageDealt { get; private set; }
+
     /// Installed modifiers in installation order.
     public IReadOnlyList<StatModifier> TemporaryModifiers => temporaryModifiers;
 
@@ -78,6 +81,12 @@ public sealed class CharacterStats : Behaviour
     public void InitStageChangeStats() => stageChangeStats = StatArithmetic.ZeroedRecord();
 
     public void ResetStageChangeStats() => StatArithmetic.Zero(stageChangeStats);
+
+    /// Counts a hit of this unit's that landed, with the damage it dealt.
+    public void RecordDealt(int damage)
+    {
+        if (damage > 0) DamageDealt += damage;
+    }
 
     /// Raised after every rebuild of the working copy; a tank's health bar follows it.
     public event Action? Recalculated;

@@ -11,7 +11,7 @@ public class ProjectileTests
     static int Health(TestUnit u) => u.stats.currentStats.currentHealth;
 
     [Fact]
-    public void A_bullet_with_three_hits_passes_two_enemies_and_is_spent_on_the_third()
+    public void A_bullet_with_three_hits_passes_two_enemies_and_is_spent_on_the_third_counting_them_for_its_shooter()
     {
         using var f = GameFixture.CombatSlice();
         f.Camera(20);
@@ -26,9 +26,12 @@ public class ProjectileTests
         var bullet = pool.GetBulletFromPool(new(0, -1), 10, false)!;
         bullet.Init(new(0, -2, 0), 10, false, [new BuffLevelInfo(BuffType.ArmorDown, 1)]);
         bullet.maxHits = 3;
+        var shooter = f.Scene.CreateObject("Shooter").AddComponent(new CharacterStats { baseStats = TestRecords.Unit() });
+        bullet.shooter = shooter;
         f.Run(3f);
 
         Assert.Equal([90, 90, 90, 100], enemies.ConvertAll(Health));
+        Assert.Equal(30, shooter.DamageDealt);
         Assert.Equal(BuffType.ArmorDown, enemies[2].buffManager.Buffs[0].buffData.BuffID);
         Assert.False(bullet.gameObject.ActiveSelf);
         Assert.Equal(10, pool.AvailableBullets);
