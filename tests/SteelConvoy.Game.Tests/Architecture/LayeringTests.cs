@@ -21,7 +21,7 @@ public sealed class LayeringTests(ITestOutputHelper output)
         new("UIManager holds and opens every panel, and the panels play sounds, pay and notify through the other managers",
             "Affinity<->Manager", "BeginGame<->Manager", "Events<->Manager", "Manager<->Panels", "Manager<->Rewards",
             "Manager<->Treasures"),
-        new("the stat block plays its sounds, floating texts and notices through the managers; the damage ledger counts per stat block",
+        new("the stat block plays its sounds, floating texts and notices through the managers, whose floating damage numbers name a hit's effect kind",
             "Manager<->Stats"),
         new("a unit holds its turret and running effects, and those act on the unit",
             "Buffs<->Character", "Bullet<->Character"),
