@@ -10,7 +10,7 @@ public sealed class HostOptions
     public const string Usage =
         "usage: SteelConvoy.Desktop [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME] [--bench [--enemies N]]";
     /// Most enemies --enemies holds.
-    public const int MaxEnemies = 10_000;
+    public const int MaxEnemies = 20_000;
 
     public ulong? Seed { get; private set; }
     public string? DataDir { get; private set; }

@@ -21,14 +21,15 @@ public sealed class BenchCommand : ISimCommand
     const float MaxSeconds = 240f;
 
     public string Name => "bench";
-    public string Usage => "[--seed N] [--tank-level N] [--enemies N | --scaling] [--content DIR] [--json]";
+    public string Usage => "[--seed N] [--tank-level N] [--enemies N | --scaling] [--baseline] [--content DIR] [--json]";
     public string Summary =>
         "time the heaviest battle (stage 3 boss, enemy level 11, eleven tanks): speed, frame times, peak enemies, allocation; " +
-        "with --enemies N hold N live enemies round the squad, with --scaling 60 to 4,000 of them";
+        "with --enemies N hold N live enemies round the squad, with --scaling 60 to 10,000 of them, each beside a flat-array baseline " +
+        "of the same work; --baseline times that baseline alone";
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
-        var parsed = SimArgs.Parse(args, ["--json", "--scaling"], ["--seed", "--tank-level", "--content", "--enemies"], out string error);
+        var parsed = SimArgs.Parse(args, ["--json", "--scaling", "--baseline"], ["--seed", "--tank-level", "--content", "--enemies"], out string error);
         int seed = 7, tankLevel = 12;
         if (parsed != null && (!parsed.TryInt("--seed", 7, out seed) || !parsed.TryInt("--tank-level", 12, out tankLevel)
                                || tankLevel < 1 || tankLevel > SimLimits.MaxTankLevel))
@@ -39,6 +40,11 @@ public sealed class BenchCommand : ISimCommand
         if (parsed != null && parsed.Has("--enemies") && parsed.Has("--scaling"))
             (parsed, error) = (null, "--enemies and --scaling do not go together");
         if (parsed == null) return CommandErrors.BadArguments(this, error);
+        if (parsed.Has("--baseline"))
+        {
+            CrowdBench.WarmUpBaseline(seed);
+            return CrowdReport.Baseline(enemies > 0 ? [enemies] : CrowdBench.ScalingSizes, seed, parsed.Has("--json"), output);
+        }
         var content = CommandErrors.LoadContent(parsed.Value("--content"));
         if (content == null) return 1;
         if (enemies > 0)

@@ -23,6 +23,8 @@ public static class CrowdReport
         output.WriteLine(string.Create(Inv,
             $"frame update: mean {f.Times.MeanMicros:0.0} µs, p99 {f.Times.P99Micros:0.0} µs, max {f.Times.MaxMicros:0.0} µs ({f.NsPerEnemy:0} ns per enemy)"));
         output.WriteLine(string.Create(Inv,
+            $"flat-array baseline of the same work: mean {f.Baseline.MeanMicros:0.0} µs, p99 {f.Baseline.P99Micros:0.0} µs; the game takes {f.RatioToBaseline:0.00}× as long"));
+        output.WriteLine(string.Create(Inv,
             $"broadphase: {f.BroadphaseMicros:0.0} µs per frame; per physics step {f.CandidatePairs:0} candidate pairs, {f.RealPairs:0} real pairs"));
         output.WriteLine($"live enemies: {f.Enemies} held, at least {f.FewestAlive} after any measured frame");
         output.WriteLine(string.Create(Inv,
@@ -35,7 +37,10 @@ public static class CrowdReport
         CrowdBench.WarmUpJit(content, seed, tankLevel);
         var sizes = new List<CrowdBench.Figures>(CrowdBench.ScalingSizes.Length);
         foreach (int n in CrowdBench.ScalingSizes) sizes.Add(CrowdBench.Measure(content, seed, tankLevel, n));
-        double exponent = CrowdBench.GrowthExponent(sizes);
+        double exponent = CrowdBench.GrowthExponent(sizes, CrowdBench.FitFrom, CrowdBench.FitTo);
+        double large = CrowdBench.GrowthExponent(sizes, CrowdBench.LargeFitFrom, CrowdBench.LargeFitTo);
+        double baseline = CrowdBench.GrowthExponent(sizes, CrowdBench.FitFrom, CrowdBench.FitTo, baseline: true);
+        double baselineLarge = CrowdBench.GrowthExponent(sizes, CrowdBench.LargeFitFrom, CrowdBench.LargeFitTo, baseline: true);
         if (json)
         {
             output.WriteLine(Json(w =>
@@ -44,20 +49,57 @@ public static class CrowdReport
                 foreach (var f in sizes) { w.WriteStartObject(); WriteFigures(w, f); w.WriteEndObject(); }
                 w.WriteEndArray();
                 w.WriteNumber("growthExponent", Math.Round(exponent, 3));
+                w.WriteNumber("growthExponentLarge", Math.Round(large, 3));
+                w.WriteNumber("baselineGrowthExponent", Math.Round(baseline, 3));
+                w.WriteNumber("baselineGrowthExponentLarge", Math.Round(baselineLarge, 3));
             }));
             return 0;
         }
         output.WriteLine(string.Create(Inv,
             $"crowd scaling: live enemies held round the bench squad ({BenchBattle.Squad.Count} tanks at level {tankLevel}), seed {seed}, " +
             $"{CrowdBench.WarmupSeconds:0} s warm-up, {CrowdBench.MeasuredSeconds:0} s measured per size"));
-        output.WriteLine("| live enemies | mean µs | p99 µs | ns per enemy | broadphase µs | candidate → real pairs | bytes/frame |");
-        output.WriteLine("|---|---|---|---|---|---|---|");
+        output.WriteLine("| live enemies | mean µs | p99 µs | ns per enemy | baseline mean µs | ratio to baseline | broadphase µs | candidate → real pairs | bytes/frame |");
+        output.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var f in sizes)
             output.WriteLine(string.Create(Inv,
-                $"| {f.Enemies:N0} | {f.Times.MeanMicros:N0} | {f.Times.P99Micros:N0} | {f.NsPerEnemy:N0} | {f.BroadphaseMicros:N0} | " +
-                $"{f.CandidatePairs:N0} → {f.RealPairs:N0} | {f.BytesPerFrame:0.##} |"));
+                $"| {f.Enemies:N0} | {f.Times.MeanMicros:N0} | {f.Times.P99Micros:N0} | {f.NsPerEnemy:N0} | {f.Baseline.MeanMicros:N0} | {f.RatioToBaseline:0.00} | " +
+                $"{f.BroadphaseMicros:N0} | {f.CandidatePairs:N0} → {f.RealPairs:N0} | {f.BytesPerFrame:0.##} |"));
         output.WriteLine(string.Create(Inv,
-            $"growth exponent of the mean frame time from {CrowdBench.FitFrom:N0} to {CrowdBench.FitTo:N0} enemies: {exponent:0.00}"));
+            $"growth exponent of the mean frame time from {CrowdBench.FitFrom:N0} to {CrowdBench.FitTo:N0} enemies: {exponent:0.00} (baseline {baseline:0.00}); " +
+            $"from {CrowdBench.LargeFitFrom:N0} to {CrowdBench.LargeFitTo:N0}: {large:0.00} (baseline {baselineLarge:0.00})"));
+        return 0;
+    }
+
+    /// The flat-array baseline alone, at the given crowd sizes.
+    public static int Baseline(IReadOnlyList<int> sizes, int seed, bool json, TextWriter output)
+    {
+        var times = new List<FrameTimes>(sizes.Count);
+        foreach (int n in sizes) times.Add(CrowdBench.MeasureBaseline(n, seed));
+        if (json)
+        {
+            output.WriteLine(Json(w =>
+            {
+                w.WriteStartArray("sizes");
+                for (int i = 0; i < sizes.Count; i++)
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("enemies", sizes[i]);
+                    w.WriteNumber("meanFrameMicros", Math.Round(times[i].MeanMicros, 2));
+                    w.WriteNumber("p99FrameMicros", Math.Round(times[i].P99Micros, 2));
+                    w.WriteNumber("nsPerEnemy", Math.Round(times[i].MeanMicros * 1000 / sizes[i], 1));
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+            }));
+            return 0;
+        }
+        output.WriteLine(string.Create(Inv,
+            $"flat-array baseline of the crowd bench's work, seed {seed}, {CrowdBench.WarmupSeconds:0} s warm-up, {CrowdBench.MeasuredSeconds:0} s measured per size"));
+        output.WriteLine("| live enemies | mean µs | p99 µs | ns per enemy |");
+        output.WriteLine("|---|---|---|---|");
+        for (int i = 0; i < sizes.Count; i++)
+            output.WriteLine(string.Create(Inv,
+                $"| {sizes[i]:N0} | {times[i].MeanMicros:0.0} | {times[i].P99Micros:0.0} | {times[i].MeanMicros * 1000 / sizes[i]:0.0} |"));
         return 0;
     }
 
@@ -69,6 +111,9 @@ public static class CrowdReport
         w.WriteNumber("maxFrameMicros", Math.Round(f.Times.MaxMicros, 2));
         w.WriteNumber("bytesPerFrame", Math.Round(f.BytesPerFrame, 2));
         w.WriteNumber("nsPerEnemy", Math.Round(f.NsPerEnemy, 1));
+        w.WriteNumber("baselineMeanFrameMicros", Math.Round(f.Baseline.MeanMicros, 2));
+        w.WriteNumber("baselineP99FrameMicros", Math.Round(f.Baseline.P99Micros, 2));
+        w.WriteNumber("ratioToBaseline", Math.Round(f.RatioToBaseline, 3));
         w.WriteNumber("simSecondsPerWallSecond", Math.Round(f.SimPerWall, 1));
         w.WriteNumber("broadphaseMicros", Math.Round(f.BroadphaseMicros, 2));
         w.WriteNumber("candidatePairs", Math.Round(f.CandidatePairs, 1));
