@@ -75,6 +75,7 @@ public sealed class BenchCommand : ISimCommand
                 json.WriteNumber("p99FrameMicros", Math.Round(result.P99Micros, 2));
                 json.WriteNumber("peakEnemies", result.PeakEnemies);
                 json.WriteNumber("bytesPerFrame", Math.Round(result.BytesPerFrame, 2));
+                json.WriteNumber("allocatingFrames", result.AllocatingFrames);
                 json.WriteEndObject();
             }
             output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));

@@ -110,6 +110,7 @@ public static class CrowdReport
         w.WriteNumber("p99FrameMicros", Math.Round(f.Times.P99Micros, 2));
         w.WriteNumber("maxFrameMicros", Math.Round(f.Times.MaxMicros, 2));
         w.WriteNumber("bytesPerFrame", Math.Round(f.BytesPerFrame, 2));
+        w.WriteNumber("allocatingFrames", f.AllocatingFrames);
         w.WriteNumber("nsPerEnemy", Math.Round(f.NsPerEnemy, 1));
         w.WriteNumber("baselineMeanFrameMicros", Math.Round(f.Baseline.MeanMicros, 2));
         w.WriteNumber("baselineP99FrameMicros", Math.Round(f.Baseline.P99Micros, 2));

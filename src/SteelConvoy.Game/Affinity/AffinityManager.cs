@@ -205,7 +205,7 @@ public sealed class AffinityManager : SingletonBehaviour<AffinityManager>
                     case CharacterStatType.MaxHealth:
                     case CharacterStatType.Attack:
                         AffinityIconAnimate(type);
-                        foreach (var tank in GetBattlingTanksWithAfyType(type)) tank.PlusPermanentStat(m.statType, (int)m.value);
+                        PlusPermanentStat(type, m.statType, (int)m.value);
                         break;
                     case CharacterStatType.Money:
                         MoneyManager.Instance?.UpdateMoney((int)m.value);
@@ -216,12 +216,16 @@ public sealed class AffinityManager : SingletonBehaviour<AffinityManager>
         }
     }
 
-    /// The battle tanks whose model belongs to the family, duplicates included.
-    public List<CharacterStats> GetBattlingTanksWithAfyType(AffinityType type)
+    /// Adds to a permanent stat of every battle tank whose model belongs to the family, without
+    /// gathering them in a list (this runs on the frame a battle is won).
+    void PlusPermanentStat(AffinityType type, CharacterStatType stat, int value)
     {
-        var tanks = BattleGameManager.Instance?.GetBattleTankStatsList() ?? new List<CharacterStats>();
-        tanks.RemoveAll(t => !t.baseStats.affinityType.Contains(type));
-        return tanks;
+        var tanks = BattleGameManager.Instance?.BattleTanks ?? [];
+        for (int i = 0; i < tanks.Count; i++)
+        {
+            var t = tanks[i].GetComponent<CharacterStats>();
+            if (t != null && t.baseStats.affinityType.Contains(type)) t.PlusPermanentStat(stat, value);
+        }
     }
 
     public void AffinityIconAnimate(AffinityType type) => affinityPanel?.RefreshAffinityIconAnimate(type);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using SteelConvoy.Engine;
@@ -121,6 +120,9 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     public List<CharacterStats> GetBattleTankStatsList() => CollectFromBattleTanks<CharacterStats>();
 
     public List<TankController> GetBattleTankControllers() => CollectFromBattleTanks<TankController>();
+
+    /// The battle tanks, in list order.
+    public IReadOnlyList<SceneObject> BattleTanks => battleTankList ?? (IReadOnlyList<SceneObject>)[];
 
     /// A new list of the battle tanks' T, in list order, skipping tanks without one.
     List<T> CollectFromBattleTanks<T>() where T : class
@@ -275,10 +277,14 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         if (GameConfig.Instance != null) GameConfig.Instance.reviveCount -= 1;
     }
 
-    /// Called by the spawner once the battle is cleared.
-    public void GameLevelWin() => StartSequence(GameLevelWinSequence());
+    // Made once: a battle won allocates nothing on its frame.
+    DelayedSteps? levelWin;
 
-    IEnumerator GameLevelWinSequence()
+    /// Called by the spawner once the battle is cleared: ends the battle at once and, a second later,
+    /// moves on to the next node and its panel.
+    public void GameLevelWin() => (levelWin ??= new DelayedSteps(EndWonBattle, 1f, LeaveWonBattle)).Run(this);
+
+    void EndWonBattle()
     {
         AudioManager.Instance?.PlaySFX(SoundKeys.LevelWin);
         EndBattle();
@@ -289,7 +295,10 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
             case MapNodeType.Enemy: gameStatsData.gameStatsEnemyNum++; break;
         }
         AffinityManager.Instance?.AffinityEffectOnBattleEnd();
-        yield return Wait.Seconds(1f);
+    }
+
+    void LeaveWonBattle()
+    {
         cameraController?.SmoothReset();
         ToNextNode();
         if (isGameWin)

@@ -54,22 +54,49 @@ public sealed class BGMManager : SingletonBehaviour<BGMManager>
         Apply();
     }
 
-    public void FadeIn(float duration) => StartSequence(Fade(BattleVolume, duration));
+    public void FadeIn(float duration) => Fade(BattleVolume, duration);
 
-    public void FadeOut(float duration) => StartSequence(Fade(0f, duration));
+    public void FadeOut(float duration) => Fade(0f, duration);
 
-    IEnumerator Fade(float target, float duration)
+    // Fades are reused once finished, so starting and ending a battle allocates nothing.
+    readonly List<FadeRoutine> fades = new(2);
+
+    void Fade(float target, float duration)
     {
-        float start = level;
-        float t = 0f;
-        while (true)
+        FadeRoutine? fade = null;
+        foreach (var f in fades)
+            if (f.sequence is not { IsRunning: true }) { fade = f; break; }
+        if (fade == null) fades.Add(fade = new FadeRoutine(this));
+        fade.sequence = RestartSequence(fade.sequence, fade.Arm(target, duration));
+    }
+
+    /// One fade: each step moves the level on by the frame's time, the first as the fade starts.
+    sealed class FadeRoutine(BGMManager music) : IEnumerator
+    {
+        public Sequence? sequence;
+        float start, target, duration, t;
+
+        public object? Current => null;
+
+        public FadeRoutine Arm(float target, float duration)
         {
-            t += Time.DeltaTime;
-            if (t >= duration - EndTolerance) break;
-            SetVolume(start + (target - start) * (t / duration));
-            yield return null;
+            (start, this.target, this.duration, t) = (music.level, target, duration, 0f);
+            return this;
         }
-        SetVolume(target);
+
+        public bool MoveNext()
+        {
+            t += music.Time.DeltaTime;
+            if (t >= duration - EndTolerance)
+            {
+                music.SetVolume(target);
+                return false;
+            }
+            music.SetVolume(start + (target - start) * (t / duration));
+            return true;
+        }
+
+        public void Reset() { }
     }
 
     void Apply() => scene.Audio.SetMusicVolume(level * masterVolume);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
@@ -33,7 +32,7 @@ public sealed class MoneyManager : SingletonBehaviour<MoneyManager>
 
     public void UpdateMoneyText()
     {
-        if (moneyText != null) moneyText.Text = money.ToString(CultureInfo.InvariantCulture);
+        if (moneyText != null) moneyText.Text = NumberText.Of(money);
     }
 
     protected override void Start() => UpdateMoneyText();

@@ -7,11 +7,16 @@ namespace SteelConvoy.Game.Manager;
 public static class NumberText
 {
     const int Cached = 4096;
-    static readonly string?[] cache = new string?[Cached];
+    // Made all at once, so that a number first shown mid-battle allocates nothing either.
+    static readonly string[] cache = Make();
 
-    public static string Of(int value)
+    public static string Of(int value) =>
+        value < 0 || value >= Cached ? value.ToString(CultureInfo.InvariantCulture) : cache[value];
+
+    static string[] Make()
     {
-        if (value < 0 || value >= Cached) return value.ToString(CultureInfo.InvariantCulture);
-        return cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        var texts = new string[Cached];
+        for (int i = 0; i < Cached; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
     }
 }

@@ -70,7 +70,20 @@ public sealed class StatBlockView
     }
 
     static void ShowGain(Vector3 at, string label, int amount, string suffix, Color color) =>
-        ShowText(at, label + amount.ToString(CultureInfo.InvariantCulture) + suffix, color, GainTextSize);
+        ShowText(at, GainText(label, amount, suffix), color, GainTextSize);
+
+    // The texts of gains shown before, kept so that the battle's end (where every affinity's gain
+    // shows) allocates nothing from the second time on; the number of kept texts is bounded.
+    const int KeptGainTexts = 1024;
+    static readonly Dictionary<(string Label, int Amount, string Suffix), string> gainTexts = new();
+
+    static string GainText(string label, int amount, string suffix)
+    {
+        if (gainTexts.TryGetValue((label, amount, suffix), out var text)) return text;
+        text = label + amount.ToString(CultureInfo.InvariantCulture) + suffix;
+        if (gainTexts.Count < KeptGainTexts) gainTexts[(label, amount, suffix)] = text;
+        return text;
+    }
 
     static void ShowText(Vector3 at, string text, Color color, float fontSize) =>
         DamageTextSpawner.Instance?.SpawnEffectText(at + TextOffset, text, color, fontSize);
