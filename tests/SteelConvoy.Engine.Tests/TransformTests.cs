@@ -32,6 +32,42 @@ public class TransformTests
         Near(new Vector2(2, 0), parent.transform.InverseTransformPoint(new Vector2(10, 4)));
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(90f, 1f)]
+    [InlineData(0f, 2f)]
+    [InlineData(33f, 0.5f)]
+    public void Placing_in_world_space_gives_the_local_position_of_the_parents_inverse_exactly(float turn, float scale)
+    {
+        using var scene = new Scene();
+        var parent = scene.CreateObject("parent");
+        var child = parent.CreateChild("child");
+        var world = new Vector2(3.3f, -7.1f);
+        // Each parent pose twice: a move between two placings must not reuse the old pose.
+        foreach (var at in new[] { new Vector3(0.1f, 2.7f, 0), new Vector3(-5.3f, 0.9f, 0) })
+        {
+            parent.transform.LocalPosition = at;
+            parent.transform.LocalRotation = turn;
+            parent.transform.LocalScale = new Vector3(scale, scale, 1);
+            child.transform.Position2D = world;
+            Matrix3x2.Invert(parent.transform.WorldMatrix, out var inverse);
+            Assert.Equal(Vector2.Transform(world, inverse), new Vector2(child.transform.LocalPosition.X, child.transform.LocalPosition.Y));
+        }
+    }
+
+    [Fact]
+    public void The_up_axis_follows_every_turn()
+    {
+        using var scene = new Scene();
+        var t = scene.CreateObject("turning").transform;
+        foreach (float r in new[] { 0f, 0f, 90f, 90f, -45f })
+        {
+            t.LocalRotation = r;
+            float rad = r * (MathF.PI / 180f);
+            Assert.Equal(new Vector2(-MathF.Sin(rad), MathF.Cos(rad)), t.Up);
+        }
+    }
+
     [Fact]
     public void Moving_a_parent_moves_cached_child_positions()
     {

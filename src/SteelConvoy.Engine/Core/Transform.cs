@@ -16,6 +16,13 @@ public sealed class Transform
     float worldZ, worldRotation;
     Vector2 lossyScale;
     bool worldDirty = true, inverseDirty = true;
+    // The world matrix only translates (no turn, unit scale): a child placed in world space then needs
+    // no inverse, only a subtraction (pooled objects under a pool at rest).
+    bool worldTranslatesOnly;
+    // The last world up axis worked out, and the rotation it belongs to: read by every enemy of a
+    // crowd each frame from the convoy, which seldom turns.
+    float upRotation = float.NaN;
+    Vector2 up;
     // How many children are clean: marking dirty need not visit children that already are (an
     // enemy's hidden health bar, say, which nothing reads).
     int cleanChildren;
@@ -102,6 +109,7 @@ public sealed class Transform
         }
         worldDirty = false;
         inverseDirty = true;
+        worldTranslatesOnly = worldMatrix.M11 == 1f && worldMatrix.M12 == 0f && worldMatrix.M21 == 0f && worldMatrix.M22 == 1f;
         if (Parent != null) Parent.cleanChildren++;
     }
 
@@ -126,8 +134,14 @@ public sealed class Transform
         set
         {
             if (Parent == null) { LocalPosition = value; return; }
-            var p = Vector2.Transform(new Vector2(value.X, value.Y), Parent.InverseWorldMatrix);
-            LocalPosition = new Vector3(p, value.Z - Parent.WorldZ);
+            var parent = Parent;
+            if (parent.worldDirty) parent.RefreshWorld();
+            // Through a translation's inverse a point loses the translation: the same numbers, bit for
+            // bit, as the product with the inverse matrix.
+            var p = parent.worldTranslatesOnly
+                ? new Vector2(value.X, value.Y) - parent.worldMatrix.Translation
+                : Vector2.Transform(new Vector2(value.X, value.Y), parent.InverseWorldMatrix);
+            LocalPosition = new Vector3(p, value.Z - parent.worldZ);
         }
     }
 
@@ -167,7 +181,17 @@ public sealed class Transform
     /// The object's local +y axis in world space (a turret's barrel direction).
     public Vector2 Up
     {
-        get { float r = Rotation * (MathF.PI / 180f); return new Vector2(-MathF.Sin(r), MathF.Cos(r)); }
+        get
+        {
+            float rotation = Rotation;
+            if (rotation != upRotation)
+            {
+                float r = rotation * (MathF.PI / 180f);
+                up = new Vector2(-MathF.Sin(r), MathF.Cos(r));
+                upRotation = rotation;
+            }
+            return up;
+        }
     }
 
     /// The object's local +x axis in world space.

@@ -9,30 +9,68 @@ namespace SteelConvoy.Game.Bullet;
 /// asks it for targets.
 public sealed class AttackRangeDetector : SingletonBehaviour<AttackRangeDetector>
 {
-    readonly List<CharacterBase> enemiesInZone = new(256);
+    // In entry order; one that leaves leaves a hole (null), so joining and leaving take constant time
+    // with a crowd inside. The holes close once a frame, in Update.
+    readonly List<CharacterBase?> enemiesInZone = new(256);
+    int holes;
     readonly List<float> distanceScratch = new(256);
 
-    public IReadOnlyList<CharacterBase> EnemiesInZone => enemiesInZone;
+    public IReadOnlyList<CharacterBase> EnemiesInZone
+    {
+        get
+        {
+            CloseHoles(dropInactive: false);
+            return enemiesInZone!;
+        }
+    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var enemy = Projectile.EnemyOf(other);
-        if (enemy != null && !enemiesInZone.Contains(enemy)) enemiesInZone.Add(enemy);
+        if (enemy == null || Lists(enemy)) return;
+        enemy.zoneSlot = enemiesInZone.Count;
+        enemiesInZone.Add(enemy);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
         var enemy = Projectile.EnemyOf(other);
-        if (enemy != null) enemiesInZone.Remove(enemy);
+        if (enemy != null) RemoveEnemy(enemy);
     }
 
-    protected override void Update()
+    protected override void Update() => CloseHoles(dropInactive: true);
+
+    public void RemoveEnemy(CharacterBase enemy)
     {
-        for (int i = enemiesInZone.Count - 1; i >= 0; i--)
-            if (!enemiesInZone[i].gameObject.ActiveInHierarchy) enemiesInZone.RemoveAt(i);
+        if (!Lists(enemy)) return;
+        enemiesInZone[enemy.zoneSlot] = null;
+        enemy.zoneSlot = -1;
+        holes++;
     }
 
-    public void RemoveEnemy(CharacterBase enemy) => enemiesInZone.Remove(enemy);
+    bool Lists(CharacterBase enemy) =>
+        enemy.zoneSlot >= 0 && enemy.zoneSlot < enemiesInZone.Count && enemiesInZone[enemy.zoneSlot] == enemy;
+
+    /// Closes the holes keeping the entry order, and takes out enemies no longer active if asked.
+    void CloseHoles(bool dropInactive)
+    {
+        if (holes == 0 && !dropInactive) return;
+        int kept = 0;
+        for (int i = 0; i < enemiesInZone.Count; i++)
+        {
+            var e = enemiesInZone[i];
+            if (e == null) continue;
+            if (dropInactive && !e.gameObject.ActiveInHierarchy)
+            {
+                e.zoneSlot = -1;
+                continue;
+            }
+            e.zoneSlot = kept;
+            enemiesInZone[kept++] = e;
+        }
+        enemiesInZone.RemoveRange(kept, enemiesInZone.Count - kept);
+        holes = 0;
+    }
 
     /// The nearest listed enemy in 2D; on a tie the one that entered first. Inactive entries the
     /// per-frame cleanup has not removed yet still count.
@@ -42,8 +80,10 @@ public sealed class AttackRangeDetector : SingletonBehaviour<AttackRangeDetector
         float bestDistance = float.MaxValue;
         for (int i = 0; i < enemiesInZone.Count; i++)
         {
-            float d = Vector2.DistanceSquared(position, enemiesInZone[i].transform.Position2D);
-            if (d < bestDistance) { bestDistance = d; best = enemiesInZone[i]; }
+            var e = enemiesInZone[i];
+            if (e == null) continue;
+            float d = Vector2.DistanceSquared(position, e.transform.Position2D);
+            if (d < bestDistance) { bestDistance = d; best = e; }
         }
         return best;
     }
@@ -65,6 +105,7 @@ public sealed class AttackRangeDetector : SingletonBehaviour<AttackRangeDetector
         for (int i = 0; i < enemiesInZone.Count; i++)
         {
             var e = enemiesInZone[i];
+            if (e == null) continue;
             float d = Vector2.DistanceSquared(position, e.transform.Position2D);
             int at = results.Count;
             while (at > 0 && distanceScratch[at - 1] > d) at--;

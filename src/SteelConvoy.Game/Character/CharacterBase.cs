@@ -16,6 +16,9 @@ public abstract class CharacterBase : Behaviour
 
     public BuffManager buffManager = new();
     public CharacterStats stats = null!;
+    /// Where the attack zone lists this unit (see AttackRangeDetector), so joining and leaving it
+    /// take no search; -1 while it is not listed.
+    internal int zoneSlot = -1;
     /// The child named "HealthBar", if any.
     public SceneObject? healthBar;
     Material? healthBarMaterial;

@@ -186,4 +186,25 @@ public class ProjectileTests
         Assert.Equal(right, zone.FindNearestEnemy(Vector2.Zero));
         Assert.Equal([right], zone.FindNearestEnemies(Vector2.Zero, 1));
     }
+
+    [Fact]
+    public void An_enemy_that_leaves_the_zone_and_comes_back_is_listed_once_behind_the_others()
+    {
+        using var f = GameFixture.CombatSlice();
+        var zone = f.Zone();
+        var first = f.Unit(position: new(2, 0));
+        f.Run(0.04f);
+        var second = f.Unit(position: new(-2, 0));
+        f.Run(0.04f);
+
+        zone.RemoveEnemy(first);
+        zone.RemoveEnemy(first);
+        Assert.Equal([second], zone.FindNearestEnemies(Vector2.Zero, 5));
+        first.gameObject.SetActive(false);
+        first.gameObject.SetActive(true);
+        f.Run(0.04f);
+        Assert.Equal([second, first], zone.EnemiesInZone);
+        // Equally near: the earlier entry wins.
+        Assert.Equal(second, zone.FindNearestEnemy(Vector2.Zero));
+    }
 }
