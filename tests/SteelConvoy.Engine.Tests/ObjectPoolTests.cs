@@ -97,4 +97,17 @@ public class ObjectPoolTests
         Assert.False(pool.Return(out1));
         Assert.True(pool.Return(out2));
     }
+
+    [Fact]
+    public void Everything_a_grown_pool_made_comes_back_at_once_without_allocating()
+    {
+        var pool = Pool(2, grows: true);
+        var items = new List<Item>();
+        for (int i = 0; i < 500; i++) items.Add(pool.Get()!);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var item in items) pool.Return(item);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(500, pool.Count);
+    }
 }

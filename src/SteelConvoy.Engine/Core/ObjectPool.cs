@@ -74,10 +74,14 @@ public sealed class ObjectPool<T> : IReadOnlyCollection<T> where T : class
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    // The queue and its set get room for every object made, so returning them never grows either,
+    // however many come back at once.
     T Make()
     {
         var item = create();
         owned.Add(item);
+        ready.EnsureCapacity(owned.Count);
+        queued.EnsureCapacity(owned.Count);
         return item;
     }
 

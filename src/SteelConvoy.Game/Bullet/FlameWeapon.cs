@@ -79,10 +79,10 @@ sealed class FlameWeapon : TurretWeapon
         }
         if (!turret.canAttack(out var stats)) return;
         int damage = turret.RollDamage(out bool isCrit);
-        // A copy: a burning enemy that dies leaves the flame's list at once.
+        // A copy of the ones it burns: a burning enemy that dies leaves the flame's list at once.
+        int n = Math.Min(Math.Max(1, stats.currentStats.attackTargetCount), inRange.Count);
         targets.Clear();
-        targets.AddRange(inRange);
-        int n = Math.Min(Math.Max(1, stats.currentStats.attackTargetCount), targets.Count);
+        for (int i = 0; i < n; i++) targets.Add(inRange[i]);
         for (int i = 0; i < n; i++)
         {
             var enemy = targets[i].GetComponent<CharacterBase>();
