@@ -14,6 +14,9 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     /// Line height as a multiple of the font size.
     public const float LineSpacing = 1.25f;
 
+    // Space round each glyph in the atlas, as raylib's own loader leaves.
+    const int GlyphPadding = 4;
+
     readonly string path;
     readonly HashSet<int> inFile;
     readonly List<int> baked;
@@ -21,20 +24,67 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     Font font;
     int fallback;
 
-    public GameFont(string path, IReadOnlySet<int> wanted)
+    /// The glyphs rasterised and packed into an atlas image, not yet a texture. Making one needs no
+    /// window, so the start rasterises while the window opens.
+    public readonly struct Raster(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
     {
-        this.path = path;
-        inFile = [.. FontCmap.ReadCodepoints(File.ReadAllBytes(path))];
-        baked = [.. inFile.Where(wanted.Contains).Order()];
-        Bake();
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Atlas { get; } = atlas;
+        public int Count { get; } = count;
+
+        public static Raster Of(byte[] file, IReadOnlyList<int> codepoints)
+        {
+            var cps = codepoints.ToArray();
+            fixed (byte* data = file)
+            fixed (int* cp = cps)
+            {
+                var glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cp, cps.Length, FontType.Default);
+                if (glyphs == null) return default;
+                Rectangle* recs = null;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, BaseSize, GlyphPadding, 0);
+                return new Raster(glyphs, recs, atlas, cps.Length);
+            }
+        }
     }
 
-    void Bake()
+    /// What the start reads and rasterises off the main thread (see Prepare).
+    public sealed record Prepared(string Path, HashSet<int> InFile, List<int> Baked, Raster Raster);
+
+    /// Reads the file and rasterises the glyphs the game shows.
+    public static Prepared Prepare(string path, IReadOnlySet<int> wanted)
     {
-        var codepoints = baked.ToArray();
-        var next = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (next.GlyphCount == 0 || next.Texture.Id == 0) throw new InvalidDataException($"could not load font {path}");
-        var texture = next.Texture;
+        var file = File.ReadAllBytes(path);
+        HashSet<int> inFile = [.. FontCmap.ReadCodepoints(file)];
+        List<int> baked = [.. inFile.Where(wanted.Contains).Order()];
+        return new Prepared(path, inFile, baked, Raster.Of(file, baked));
+    }
+
+    /// Makes the atlas texture; on the main thread, with the window open.
+    public GameFont(Prepared prepared)
+    {
+        (path, inFile, baked) = (prepared.Path, prepared.InFile, prepared.Baked);
+        Upload(prepared.Raster);
+    }
+
+    void Bake() => Upload(Raster.Of(File.ReadAllBytes(path), baked));
+
+    void Upload(Raster raster)
+    {
+        if (raster.Glyphs == null || raster.Count == 0) throw new InvalidDataException($"could not load font {path}");
+        var atlas = raster.Atlas;
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        var next = new Font
+        {
+            BaseSize = BaseSize, GlyphCount = raster.Count, GlyphPadding = GlyphPadding,
+            Texture = texture, Recs = raster.Recs, Glyphs = raster.Glyphs,
+        };
+        if (next.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(next);
+            throw new InvalidDataException($"could not load font {path}");
+        }
         Raylib.GenTextureMipmaps(ref texture);
         next.Texture = texture;
         Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);

@@ -40,7 +40,10 @@ public static class GameHost
         foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
         // The content and the font's glyph list are read off the main thread while the window opens.
         var loading = Task.Run(LoadContent);
-        var glyphs = Task.Run(() => GlyphSet.Collect(ContentFolder.Find(), [typeof(GameHost).Assembly, typeof(BenchBattle).Assembly, typeof(Scene).Assembly]));
+        // So is the font, rasterised for those glyphs: only its texture needs the window.
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Regular.otf");
+        var rasterised = Task.Run(() => GameFont.Prepare(fontPath,
+            GlyphSet.Collect(ContentFolder.Find(), [typeof(GameHost).Assembly, typeof(BenchBattle).Assembly, typeof(Scene).Assembly])));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Settings.antialiasing && !screenshot) flags |= ConfigFlags.Msaa4xHint;
@@ -57,8 +60,8 @@ public static class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var clock = Stopwatch.StartNew();
-        var font = new GameFont(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansSC-Regular.otf"), glyphs.Result);
-        Log.Info($"font: {font.GlyphCount} glyphs in {clock.ElapsedMilliseconds} ms");
+        var font = new GameFont(rasterised.Result);
+        Log.Info($"font: {font.GlyphCount} glyphs, {clock.ElapsedMilliseconds} ms waited for and uploaded after the window opened");
         var sprites = new SpriteCache(SpriteArtRegistry.Discover());
 
         int code;
