@@ -16,6 +16,9 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
 
     // Space round each glyph in the atlas, as raylib's own loader leaves.
     const int GlyphPadding = 4;
+    // A white block below the glyphs, on a multiple of its side so that every mipmap level down to
+    // one texel of it stays white: the interface's shapes are drawn from it.
+    const int WhiteSide = 8;
 
     readonly string path;
     readonly HashSet<int> inFile;
@@ -73,6 +76,10 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     {
         if (raster.Glyphs == null || raster.Count == 0) throw new InvalidDataException($"could not load font {path}");
         var atlas = raster.Atlas;
+        int glyphRows = (atlas.Height + WhiteSide - 1) / WhiteSide * WhiteSide;
+        Raylib.ImageResizeCanvas(ref atlas, atlas.Width, glyphRows + WhiteSide, 0, 0, new Color(0, 0, 0, 0));
+        Raylib.ImageDrawRectangle(ref atlas, 0, glyphRows, WhiteSide, WhiteSide, Color.White);
+        WhiteSource = new Rectangle(WhiteSide / 2 - 1, glyphRows + WhiteSide / 2 - 1, 2, 2);
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         var next = new Font
@@ -107,6 +114,10 @@ public sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     }
 
     public int GlyphCount => font.GlyphCount;
+
+    /// The atlas, and white texels in it for drawing shapes in the same batch as text.
+    public Texture2D Texture => font.Texture;
+    public Rectangle WhiteSource { get; private set; }
 
     public bool Has(int codepoint) => Find(codepoint) >= 0;
 

@@ -35,6 +35,10 @@ public sealed unsafe class SpriteCache : IDisposable
     readonly Texture2D defaultWhite;
     readonly ShelfPacker packer = new(PageSide, Padding, MaxPages);
     Rectangle whiteSource, dotSource;
+    // Where raylib's shapes take their texel from: the first page's white block, or another texture's
+    // (the interface draws its shapes from the font's, so that panels and their texts share a texture).
+    Texture2D shapesTexture;
+    Rectangle shapesSource;
 
     public SpriteCache(SpriteArtRegistry registry)
     {
@@ -137,7 +141,7 @@ public sealed unsafe class SpriteCache : IDisposable
         DrawArt(key, x, y, w, h, silhouette);
         Raylib.EndScissorMode();
         Raylib.EndTextureMode();
-        Raylib.SetShapesTexture(pages[0].Texture, whiteSource);
+        Raylib.SetShapesTexture(shapesTexture, shapesSource);
         return new Baked(page.Texture, Upright(x, y, w, h));
     }
 
@@ -151,7 +155,7 @@ public sealed unsafe class SpriteCache : IDisposable
         Raylib.SetShapesTexture(defaultWhite, new Rectangle(0, 0, 1, 1));
         DrawArt(key, 0, 0, w, h, silhouette);
         Raylib.EndTextureMode();
-        Raylib.SetShapesTexture(pages[0].Texture, whiteSource);
+        Raylib.SetShapesTexture(shapesTexture, shapesSource);
         ownTextures.Add(rt);
         return new Baked(rt.Texture, new Rectangle(0, 0, w, -h));
     }
@@ -202,8 +206,18 @@ public sealed unsafe class SpriteCache : IDisposable
         var block = Upright(wx, wy, 4, 4);
         whiteSource = new Rectangle(block.X + 1, block.Y + 1, 2, 2);
         dotSource = Upright(dx, dy, DotSide, DotSide);
-        Raylib.SetShapesTexture(pages[0].Texture, whiteSource);
+        DrawShapesFromAtlas();
     }
+
+    /// Shapes drawn from now on take their texel from the given texture (a white one at source).
+    public void DrawShapesFrom(Texture2D texture, Rectangle source)
+    {
+        (shapesTexture, shapesSource) = (texture, source);
+        Raylib.SetShapesTexture(texture, source);
+    }
+
+    /// Shapes drawn from now on come from the first page, as the sprites do.
+    public void DrawShapesFromAtlas() => DrawShapesFrom(pages[0].Texture, whiteSource);
 
     void ClearAll()
     {

@@ -47,7 +47,11 @@ public sealed class UiRenderer
             while (at > 0 && canvases[at - 1].SortingOrder > c.SortingOrder) at--;
             canvases.Insert(at, c);
         }
+        // Panels and buttons are shapes under text: drawn from the font's texture, a screen of them
+        // and their labels goes in a few draw calls rather than one per switch.
+        sprites.DrawShapesFrom(font.Texture, font.WhiteSource);
         foreach (var c in canvases) DrawNode(c.transform, 1f);
+        sprites.DrawShapesFromAtlas();
     }
 
     void DrawNode(Transform t, float alpha)
