@@ -16,8 +16,11 @@ namespace SteelConvoy.Engine;
 internal sealed class UniformGrid
 {
     const int Layers = 32;
-    // A collider touching more cells than this would flood the grid; it is paired by bounds instead.
-    const int MaxCellsPerCollider = 4096;
+    // A collider touching more cells than this is paired by bounds against the layers it meets instead:
+    // one pass over their bounds costs less than its dozens of cells in every look-up (the attack zone
+    // round the convoy against a crowd, measured with Sim bench --enemies), and a huge one would flood
+    // the grid.
+    const int MaxCellsPerCollider = 16;
     // Far-out colliders share the edge cells; spans and dense numbers of clamped indices fit in a long.
     const int CellLimit = 1 << 29;
     const ulong Golden = 0x9E3779B97F4A7C15UL;

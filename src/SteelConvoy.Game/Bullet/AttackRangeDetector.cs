@@ -10,7 +10,7 @@ namespace SteelConvoy.Game.Bullet;
 public sealed class AttackRangeDetector : SingletonBehaviour<AttackRangeDetector>
 {
     // In entry order; one that leaves leaves a hole (null), so joining and leaving take constant time
-    // with a crowd inside. The holes close once a frame, in Update.
+    // with a crowd inside. The holes close at most once a frame, in Update.
     readonly List<CharacterBase?> enemiesInZone = new(256);
     int holes;
     readonly List<float> distanceScratch = new(256);
@@ -38,7 +38,12 @@ public sealed class AttackRangeDetector : SingletonBehaviour<AttackRangeDetector
         if (enemy != null) RemoveEnemy(enemy);
     }
 
-    protected override void Update() => CloseHoles(dropInactive: true);
+    // An enemy that is deactivated, disabled or destroyed leaves through its trigger's exit, so only a
+    // frame with holes needs the pass; it still drops any inactive entry it meets.
+    protected override void Update()
+    {
+        if (holes > 0) CloseHoles(dropInactive: true);
+    }
 
     public void RemoveEnemy(CharacterBase enemy)
     {
