@@ -47,7 +47,7 @@ public sealed class HostOptionsTests
     [InlineData("--screen needs a value", "--screen")]
     [InlineData("unknown screen \"nowhere\"; the screens are: menu, start, prep, battle", "--screen", "nowhere")]
     [InlineData("do not go together", "--screen", "prep", "--autostart")]
-    [InlineData("--enemies: expected a number from 1 to 10000", "--bench", "--enemies", "0")]
+    [InlineData("--enemies: expected a number from 1 to 20000", "--bench", "--enemies", "0")]
     [InlineData("--enemies goes with --bench", "--enemies", "100")]
     [InlineData("--bench goes without --screen", "--bench", "--screen", "prep")]
     public void Bad_options_are_refused_with_a_reason(string reason, params string[] args)
