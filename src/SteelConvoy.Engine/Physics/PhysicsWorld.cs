@@ -238,6 +238,7 @@ public sealed class PhysicsWorld
         // in it not seen in this step ended.
         if (++step == int.MaxValue) step = 1;
         changes.Clear();
+        polygons = 0;
         int seenPairs = 0;
         foreach (var (i, j) in candidates)
         {
@@ -249,6 +250,8 @@ public sealed class PhysicsWorld
                 float r = ra + rb;
                 if (Vector2.DistanceSquared(poses.Center(a), poses.Center(b)) > r * r) continue;
             }
+            else if (ra >= 0) { if (!ShapeMath.CirclePolygon(poses.Center(a), ra, PolygonPoints(b))) continue; }
+            else if (rb >= 0) { if (!ShapeMath.CirclePolygon(poses.Center(b), rb, PolygonPoints(a))) continue; }
             else if (!ShapeMath.Overlap(byId[a]!, byId[b]!)) continue;
             long key = Key(a, b);
             if (!pairs.Touch(key, step)) changes.Add(key);
@@ -284,6 +287,31 @@ public sealed class PhysicsWorld
             pairs.SetNodes(k, contacts.Append(a, b), contacts.Append(b, a));
             Notify(a, b, enter: true);
         }
+    }
+
+    // The world points of the polygons met in this step's pair tests, worked out once per step rather
+    // than once per pair (a flame's cone against the crowd in it); poses do not change within the tests.
+    const int CachedPolygons = 16;
+    readonly int[] polygonIds = new int[CachedPolygons];
+    readonly int[] polygonSizes = new int[CachedPolygons];
+    readonly Vector2[] polygonPoints = new Vector2[(CachedPolygons + 1) * ConvexCollider2D.MaxPoints];
+    int polygons;
+
+    ReadOnlySpan<Vector2> PolygonPoints(int id)
+    {
+        for (int k = 0; k < polygons; k++)
+            if (polygonIds[k] == id) return polygonPoints.AsSpan(k * ConvexCollider2D.MaxPoints, polygonSizes[k]);
+        // Past the cache's room the last block serves as scratch.
+        int slot = Math.Min(polygons, CachedPolygons);
+        var points = polygonPoints.AsSpan(slot * ConvexCollider2D.MaxPoints, ConvexCollider2D.MaxPoints);
+        int n = byId[id]!.WorldPoints(points);
+        if (slot < CachedPolygons)
+        {
+            polygonIds[slot] = id;
+            polygonSizes[slot] = n;
+            polygons++;
+        }
+        return points[..n];
     }
 
     // Each world has its own, so scenes stepped on different threads never share it.
