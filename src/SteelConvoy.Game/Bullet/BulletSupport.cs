@@ -1,7 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
-using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Stats;
 
@@ -21,8 +20,8 @@ public sealed class BulletSupport : Behaviour
     Vector3 targetPosition;
     bool explodedOnce;
     float explosionRadius = 1f;
-    // One list for every shell: they explode one at a time. It is given room for every live enemy
-    // before a blast (see Explode), so it grows while a crowd builds up, not once it stands.
+    // One list for every shell: they explode one at a time. It is given room for every collider of the
+    // scene before a blast (see Explode), so it grows while the pools fill, not once a crowd stands.
     static readonly List<Collider2D> hits = new(32);
 
     public float ExplosionRadius { get => explosionRadius; set => explosionRadius = value; }
@@ -60,7 +59,7 @@ public sealed class BulletSupport : Behaviour
             fx.SetActive(true);
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Exp1);
-        hits.EnsureCapacity(EnemySpawner.Instance?.aliveEnemies.Capacity ?? 0);
+        hits.EnsureCapacity(scene.Physics.ColliderCount);
         scene.Physics.OverlapCircleAll(new Vector2(pos.X, pos.Y), explosionRadius, hits, Layers.Mask(Layers.Enemy));
         for (int i = 0; i < hits.Count; i++)
             Projectile.EnemyOf(hits[i])?.TakeDamage(damage, isCrit, BuffType.None);
