@@ -51,12 +51,13 @@ public abstract class CharacterBase : Behaviour
 
     public CharacterStats GetCurrentStats() => stats;
 
-    /// Applies armour (single precision, truncated, no minimum), shows the number, and calls Die when
-    /// health reaches 0, also again for a unit already at 0. Returns the damage dealt.
+    /// Applies armour, then the block share (each in single precision, truncated, no minimum), shows
+    /// the number, and calls Die when health reaches 0, also again for a unit already at 0. Returns the
+    /// damage dealt.
     public virtual int TakeDamage(int damage, bool isCrit, BuffType buffType)
     {
         var s = stats.currentStats;
-        int dealt = (int)(100f / (s.armor + 100f) * damage);
+        int dealt = DamageAfterDefence(damage, s.armor, s.blockDamagePercentage);
         s.currentHealth -= dealt;
         DamageTextSpawner.Instance?.SpawnDamageText(transform.Position, dealt, isCrit, buffType);
         UpdateHealthBar();
@@ -66,6 +67,13 @@ public abstract class CharacterBase : Behaviour
             Die();
         }
         return dealt;
+    }
+
+    /// The damage rule: armour first, then the blocked share of what is left.
+    public static int DamageAfterDefence(int damage, int armor, float block)
+    {
+        int afterArmour = (int)(100f / (armor + 100f) * damage);
+        return (int)(afterArmour * (1f - block));
     }
 
     /// Clears the status effects. Every lethal hit reaches Die, also on a unit that is already down, so

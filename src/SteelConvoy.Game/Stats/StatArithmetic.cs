@@ -10,6 +10,8 @@ public static class StatArithmetic
     static readonly ConfigData DefaultConfig = new();
     /// The turret's reload divides by the attack speed: at 0 it would never fire, below 0 every frame.
     public const float MinAttackSpeedMultiplier = 0.1f;
+    /// The largest share of a hit that block may take off.
+    public const float MaxBlock = 0.6f;
 
     /// The highest level a unit may reach in this run.
     public static int LevelCap => GameConfig.Instance?.MaxLevel ?? DefaultConfig.MaxLevel;
@@ -104,7 +106,7 @@ public static class StatArithmetic
         c.currentHealth = Math.Max(c.currentHealth, 1);
         c.armor = Math.Max(c.armor, 0);
         c.attack = Math.Max(c.attack, 1);
-        c.blockDamagePercentage = Math.Clamp(c.blockDamagePercentage, 0f, 0.6f);
+        c.blockDamagePercentage = Math.Clamp(c.blockDamagePercentage, 0f, MaxBlock);
         c.critRate = Math.Clamp(c.critRate, 0f, 1f);
 
         var config = GameConfig.Instance;

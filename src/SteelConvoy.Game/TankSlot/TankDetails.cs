@@ -28,17 +28,19 @@ public static class TankDetails
         var text = new StringBuilder("羁绊: ");
         foreach (var family in s.affinityType)
         {
-            string tag = family.ColorTag();
-            if (tag.Length > 0) text.Append(tag).Append(family.ToDescriptionString()).Append("</color>  ");
+            string name = family.ColoredNameOnDark();
+            if (name.Length > 0) text.Append(name).Append("  ");
         }
         text.Append('\n');
         Line(text, "等级({0}):<color=#FC0404>{1}</color>\n", config.MaxLevel, stats.level);
         Line(text, "攻击:<color=#FC0404>{0}</color>\n", s.attack);
-        Line(text, "生命值:<color=#FC0404>{0}/{1}</color>\n", s.currentHealth, s.maxHealth);
+        // A merge may leave the stored health above a lowered maximum until the next rebirth.
+        Line(text, "生命值:<color=#FC0404>{0}/{1}</color>\n", Math.Min(s.currentHealth, s.maxHealth), s.maxHealth);
         Line(text, "护甲({0}):<color=#FC0404>{1}</color>\n", config.MaxArmor, s.armor);
         Line(text, "攻速({0}):<color=#FC0404>{1}</color>\n", Hundredfold(config.MaxAttackSpeedMultiplier), Hundredfold(s.attackSpeedMultiplier));
         Line(text, "暴击率({0}%):<color=#FC0404>{1}%</color> \n", Hundredfold(config.MaxCritRate), Hundredfold(s.critRate));
         Line(text, "暴击伤害({0}%):<color=#FC0404>{1}%</color>\n", Hundredfold(config.MaxCritDamageMultiplier), Hundredfold(s.critDamageMultiplier));
+        Line(text, "格挡({0}%):<color=#FC0404>{1}%</color>\n", Hundredfold(StatArithmetic.MaxBlock), Hundredfold(s.blockDamagePercentage));
         Line(text, "攻击次数:<color=#FC0404>{0}</color>\n", s.attackTargetCount);
         EquipLine(text, stats.Equips);
         return text.ToString();

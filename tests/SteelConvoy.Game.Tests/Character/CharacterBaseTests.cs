@@ -14,14 +14,21 @@ public class CharacterBaseTests
         return shown;
     }
 
+    // Armour first, then block on what is left, each truncated; 0.6 of 50 leaves 19.999998 in single precision.
     [Theory]
-    [InlineData(0, 37, 37)]
-    [InlineData(100, 37, 18)]
-    [InlineData(300, 3, 0)]
-    public void Armour_reduces_a_hit_truncating_with_no_minimum_and_shows_the_number(int armor, int hit, int dealt)
+    [InlineData(0, 0f, 37, 37)]
+    [InlineData(100, 0f, 37, 18)]
+    [InlineData(300, 0f, 3, 0)]
+    [InlineData(0, 0.6f, 50, 19)]
+    [InlineData(0, 0.5f, 37, 18)]
+    [InlineData(100, 0.5f, 37, 9)]
+    [InlineData(0, 0.05f, 10, 9)]
+    public void Armour_then_block_reduce_a_hit_truncating_with_no_minimum_and_show_the_number(int armor, float block, int hit, int dealt)
     {
         using var f = GameFixture.CombatSlice();
-        var unit = f.Unit(TestRecords.Unit(health: 100, armor: armor));
+        var record = TestRecords.Unit(health: 100, armor: armor);
+        record.blockDamagePercentage = block;
+        var unit = f.Unit(record);
 
         Assert.Equal(dealt, unit.TakeDamage(hit, false, BuffType.None));
 

@@ -64,7 +64,7 @@ public sealed class TankDetailsTests : IDisposable
     }
 
     [Fact]
-    public void The_details_name_the_rarity_the_families_and_every_stat_against_its_cap()
+    public void The_details_name_the_rarity_the_readable_families_and_every_stat_against_its_cap_health_never_above_its_maximum()
     {
         var stats = board.In(board.BattleSlot(0)).characterStats!;
         stats.rarity = TankRarity.Rare;
@@ -74,9 +74,10 @@ public sealed class TankDetailsTests : IDisposable
             characterName = "测试",
             affinityType = [AffinityType.kuangbao, AffinityType.buxiuzhiqu],
             attack = 12,
-            currentHealth = 90,
-            maxHealth = 100,
+            currentHealth = 210,
+            maxHealth = 196,
             armor = 5,
+            blockDamagePercentage = 0.16f,
             attackSpeedMultiplier = 1.2f,
             critRate = 0.15f,
             critDamageMultiplier = 1.5f,
@@ -85,14 +86,15 @@ public sealed class TankDetailsTests : IDisposable
 
         Assert.Equal("测试<color=#00FFFF>(稀有)</color>\n", TankDetails.Title(stats));
         Assert.Equal(
-            "羁绊: <color=#FD7808>暴徒</color>  <color=#2F3542>不朽之驱</color>  \n" +
+            "羁绊: <color=#FD7808>暴徒</color>  <color=#747D8C>不朽之驱</color>  \n" +
             "等级(12):<color=#FC0404>3</color>\n" +
             "攻击:<color=#FC0404>12</color>\n" +
-            "生命值:<color=#FC0404>90/100</color>\n" +
+            "生命值:<color=#FC0404>196/196</color>\n" +
             "护甲(80):<color=#FC0404>5</color>\n" +
             "攻速(200):<color=#FC0404>120</color>\n" +
             "暴击率(60%):<color=#FC0404>15%</color> \n" +
             "暴击伤害(180%):<color=#FC0404>150%</color>\n" +
+            "格挡(60%):<color=#FC0404>16%</color>\n" +
             "攻击次数:<color=#FC0404>2</color>\n",
             TankDetails.Text(stats));
     }
