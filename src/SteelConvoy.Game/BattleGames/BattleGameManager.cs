@@ -50,6 +50,8 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     public CameraController? cameraController;
     public GameStatsData gameStatsData = new();
     public bool isGameWin;
+    /// Set from a battle's start until its end.
+    bool battleUnderWay;
 
     public int BattleTankNum
     {
@@ -189,6 +191,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
 
     public void StartBattle(MapNodeType battleNodeType)
     {
+        battleUnderWay = true;
         // Every battle starts from the same place and the same fixed-step beat, so how it plays out
         // depends on the run's state alone, not on how far or how long the convoy drove before.
         playerMovement?.ReturnToStart();
@@ -226,6 +229,9 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         BGMManager.Instance?.FadeOut(MusicFadeSeconds);
         EnemySpawner.Instance?.ClearAllEnemies();
         RebornTanks();
+        // Ending the run after a lost or won battle ends it again: its battle-end treasures pay once.
+        if (!battleUnderWay) return;
+        battleUnderWay = false;
         TreasureManager.Instance?.ApplyAllTreasureEffect(TreasureEffectTriggerTime.OnEndBattle);
     }
 

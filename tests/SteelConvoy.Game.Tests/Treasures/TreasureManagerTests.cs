@@ -114,6 +114,21 @@ public sealed class TreasureManagerTests
     }
 
     [Fact]
+    public void A_lost_battle_and_the_run_ending_after_it_pay_the_battle_end_treasures_once()
+    {
+        using var f = GameFixture.TreasureSlice([TestRecords.Treasure("bounty", TreasureEffectTriggerTime.OnEndBattle, Coins(6))]);
+        f.Obtain("bounty");
+        int money = f.Money.money;
+
+        f.Battle.StartBattle(Game.PathMaps.MapNodeType.Enemy);
+        f.Core.TakeDamage(f.Core.maxHealth, false);
+        Assert.Equal(money + 6, f.Money.money);
+        f.Battle.GameEnd();
+
+        Assert.Equal(money + 6, f.Money.money);
+    }
+
+    [Fact]
     public void Cleansing_removes_one_curse_and_runs_its_loss_effects_whatever_its_trigger()
     {
         var curse = TestRecords.Treasure("inflation", TreasureEffectTriggerTime.OnPickup, ItemRarity.Common, EffectCategory.Negative,
