@@ -128,6 +128,29 @@ public sealed class EventCatalogueTests : IDisposable
         ], errors);
     }
 
+    // Options draw Common curses only; any other curse needs an option that grants it by ID.
+    [Theory]
+    [InlineData("""{ "effectType": "playerMoney", "Param2Value": 60 }""", "curse_common curse_lost")]
+    [InlineData("""{ "effectType": "TreasureNegative", "Param1Num": 1 }""", "curse_lost")]
+    public void A_curse_no_event_option_can_give_is_reported(string firstEffect, string unreachable)
+    {
+        static string Curse(string id, string rarity) => $$"""
+            { "treasureID": "{{id}}", "treasureName": "咒", "rarity": "{{rarity}}", "effectCategory": "Negative",
+              "triggerTime": "OnPickup", "price": 0, "buyCount": 1, "treasureEffects": [{ "kind": "Player", "money": -5 }] }
+            """;
+        var treasures = Treasure.Replace("}] }] }", "}] }, " + string.Join(", ",
+            Curse("curse_common", "Common"), Curse("curse_named", "Rare"), Curse("curse_lost", "Rare")) + "] }");
+        var events = Good.Replace("""{ "effectType": "playerMoney", "Param2Value": -50 }""", firstEffect)
+            .Replace("""{ "optionText": "走", "eventEffects": [] }""",
+                """{ "optionText": "走", "eventEffects": [{ "effectType": "TreasureWithID", "Param1Num": 1, "Param4": "curse_named" }] }""");
+
+        var errors = Load(events + "," + Redirects, treasures, TreasureCatalogue.FileName);
+
+        Assert.Equal(unreachable.Split(' ').Select(id =>
+            $"content/treasures.json: \"{id}\": rarity: no event option can give this curse: options draw Common curses only, any other needs one granting it by ID"),
+            errors);
+    }
+
     [Fact]
     public void An_unknown_effect_or_picture_fails_the_load_naming_the_field()
     {
@@ -135,14 +158,14 @@ public sealed class EventCatalogueTests : IDisposable
         Assert.Contains(Load(Good.Replace("\"Depot\"", "\"Castle\"")), e => e.Contains("eventImage", StringComparison.Ordinal));
     }
 
-    List<string> Load(string events)
+    List<string> Load(string events, string treasures = Treasure, string reportsOf = EventCatalogue.FileName)
     {
         Directory.CreateDirectory(Dir);
         System.IO.File.WriteAllText(Path.Combine(Dir, EventCatalogue.FileName), "{ \"events\": [" + events + "] }");
-        System.IO.File.WriteAllText(Path.Combine(Dir, TreasureCatalogue.FileName), Treasure);
+        System.IO.File.WriteAllText(Path.Combine(Dir, TreasureCatalogue.FileName), treasures);
         System.IO.File.WriteAllText(Path.Combine(Dir, EquipCatalogue.FileName), Equipment);
         // The other files are only there to be referred to; what they report of themselves is their own tests' business.
         return ContentLibrary.Check(Dir, [new EventCatalogue(), new TreasureCatalogue(), new EquipCatalogue()]).Errors
-            .Where(e => e.File.EndsWith(EventCatalogue.FileName, StringComparison.Ordinal)).Select(e => e.ToString()).ToList();
+            .Where(e => e.File.EndsWith(reportsOf, StringComparison.Ordinal)).Select(e => e.ToString()).ToList();
     }
 }
