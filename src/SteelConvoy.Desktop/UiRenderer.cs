@@ -71,12 +71,13 @@ public sealed class UiRenderer
             DrawChildren(t, alpha);
             return;
         }
-        var rect = box.ToWindow(rt.WorldRect);
+        // A pulse scales what is drawn, about the element's centre, never the layout.
+        var rect = box.ToWindow(rt.DrawnRect);
         float shade = Shade(o);
         var image = o.GetComponent<Image>();
         if (image != null && image.Enabled) DrawImage(image, rect, alpha, shade);
         var label = o.GetComponent<Label>();
-        if (label != null && label.Enabled) DrawLabel(label, rect, alpha);
+        if (label != null && label.Enabled) DrawLabel(label, rect, rt.DrawnScale.Y, alpha);
         var slider = o.GetComponent<Slider>();
         if (slider != null) DrawSlider(slider, rect, alpha, shade);
         var toggle = o.GetComponent<Toggle>();
@@ -224,10 +225,10 @@ public sealed class UiRenderer
         return min <= 0 ? 0 : Math.Clamp(2 * radius / min, 0f, 1f);
     }
 
-    void DrawLabel(Label label, Rect rect, float alpha)
+    void DrawLabel(Label label, Rect rect, float scale, float alpha)
     {
         if (label.Text.Length == 0) return;
-        float size = label.FontSize * box.Scale;
+        float size = label.FontSize * box.Scale * scale;
         if (size < 1) return;
         layout.Build(label.Runs, label.Color, font, size, label.WordWrap ? rect.Width : 0);
         float lineHeight = size * GameFont.LineSpacing;

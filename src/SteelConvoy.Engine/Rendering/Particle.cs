@@ -9,7 +9,8 @@ public struct Particle
     public Vector2 Velocity;
     public float Age;
     public float Lifetime;
-    public float Size;
+    /// The emitter's scale when the particle left it: its size and speed grow with it.
+    public float Scale;
 
     public readonly float Age01 => Lifetime <= 0 ? 1 : Age / Lifetime;
 }

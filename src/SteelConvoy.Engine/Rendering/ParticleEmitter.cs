@@ -51,7 +51,7 @@ public sealed class ParticleEmitter : Renderer
         return Color.Lerp(mid, EndColor, MidTime >= 1 ? 1 : (t - MidTime) / (1 - MidTime));
     }
 
-    public float SizeAt(in Particle p) => StartSize + (EndSize - StartSize) * Math.Clamp(p.Age01, 0f, 1f);
+    public float SizeAt(in Particle p) => (StartSize + (EndSize - StartSize) * Math.Clamp(p.Age01, 0f, 1f)) * p.Scale;
 
     protected override void Update()
     {
@@ -74,14 +74,15 @@ public sealed class ParticleEmitter : Renderer
         var rnd = scene.CosmeticRandom;
         float baseAngle = transform.Rotation + 90f;
         float a = (baseAngle + rnd.Range(-Spread / 2, Spread / 2)) * (MathF.PI / 180f);
-        float speed = Speed * rnd.Range(0.7f, 1.1f);
+        float scale = MathF.Abs(transform.LossyScale.Y);
+        float speed = Speed * scale * rnd.Range(0.7f, 1.1f);
         particles[Count++] = new Particle
         {
             Position = transform.Position2D,
             Velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed,
             Age = 0,
             Lifetime = Lifetime * rnd.Range(0.8f, 1.2f),
-            Size = StartSize,
+            Scale = scale,
         };
     }
 }

@@ -26,19 +26,50 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// The rectangle this one is laid out in: the nearest parent's, or the canvas.
-    public Rect ParentRect
+    /// The rectangle as drawn: WorldRect scaled by the element's LocalScale about its centre, inside its
+    /// parents' drawn rectangles. Layout and pointer hits keep WorldRect, so a pulse moves nothing else.
+    public Rect DrawnRect
     {
         get
         {
-            for (var t = transform.Parent; t != null; t = t.Parent)
+            var world = WorldRect;
+            var centre = world.Min + world.Size / 2;
+            var parentScale = Vector2.One;
+            var parent = NearestParent();
+            if (parent != null)
             {
-                var rt = t.gameObject.GetComponent<RectTransform>();
-                if (rt != null) return rt.WorldRect;
+                parentScale = parent.DrawnScale;
+                centre = parent.DrawnRect.Min + (centre - parent.WorldRect.Min) * parentScale;
             }
-            return Canvas.ReferenceRect;
+            var size = world.Size * parentScale * new Vector2(transform.LocalScale.X, transform.LocalScale.Y);
+            var min = centre - size / 2;
+            return new Rect(min.X, min.Y, size.X, size.Y);
         }
     }
+
+    /// The product of the LocalScale of this element and of every parent element, in x and y.
+    public Vector2 DrawnScale
+    {
+        get
+        {
+            var scale = new Vector2(transform.LocalScale.X, transform.LocalScale.Y);
+            var parent = NearestParent();
+            return parent == null ? scale : scale * parent.DrawnScale;
+        }
+    }
+
+    RectTransform? NearestParent()
+    {
+        for (var t = transform.Parent; t != null; t = t.Parent)
+        {
+            var rt = t.gameObject.GetComponent<RectTransform>();
+            if (rt != null) return rt;
+        }
+        return null;
+    }
+
+    /// The rectangle this one is laid out in: the nearest parent's, or the canvas.
+    public Rect ParentRect => NearestParent()?.WorldRect ?? Canvas.ReferenceRect;
 
     /// Places the element at a fixed rectangle relative to the parent's top-left corner.
     public RectTransform SetRect(float x, float y, float width, float height)

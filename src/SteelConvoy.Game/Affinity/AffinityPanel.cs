@@ -44,12 +44,13 @@ public sealed class AffinityPanel : Behaviour
         order.Clear();
         if (manager != null)
             foreach (var entry in manager.activeAffinityCount) order.Add(entry);
-        // Stable insertion sort by descending count: ties keep the counting order.
+        // Insertion sort by descending count, ties in family order, so rearranging the squad never
+        // swaps two icons of equal count.
         for (int i = 1; i < order.Count; i++)
         {
             var e = order[i];
             int j = i - 1;
-            while (j >= 0 && order[j].Value < e.Value) { order[j + 1] = order[j]; j--; }
+            while (j >= 0 && ComesAfter(order[j], e)) { order[j + 1] = order[j]; j--; }
             order[j + 1] = e;
         }
 
@@ -65,6 +66,9 @@ public sealed class AffinityPanel : Behaviour
         }
         for (int i = shown; i < IconCount; i++) affinityIconObjs[i].SetActive(false);
     }
+
+    static bool ComesAfter(KeyValuePair<AffinityType, int> a, KeyValuePair<AffinityType, int> b) =>
+        a.Value < b.Value || (a.Value == b.Value && a.Key > b.Key);
 
     /// The family's image key, or none.
     public string? GetAffinitySprite(AffinityType type) => GetAffinitySpriteData(type)?.sprite;

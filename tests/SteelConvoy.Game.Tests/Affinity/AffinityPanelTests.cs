@@ -93,15 +93,22 @@ public class AffinityPanelTests
         s.F.Treasures.Families.Add(AffinityType.haidaotuan);
         s.Apply();
 
-        // Ties keep the order in which the families were first counted.
+        // Ties go in family order, whichever tank stands first.
         Assert.Equal("panshi=2 huimiezhe=2 kuangbao=1 haidaotuan=1", s.Shown());
         Assert.Equal(AffinityType.panshi.TextColor(), s.Icon(0).affinityImg!.Color);
         Assert.Equal("affinity.panshi", s.Icon(0).affinityImg!.Sprite);
+        foreach (var panshi in s.Battle.GetBattleTankList().Skip(1).Take(2).ToList())
+        {
+            s.Battle.RemoveBattleTank(panshi);
+            s.Battle.AddBattleTank(panshi);
+        }
+        s.Apply();
+        Assert.Equal("panshi=2 huimiezhe=2 kuangbao=1 haidaotuan=1", s.Shown());
         Assert.Equal(Color.White, s.Icon(3).affinityImg!.Color);
 
         // A smaller squad hides the icons it no longer needs.
         s.Battle.RemoveBattleTank(s.Battle.GetBattleTankList()[0]);
-        s.Battle.RemoveBattleTank(s.Battle.GetBattleTankList()[0]);
+        s.Battle.RemoveBattleTank(s.Battle.GetBattleTankList()[^1]);
         s.F.Treasures.Families.Clear();
         s.Apply();
         Assert.Equal("huimiezhe=2 panshi=1", s.Shown());
@@ -139,8 +146,8 @@ public class AffinityPanelTests
         var p2 = s.BattleTank("p2", AffinityType.panshi, AffinityType.kuangbao);
         var k1 = s.BattleTank("k1", AffinityType.kuangbao);
         s.Apply();
-        var icon = s.Panel.affinityIconObjs[0].GetComponent<RectTransform>()!.WorldRect.Center;
-        Assert.Equal(AffinityType.panshi, s.Icon(0).affinityType);
+        var icon = s.Panel.affinityIconObjs[1].GetComponent<RectTransform>()!.WorldRect.Center;
+        Assert.Equal(AffinityType.panshi, s.Icon(1).affinityType);
 
         s.Hold(icon, 0.4f);
         Assert.False(s.Details.ActiveSelf);
@@ -180,7 +187,7 @@ public class AffinityPanelTests
     }
 
     [Fact]
-    public void A_firing_family_pulses_its_icon_twice_and_the_icon_settles_at_its_normal_size()
+    public void A_firing_family_pulses_its_drawn_icon_twice_and_the_icon_settles_at_its_normal_size()
     {
         using var s = new Screen();
         s.BattleTank("k1", AffinityType.kuangbao);
@@ -189,13 +196,21 @@ public class AffinityPanelTests
         var icon = s.Icon(1);
         Assert.Equal(AffinityType.huimiezhe, icon.affinityType);
 
+        var rect = icon.GetComponent<RectTransform>()!;
+        var still = rect.DrawnRect;
         s.F.Affinity.AffinityIconAnimate(AffinityType.huimiezhe);
         var scales = new List<float>();
+        var widest = still;
         for (int i = 0; i < 50; i++)
         {
             s.F.Scene.Step(Dt);
             scales.Add(icon.transform.LocalScale.X);
+            if (rect.DrawnRect.Width > widest.Width) widest = rect.DrawnRect;
         }
+        // What is drawn grows about the icon's centre, its count with it; the layout stays put.
+        Assert.Equal(2 * still.Width, widest.Width, 3);
+        Assert.Equal(still.Center, widest.Center);
+        Assert.Equal(still, rect.WorldRect);
 
         // Up to 2 and back to 1, twice, over 0.8 s; the other icon keeps still.
         int peaks = scales.Zip(scales.Skip(1), (a, b) => (a, b)).Count(p => p.a >= 1.99f && p.b < p.a);

@@ -167,6 +167,25 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void An_explosion_started_at_three_times_the_scale_throws_particles_three_times_as_large()
+    {
+        using var f = GameFixture.CombatSlice();
+        ParticleEmitter Burst(float scale)
+        {
+            var o = CombatTemplates.Explosion("Explosion1").Create(f.Scene);
+            o.GetComponent<Explosion1>()!.Init(new(0, 0, 0), scale);
+            var emitter = o.GetComponent<ParticleEmitter>()!;
+            emitter.Clear();
+            emitter.Burst(1);
+            return emitter;
+        }
+        var plain = Burst(1f);
+        var big = Burst(3f);
+
+        Assert.Equal(3 * plain.SizeAt(plain.Particles[0]), big.SizeAt(big.Particles[0]), 4);
+    }
+
+    [Fact]
     public void The_zone_lists_enemies_in_entry_order_and_ranks_them_by_distance_keeping_that_order_on_ties()
     {
         using var f = GameFixture.CombatSlice();
