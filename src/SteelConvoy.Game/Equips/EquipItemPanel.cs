@@ -14,6 +14,11 @@ public sealed class EquipItemPanel : Behaviour
     public Button? CloseButton;
     /// "3件", the number of entries in the bag.
     public Label? countText;
+    /// The scrolling view over the slot positions, if any: the bag always opens at its top.
+    public ScrollView? Scroll;
+    /// Slot positions shown however few entries the bag holds; further rows of the slot grid show only
+    /// once entries reach them, so the view never scrolls past the last entry.
+    public int MinShownSlots = int.MaxValue;
 
     readonly List<SceneObject> slots = new();
     readonly List<EquipItem> shown = new();
@@ -42,8 +47,12 @@ public sealed class EquipItemPanel : Behaviour
         var bag = manager.equipInBag;
         bag.Sort(BagOrder);
         ShowCount(bag.Count);
+        int columns = Math.Max(1, SlotRoot?.GetComponent<GridLayout>()?.Columns ?? 1);
+        int shownSlots = Math.Max(MinShownSlots, (bag.Count + columns - 1) / columns * columns);
+        for (int i = 0; i < slots.Count; i++) slots[i].SetActive(i < shownSlots);
         for (int i = 0; i < bag.Count && i < slots.Count; i++)
             manager.GetEquipItemFromPool(bag[i], slots[i]);
+        Scroll?.ScrollTo(System.Numerics.Vector2.Zero);
     }
 
     // Fitting, selling and combining change the count while the panel is open.

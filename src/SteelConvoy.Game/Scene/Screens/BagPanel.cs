@@ -2,13 +2,14 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Panels;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The bag over the preparation screen's shop region, so the board, the reserve and the sell area stay
 /// in reach of a dragged item: twenty slot positions four to a row in a scrolling grid, and down the
 /// card's right edge the title, the number of items and the close button. Opened and closed by the
-/// 装备 button of the right column; hidden until asked for.
+/// 装备 button of the right column (and closed by Escape); hidden until asked for.
 public static class BagPanel
 {
     public const int SlotCount = 20;
@@ -18,7 +19,7 @@ public static class BagPanel
     public static readonly Rect CardArea = new(16, 1452, Canvas.ReferenceWidth - 32, Canvas.ReferenceHeight - 1452);
     const float Pad = 24;
 
-    public static EquipItemPanel Build(SceneObject preparation, RightColumn column)
+    public static EquipItemPanel Build(SceneObject preparation, RightColumn column, EscapeKey escape)
     {
         var panel = UiKit.Element(preparation, "EquipItemPanel").Stretch().gameObject;
         // The card runs past the canvas bottom so only its top corners show rounded.
@@ -43,10 +44,19 @@ public static class BagPanel
         grid.Rect().SetRect(0, 0, gridWidth, 0);
         for (int i = 0; i < SlotCount; i++)
             UiKit.Panel(grid.gameObject, "Slot" + i, Theme.Raised, Theme.SmallRadius).RaycastTarget = false;
-        viewport.gameObject.AddComponent(new ScrollView { Content = grid.Rect() });
+        var scroll = viewport.gameObject.AddComponent(new ScrollView { Content = grid.Rect() });
+        int rowsInView = (int)((viewport.WorldRect.Height + Theme.Gap) / (CellHeight + Theme.Gap));
 
-        var bag = panel.AddComponent(new EquipItemPanel { SlotRoot = grid.gameObject, CloseButton = close, countText = count });
+        var bag = panel.AddComponent(new EquipItemPanel
+        {
+            SlotRoot = grid.gameObject,
+            CloseButton = close,
+            countText = count,
+            Scroll = scroll,
+            MinShownSlots = rowsInView * Columns,
+        });
         panel.SetActive(false);
+        escape.Add(panel, bag.OnCloseButtonClick);
         column.Add("EquipButton", "装备").OnClick += () =>
         {
             AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);

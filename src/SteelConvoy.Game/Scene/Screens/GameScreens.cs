@@ -40,7 +40,7 @@ public static class GameScreens
         ShopTankCard.Pool(canvas);
         var preparation = Screens.PreparationScreen.Build(canvas);
         var treasures = TreasurePanels.Build(preparation.Root, preparation.RightColumn);
-        var bag = BagPanel.Build(preparation.Root, preparation.RightColumn);
+        var bag = BagPanel.Build(preparation.Root, preparation.RightColumn, escape);
         // Cards before the map's return button, which lies over the air drop's card.
         var rest = RestScreen.Build(canvas).gameObject;
         var airDrop = RewardScreen.AirDrop(canvas);
