@@ -42,7 +42,10 @@ public static class GameSceneBuilder
         managers.AddComponent(new AudioManager { soundLibrary = setup.Content.Sounds }).sfxVolume = setup.Settings.sfxVolume;
         managers.AddComponent(new BGMManager { currentBGM = setup.Content.Sounds.music?.key }).musicVolume = setup.Settings.musicVolume;
         var notices = NotificationStack.Build(scene);
-        managers.AddComponent(new NotificationManager { notificationRoot = notices.Root, notificationTemplate = notices.Box });
+        managers.AddComponent(new NotificationManager
+        {
+            notificationRoot = notices.Root, notificationTemplate = notices.Box, maxConcurrentNotifications = NotificationStack.MaxOnShow,
+        });
         managers.AddComponent<SceneLoader>();
         var cipher = AesEncryptUtil.From(setup.Settings);
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, cipher);

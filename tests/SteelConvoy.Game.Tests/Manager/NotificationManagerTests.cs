@@ -10,6 +10,9 @@ public sealed class NotificationManagerTests : IDisposable
     /// When each message was first seen on a box, by scene time.
     readonly Dictionary<string, float> shownAt = new();
 
+    // The queue's rules with the manager's own limit; the game's band shows one at a time (below).
+    public NotificationManagerTests() => Notices.maxConcurrentNotifications = 5;
+
     public void Dispose() => f.Dispose();
 
     NotificationManager Notices => f.Notifications;
@@ -58,6 +61,22 @@ public sealed class NotificationManagerTests : IDisposable
         Assert.All(Boxes(), box => Assert.False(box.ActiveSelf));
         var canvas = Notices.notificationRoot!.GetComponentInParent<Canvas>()!;
         Assert.True(canvas.SortingOrder > GameScreens.PopupCanvasOrder);
+        Assert.True(canvas.SortingOrder > RewardVideoScreen.CanvasOrder);
+    }
+
+    [Fact]
+    public void The_game_shows_one_message_at_a_time_inside_the_HUD_bar_and_the_next_when_it_is_done()
+    {
+        Notices.maxConcurrentNotifications = NotificationStack.MaxOnShow;
+        Send("m1", "m2");
+        Run(0.5f);
+        Assert.Equal(["m1"], Shown());
+        var box = Boxes().Single(b => b.ActiveSelf).GetComponent<RectTransform>()!.WorldRect;
+        Assert.InRange(box.Y, 0, HudScreen.Height);
+        Assert.InRange(box.Max.Y, 0, HudScreen.Height);
+
+        Run(2 * Notices.fadeDuration + Notices.showDuration);
+        Assert.Equal(["m2"], Shown());
     }
 
     [Fact]

@@ -2,13 +2,15 @@ using SteelConvoy.Engine;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
-/// The message boxes of the notifications: centred near the top, stacked downwards, on a canvas of
-/// their own above the pop-ups. They never take the pointer, so a message does not hide what it lies over.
+/// The message box of the notifications, on a canvas of its own above every other one. It lies over
+/// the HUD bar, the one band that no screen gives a title or a button, so a message never hides what
+/// the player must press or read; one message at a time, the next waits its turn. It never takes the
+/// pointer.
 public static class NotificationStack
 {
-    public const int CanvasOrder = GameScreens.PopupCanvasOrder + 100;
-    public static readonly Rect Area = new(0, 190, Canvas.ReferenceWidth, 900);
-    public const float BoxWidth = 900, BoxHeight = 116;
+    public const int CanvasOrder = RewardVideoScreen.CanvasOrder + 100;
+    public static readonly Rect Area = new(Theme.Gap, 6, Canvas.ReferenceWidth - 2 * Theme.Gap, HudScreen.Height - 12);
+    public const int MaxOnShow = 1;
 
     public sealed record Parts(SceneObject Root, Template Box);
 
@@ -17,23 +19,23 @@ public static class NotificationStack
         var canvas = UiKit.Canvas(scene, "NotificationCanvas", CanvasOrder);
         var root = UiKit.Element(canvas, "Notifications");
         root.SetRect(Area.X, Area.Y, Area.Width, Area.Height);
-        root.gameObject.AddComponent(new VerticalLayout { Spacing = Theme.Gap, ChildAlignment = LayoutAlign.Center });
+        root.gameObject.AddComponent(new VerticalLayout { ChildAlignment = LayoutAlign.Center });
         root.gameObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         return new Parts(root.gameObject, new Template("NotificationBox", Box));
     }
 
-    /// A card like the pop-ups', outlined in the accent so a message stands out from what it lies over.
+    /// An opaque card like the pop-ups', outlined in the accent so a message stands out from the HUD under it.
     static SceneObject Box(Scene scene)
     {
         var box = scene.CreateObject("NotificationBox");
-        box.AddComponent<RectTransform>().SetRect(0, 0, BoxWidth, BoxHeight);
+        box.AddComponent<RectTransform>().SetRect(0, 0, Area.Width, Area.Height);
         box.AddComponent(new Image
         {
-            Color = Theme.PopupPanel, CornerRadius = Theme.Radius, BorderColor = Theme.Accent, BorderWidth = Theme.BorderWidth,
+            Color = Theme.PopupPanel with { A = 1f }, CornerRadius = Theme.Radius, BorderColor = Theme.Accent, BorderWidth = Theme.BorderWidth,
         });
         var text = UiKit.FillLabel(box, "Text", "", Theme.BodyText, Theme.Text);
         text.WordWrap = true;
-        text.Rect().Stretch(Theme.Gap);
+        text.Rect().Stretch(Theme.Gap / 2);
         return box;
     }
 }
