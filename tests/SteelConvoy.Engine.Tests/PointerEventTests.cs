@@ -79,6 +79,20 @@ public class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void A_press_released_before_the_next_frame_is_still_a_click_and_a_frame_with_no_press_is_nothing()
+    {
+        Panel("button", 100, 100, 200, 200);
+        scene.Input.SetPointer(new Vector2(150, 150), true);
+        scene.Input.SetPointer(new Vector2(150, 150), false);
+        scene.Step(0.02f);
+        Assert.Equal(["button.Down", "button.Up", "button.Click"], log);
+
+        scene.Step(0.02f);
+        Pointer(150, 150, false);
+        Assert.Equal(3, log.Count);
+    }
+
+    [Fact]
     public void Of_two_overlapping_siblings_the_later_one_is_on_top()
     {
         Panel("first", 0, 0, 200, 200);

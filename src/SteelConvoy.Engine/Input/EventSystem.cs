@@ -48,6 +48,12 @@ public sealed class EventSystem
         if (input.IsDown && !wasDown) PointerDown();
         else if (input.IsDown && wasDown) PointerHeld();
         else if (!input.IsDown && wasDown) PointerUp();
+        else if (!input.IsDown && input.WasPressed)
+        {
+            // Down and up again between two frames: a click all the same.
+            PointerDown();
+            PointerUp();
+        }
         wasDown = input.IsDown;
         if (input.ScrollDelta != 0) Scroll(input.ScrollDelta);
     }

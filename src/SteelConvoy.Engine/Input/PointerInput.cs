@@ -6,6 +6,7 @@ namespace SteelConvoy.Engine;
 public sealed class PointerInput
 {
     float pendingScroll;
+    bool pendingPress;
 
     public Vector2 Position { get; private set; }
     public bool IsDown { get; private set; }
@@ -13,10 +14,13 @@ public sealed class PointerInput
     public bool IsPresent { get; private set; }
     /// Wheel notches turned for this frame; positive turns away from the player (scrolls up).
     public float ScrollDelta { get; private set; }
+    /// Whether the pointer went down since the last frame, even if it is up again by now.
+    public bool WasPressed { get; private set; }
 
     public void SetPointer(Vector2 canvasPosition, bool down)
     {
         Position = canvasPosition;
+        if (down) pendingPress = true;
         IsDown = down;
         IsPresent = true;
     }
@@ -30,5 +34,7 @@ public sealed class PointerInput
     {
         ScrollDelta = pendingScroll;
         pendingScroll = 0;
+        WasPressed = pendingPress;
+        pendingPress = false;
     }
 }
