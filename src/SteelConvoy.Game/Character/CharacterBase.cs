@@ -113,7 +113,8 @@ public abstract class CharacterBase : Behaviour
     {
         if (healthBar == null || healthBarMaterial == null) return;
         var s = stats.currentStats;
-        float ratio = s.maxHealth > 0 ? (float)s.currentHealth / s.maxHealth : 0f;
+        // Health kept above a lowered maximum (after a merge) shows as a full bar, never an overfull one.
+        float ratio = s.maxHealth > 0 ? (float)Math.Min(s.currentHealth, s.maxHealth) / s.maxHealth : 0f;
         healthBarMaterial.SetFloat(HealthProperty, ratio);
         healthBar.SetActive(ratio != 1f);
     }

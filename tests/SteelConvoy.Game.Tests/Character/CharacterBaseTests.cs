@@ -73,11 +73,13 @@ public class CharacterBaseTests
         else Assert.Equal(text, Assert.Single(shown).Text);
     }
 
+    // Health above the maximum (kept through a merge) reads as full.
     [Theory]
-    [InlineData(100, false)]
-    [InlineData(99, true)]
-    [InlineData(0, true)]
-    public void The_health_bar_is_hidden_exactly_at_full_health(int health, bool shown)
+    [InlineData(100, false, 1f)]
+    [InlineData(99, true, 0.99f)]
+    [InlineData(0, true, 0f)]
+    [InlineData(107, false, 1f)]
+    public void The_health_bar_is_hidden_exactly_at_full_health_and_never_overfull(int health, bool shown, float fill)
     {
         using var f = GameFixture.CombatSlice();
         var unit = f.Unit(TestRecords.Unit(health: 100));
@@ -86,7 +88,7 @@ public class CharacterBaseTests
         unit.UpdateHealthBar();
 
         Assert.Equal(shown, unit.healthBar!.ActiveSelf);
-        Assert.Equal(health / 100f, unit.healthBar.GetComponent<SpriteRenderer>()!.Material.GetFloat("_Health"));
+        Assert.Equal(fill, unit.healthBar.GetComponent<SpriteRenderer>()!.Material.GetFloat("_Health"));
     }
 
     [Theory]
