@@ -20,7 +20,7 @@ public sealed class ShellTextTests
             ShopItemBase.CancelText, ShopItemBase.LockedText, RunEndScreens.LoseTitle, RunEndScreens.LoseText,
             RunEndScreens.ReviveText, RunEndScreens.EndText, RunEndScreens.RunWonTitle, RunEndScreens.RunWonText,
             RunEndScreens.ConfirmText, RunEndScreens.RunEndTitle, RunEndScreens.BackToMenuText, GameScreens.ExtraPopulText,
-            "当前广告数解锁关闭本局积分累计获得金钱击败敌人精英");
+            "观看视频次数解锁关闭本局积分累计获得金币击败敌人精英首领");
 
         foreach (char c in string.Concat(items.Select(i => i.itemName + i.itemDesc)) + texts)
             if (!char.IsWhiteSpace(c)) Assert.True(glyphs.Contains(c), $"the font lacks {c} (U+{(int)c:X4})");

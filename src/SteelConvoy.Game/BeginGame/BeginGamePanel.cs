@@ -39,7 +39,7 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
         var stored = Stored;
         SetVIPLevel(stored.adsCount);
         SetScore(stored.Score);
-        if (AdsCountText != null) AdsCountText.Text = "当前广告数: " + stored.adsCount.ToString(CultureInfo.InvariantCulture);
+        if (AdsCountText != null) AdsCountText.Text = "观看视频次数: " + stored.adsCount.ToString(CultureInfo.InvariantCulture);
         ShowGameLevelTips();
     }
 

@@ -77,7 +77,7 @@ public sealed class EventManager : SingletonBehaviour<EventManager>
                 break;
             case EventEffectType.playerMoney:
                 if (MoneyManager.Instance?.UpdateMoney(amount) == true)
-                    NotificationManager.Instance?.ShowNotification("金币" + amount.ToString("+0;-0;0", CultureInfo.InvariantCulture) + "元");
+                    NotificationManager.Instance?.ShowNotification("金币" + amount.ToString("+0;-0;0", CultureInfo.InvariantCulture));
                 break;
             case EventEffectType.activeTankHealth:
             case EventEffectType.activeTankMaxHealth:

@@ -8,7 +8,7 @@ namespace SteelConvoy.Game.Events;
 /// An option that would cost more money than the player has is shown disabled, saying why.
 public sealed class GeneralEvent : Behaviour
 {
-    public const string ShortOfMoneyText = "金钱不足";
+    public const string ShortOfMoneyText = "金币不足";
 
     public EventInfo? eventInfo;
     public Image? eventImage;

@@ -18,6 +18,7 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
     public const string ArchiveSummary = "存档信息";
     public const string ArchiveExtra = "其他存档信息";
     public const string DamagedCopyText = "云存档已损坏，未替换本地存档";
+    const string FetchFailedText = "从云存档获取数据失败";
     /// Seconds between a good download's notice and the scene's reload.
     public const float ReloadDelay = 1.5f;
 
@@ -70,7 +71,7 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
         var answer = new ServiceCall<List<ArchiveRecord>?>();
         service.List().Then(call =>
         {
-            if (call.Error is { } e) Log.Error($"TapTapCloudSave.GetArchiveList error: {e.Code}, {e.Message}");
+            if (call.Error is { } e) Log.Error($"the cloud archive list failed: {e.Code}, {e.Message}");
             answer.Complete(call.Result);
         });
         return answer;
@@ -80,25 +81,25 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
     {
         var metadata = Metadata();
         manager.SaveGameData(false);
-        return Report(service.Create(metadata, SaveFilePath(), null), "创建TapTap云存档成功", "创建TapTap云存档失败");
+        return Report(service.Create(metadata, SaveFilePath(), null), "创建云存档成功", "创建云存档失败");
     }
 
     public ServiceCall<bool> ModifyTapTapSaveData(ArchiveRecord archive)
     {
         var metadata = Metadata();
         manager.SaveGameData(false);
-        return Report(service.Update(archive.Uuid, metadata, SaveFilePath(), null), "上传TapTap云存档成功", "上传TapTap云存档失败");
+        return Report(service.Update(archive.Uuid, metadata, SaveFilePath(), null), "上传云存档成功", "上传云存档失败");
     }
 
     public ServiceCall<bool> GetSaveDataFromTapTapToFile()
     {
         var answer = new ServiceCall<bool>();
-        const string failed = "从TapTap云存档获取数据失败";
+        const string failed = FetchFailedText;
         GetTapTapSaveDataList().Then(list =>
         {
             if (list.Result is not { Count: > 0 } archives)
             {
-                Finish(answer, false, "没有TapTap云存档");
+                Finish(answer, false, "没有云存档");
                 return;
             }
             service.Fetch(archives[0].Uuid, archives[0].FileId).Then(fetch =>
@@ -115,7 +116,7 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
     /// game under this game's cipher; the local file it replaces is kept as the newest backup.
     bool Replace(byte[] bytes)
     {
-        const string failed = "从TapTap云存档获取数据失败";
+        const string failed = FetchFailedText;
         if (manager.store == null)
         {
             Tell(failed);
@@ -142,7 +143,7 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
             Tell(failed);
             return false;
         }
-        Tell("从TapTap云存档获取数据成功");
+        Tell("从云存档获取数据成功");
         return true;
     }
 

@@ -130,7 +130,7 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     public void UpdateRefreshPriceText()
     {
         refreshPrice = RefreshCost();
-        if (RefreshPriceText != null) RefreshPriceText.Text = "$" + refreshPrice.ToString(CultureInfo.InvariantCulture);
+        if (RefreshPriceText != null) RefreshPriceText.Text = refreshPrice.ToString(CultureInfo.InvariantCulture) + "金币";
     }
 
     // The multiplier times the base price in single precision, truncated; it does not grow with use.

@@ -73,7 +73,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
         if (affinityText != null) affinityText.Text = GetAffinityTypeString(stats.affinityType);
         if (attackText != null) attackText.Text = stats.attack.ToString(CultureInfo.InvariantCulture);
         if (healthText != null) healthText.Text = stats.maxHealth.ToString(CultureInfo.InvariantCulture);
-        if (priceText != null) priceText.Text = "$" + price.ToString(CultureInfo.InvariantCulture);
+        if (priceText != null) priceText.Text = price.ToString(CultureInfo.InvariantCulture) + "金币";
     }
 
     /// Sold: the info hidden, the button disabled and labelled "已购买".

@@ -46,7 +46,7 @@ public record struct StatModifier
             CharacterStatType.CritDamageMultiplier => $"暴击伤害<color=#FF6348>+{percent}%</color>",
             CharacterStatType.AttackTargetCount => $"攻击次数<color=#FF6348>+{plain}</color>",
             CharacterStatType.BlockDamagePercentage => $"格挡伤害百分比<color=#FF6348>+{percent}%</color>",
-            CharacterStatType.Money => $"金钱<color=#FF6348>+{plain}</color>",
+            CharacterStatType.Money => $"金币<color=#FF6348>+{plain}</color>",
             _ => "",
         };
     }

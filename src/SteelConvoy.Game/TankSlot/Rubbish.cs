@@ -33,11 +33,11 @@ public sealed class Rubbish : SingletonBehaviour<Rubbish>
     /// The catalogue record of a tank model, or none.
     public ShopTankData? GetShopTankByID(string id) => tankCatalogue?.Find(id);
 
-    /// "金钱+" and the price, floating up from the sell area.
+    /// "金币+" and the price, floating up from the sell area.
     public void ShellText(int price) => ShowSaleText(transform.Position, price);
 
     public static void ShowSaleText(Vector3 at, int price) =>
-        DamageTextSpawner.Instance?.SpawnEffectText(at, "金钱+" + price.ToString(CultureInfo.InvariantCulture), SaleTextColor, SaleTextSize);
+        DamageTextSpawner.Instance?.SpawnEffectText(at, "金币+" + price.ToString(CultureInfo.InvariantCulture), SaleTextColor, SaleTextSize);
 
     // One tank is held at a time, so whichever tank leaves, the bin goes dark.
     protected override void OnTriggerEnter2D(Collider2D other)

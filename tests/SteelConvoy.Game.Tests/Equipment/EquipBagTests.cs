@@ -100,7 +100,7 @@ public sealed class EquipBagTests : IDisposable
 
         Assert.Equal(15, bag.Money.money);
         Assert.Empty(bag.Bag);
-        var text = Assert.Single(bag.Texts("金钱+15"));
+        var text = Assert.Single(bag.Texts("金币+15"));
         Assert.True(System.Numerics.Vector2.Distance(bag.Bin.transform.Position2D, text.transform.Position2D) < 1f);
         // Back in the pool once: reopening the bag hands out distinct views.
         bag.SetOpen(false);

@@ -74,7 +74,7 @@ public sealed class EventCardTests
         var option = Card(f).optionButtons[0];
 
         Assert.Equal(affordable, option.Interactable);
-        Assert.Equal(affordable ? "支付50金币：获得一件宝物" : "支付50金币：获得一件宝物\n金钱不足", Caption(option));
+        Assert.Equal(affordable ? "支付50金币：获得一件宝物" : "支付50金币：获得一件宝物\n金币不足", Caption(option));
         Assert.True(Card(f).optionButtons[1].Interactable);
 
         Tap(f, option);
@@ -95,7 +95,7 @@ public sealed class EventCardTests
         take.Click();
 
         Assert.Equal(120, f.Money.money);
-        Assert.Equal(["金币+20元"], f.Notifications.Pending);
+        Assert.Equal(["金币+20"], f.Notifications.Pending);
         Assert.Equal(2, f.Battle.gameProgressInfo.cLevel);
         Assert.Equal(node.nextNodes, PathMapManager.Instance!.allMapNodes[1].nodes.Where(n => n.isCurrentCanChoose));
         Assert.True(UIManager.Instance!.preparationPhasePanel!.ActiveInHierarchy);

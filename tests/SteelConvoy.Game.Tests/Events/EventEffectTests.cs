@@ -67,8 +67,8 @@ public sealed class EventEffectTests
     }
 
     [Theory]
-    [InlineData(100, 30, 130, "金币+30元")]
-    [InlineData(100, -40, 60, "金币-40元")]
+    [InlineData(100, 30, 130, "金币+30")]
+    [InlineData(100, -40, 60, "金币-40")]
     [InlineData(20, -40, 20, null)]         // refused: nothing spent, nothing announced
     public void A_money_effect_changes_the_money_and_says_so_when_it_went_through(int money, int amount, int after, string? notice)
     {

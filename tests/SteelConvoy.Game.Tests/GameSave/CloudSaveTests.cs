@@ -73,14 +73,14 @@ public sealed class CloudSaveTests : IDisposable
     public void The_first_upload_creates_the_archive_and_the_next_updates_it_with_the_files_bytes()
     {
         Upload();
-        Assert.Equal(["创建TapTap云存档成功"], game.Notifications);
+        Assert.Equal(["创建云存档成功"], game.Notifications);
         var first = Assert.Single(Archives());
         Assert.Equal(("GameSave", "存档信息", "其他存档信息"), (first.name, first.summary, first.extra));
         Assert.InRange(first.playTime, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60, (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
 
         game.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score = 77;
         Upload();
-        Assert.Equal(["创建TapTap云存档成功", "上传TapTap云存档成功"], game.Notifications);
+        Assert.Equal(["创建云存档成功", "上传云存档成功"], game.Notifications);
         var updated = Assert.Single(Archives());
         Assert.Equal(first.Uuid, updated.Uuid);
         Assert.Equal(File.ReadAllBytes(LocalFile), ArchiveBytes(updated));
@@ -96,9 +96,9 @@ public sealed class CloudSaveTests : IDisposable
 
         panel.SaveButton!.Click();
         Finish();
-        Assert.Equal(["创建TapTap云存档成功"], game.Notifications);
+        Assert.Equal(["创建云存档成功"], game.Notifications);
         panel.SyncSaveButton!.Click();
-        Assert.True(game.RunUntil(() => game.Notifications.Contains("从TapTap云存档获取数据成功")));
+        Assert.True(game.RunUntil(() => game.Notifications.Contains("从云存档获取数据成功")));
         Assert.True(game.RunUntil(() => game.Reloads == 1));
     }
 
@@ -129,7 +129,7 @@ public sealed class CloudSaveTests : IDisposable
         game.Save.isStartNow = false;
 
         Cloud.GetSaveFromTapTapToFile();
-        Assert.True(game.RunUntil(() => game.Notifications.Contains("从TapTap云存档获取数据成功")));
+        Assert.True(game.RunUntil(() => game.Notifications.Contains("从云存档获取数据成功")));
         Assert.Equal(cloud, File.ReadAllBytes(LocalFile));
         Assert.Equal(local, File.ReadAllBytes(LocalFile + SaveFileStore.BackupSuffix + "1"));
         Assert.True(game.Save.isStartNow);
@@ -150,7 +150,7 @@ public sealed class CloudSaveTests : IDisposable
         byte[] local = File.ReadAllBytes(LocalFile);
 
         Download();
-        Assert.Equal(["没有TapTap云存档"], game.Notifications);
+        Assert.Equal(["没有云存档"], game.Notifications);
         Assert.False(ReloadRequested);
         Assert.Equal(local, File.ReadAllBytes(LocalFile));
     }
@@ -190,7 +190,7 @@ public sealed class CloudSaveTests : IDisposable
         Finish();
 
         Assert.Single(Archives());
-        Assert.Equal(["创建TapTap云存档成功"], game.Notifications);
+        Assert.Equal(["创建云存档成功"], game.Notifications);
         Assert.False(ReloadRequested);
     }
 
@@ -210,19 +210,19 @@ public sealed class CloudSaveTests : IDisposable
         {
             Log.Sink = sink;
         }
-        Assert.Contains("[error] TapTapCloudSave.GetArchiveList error: 7, 网络不可用", lines);
-        Assert.Equal(["创建TapTap云存档成功"], game.Notifications);
+        Assert.Contains("[error] the cloud archive list failed: 7, 网络不可用", lines);
+        Assert.Equal(["创建云存档成功"], game.Notifications);
         Assert.Single(Archives());
     }
 
     public static TheoryData<string, ScriptedCloud.Failure, string> Failures => new()
     {
-        { "upload", ScriptedCloud.Failure.CreateError, "创建TapTap云存档失败: 12, 无法读写云存档目录" },
-        { "upload", ScriptedCloud.Failure.CreateNothing, "创建TapTap云存档失败" },
-        { "update", ScriptedCloud.Failure.UpdateError, "上传TapTap云存档失败: 12, 无法读写云存档目录" },
-        { "update", ScriptedCloud.Failure.UpdateNothing, "上传TapTap云存档失败" },
-        { "download", ScriptedCloud.Failure.FetchError, "从TapTap云存档获取数据失败: 12, 无法读写云存档目录" },
-        { "download", ScriptedCloud.Failure.FetchNothing, "从TapTap云存档获取数据失败" },
+        { "upload", ScriptedCloud.Failure.CreateError, "创建云存档失败: 12, 无法读写云存档目录" },
+        { "upload", ScriptedCloud.Failure.CreateNothing, "创建云存档失败" },
+        { "update", ScriptedCloud.Failure.UpdateError, "上传云存档失败: 12, 无法读写云存档目录" },
+        { "update", ScriptedCloud.Failure.UpdateNothing, "上传云存档失败" },
+        { "download", ScriptedCloud.Failure.FetchError, "从云存档获取数据失败: 12, 无法读写云存档目录" },
+        { "download", ScriptedCloud.Failure.FetchNothing, "从云存档获取数据失败" },
     };
 
     [Theory]
@@ -250,7 +250,7 @@ public sealed class CloudSaveTests : IDisposable
     {
         game.Platform.Accounts.LogOut();
         Upload();
-        Assert.Equal(["创建TapTap云存档失败: 10, 未登录账号"], game.Notifications);
+        Assert.Equal(["创建云存档失败: 10, 未登录账号"], game.Notifications);
     }
 
     [Fact]
@@ -261,7 +261,7 @@ public sealed class CloudSaveTests : IDisposable
         File.WriteAllText(index, "{ broken");
 
         Upload();
-        Assert.Equal(["创建TapTap云存档失败: 13, 云存档索引已损坏"], game.Notifications);
+        Assert.Equal(["创建云存档失败: 13, 云存档索引已损坏"], game.Notifications);
         Assert.Equal("{ broken", File.ReadAllText(index));
     }
 }

@@ -93,7 +93,7 @@ public sealed class RunEndTests : IDisposable
         f.Click(Press(from, "ConfirmButton"));
 
         Assert.Equal("GameEndPanel", new[] { from, "GameEndPanel" }.Single(Active));
-        Assert.Equal("获得金钱:320\n击败敌人:7 \n击败精英:2 \n击败boss:1 \n", f.Ui.gameEndPanelScript!.statsDescriptionText!.Text);
+        Assert.Equal("获得金币:320\n击败敌人:7 \n击败精英:2 \n击败首领:1 \n", f.Ui.gameEndPanelScript!.statsDescriptionText!.Text);
         // 7 × 5 + 2 × 20 + 1 × 50
         Assert.Equal(10 + 125, f.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score);
         Assert.Equal("本局积分 +125\n累计积分 135", f.Ui.gameEndPanelScript.scoreText!.Text);

@@ -58,7 +58,7 @@ public sealed class StartPanelTests
 
         Assert.Equal(vip, Panel.VIPLevel);
         Assert.Equal("VIP: " + vip, Panel.VIPLevelText!.Text);
-        Assert.Equal("当前广告数: " + ads, Panel.AdsCountText!.Text);
+        Assert.Equal("观看视频次数: " + ads, Panel.AdsCountText!.Text);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class ShopRedrawTests
     public void The_redraw_button_charges_the_multiplied_price_shown_on_it_and_redraws()
     {
         using var f = GameFixture.ShopSlice(TestRecords.TankAssortment(), configure: c => c.FlashShopPriceMultiplier = 1.5f);
-        Assert.Equal("$15", f.Shop.RefreshPriceText!.Text);
+        Assert.Equal("15金币", f.Shop.RefreshPriceText!.Text);
         Assert.Equal(15, f.Shop.refreshPrice);
 
         int money = f.Money.money;
@@ -39,12 +39,12 @@ public sealed class ShopRedrawTests
         Assert.True(changed, "five paid redraws offered the same tanks");
         Assert.Equal(0, f.Audio.Count("Error1"));
         Assert.True(f.Audio.Count("ButtonClick1") >= 1);
-        Assert.Equal("$15", f.Shop.RefreshPriceText.Text);
+        Assert.Equal("15金币", f.Shop.RefreshPriceText.Text);
 
         // A multiplier changed while the shop is shown changes the label before the next press.
         f.Config.FlashShopPriceMultiplier = 2.05f;
         f.Scene.Step(GameFixture.Dt);
-        Assert.Equal("$20", f.Shop.RefreshPriceText.Text);
+        Assert.Equal("20金币", f.Shop.RefreshPriceText.Text);
         int before = f.Money.money;
         f.Click(f.Shop.RefreshButton!);
         Assert.Equal(before - 20, f.Money.money);

@@ -22,7 +22,7 @@ public sealed class ShopScreenTests
         foreach (var card in cards)
         {
             var model = GameSceneTests.Content.Value.Tanks.Find(card.currentTankData!.ID)!;
-            Assert.Equal("$" + model.Price, card.priceText!.Text);
+            Assert.Equal(model.Price + "金币", card.priceText!.Text);
             Assert.Equal(model.Icon, card.icon!.Sprite);
             var r = card.GetComponent<RectTransform>()!.WorldRect;
             // The row scrolls sideways when the equipment offer shows beside the tanks.
@@ -30,7 +30,7 @@ public sealed class ShopScreenTests
         }
         var (a, b) = (cards[0].GetComponent<RectTransform>()!.WorldRect, cards[1].GetComponent<RectTransform>()!.WorldRect);
         Assert.True(b.X >= a.X + a.Width, "the cards overlap");
-        Assert.Equal("$10", shop.RefreshPriceText!.Text);
+        Assert.Equal("10金币", shop.RefreshPriceText!.Text);
         Assert.Equal("普通 80%   稀有 20%   传说 0%", RichText.Strip(shop.oddsText!.Text));
     }
 }

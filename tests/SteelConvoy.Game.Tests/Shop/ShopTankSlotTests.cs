@@ -21,7 +21,7 @@ public sealed class ShopTankSlotTests
                 string id = view.currentTankData!.ID;
                 seen.Add(id);
                 Assert.Equal(expected[id], view.price);
-                Assert.Equal("$" + expected[id], view.priceText!.Text);
+                Assert.Equal(expected[id] + "金币", view.priceText!.Text);
             }
             f.Shop.RefreshShop();
         }
@@ -39,7 +39,7 @@ public sealed class ShopTankSlotTests
         Assert.Equal("warden", view.tankNameText!.Text);
         Assert.Equal("磐石\n不朽之驱", view.affinityText!.PlainText);
         Assert.Equal(AffinityType.panshi.TextColor(), view.affinityText.Runs[0].Color);
-        Assert.Equal(("12", "120", "$70"), (view.attackText!.Text, view.healthText!.Text, view.priceText!.Text));
+        Assert.Equal(("12", "120", "70金币"), (view.attackText!.Text, view.healthText!.Text, view.priceText!.Text));
         Assert.Equal("tank.icon.warden", view.icon!.Sprite);
         Assert.Equal(TankRarity.Rare.Color(), view.BGImg!.BorderColor);
         Assert.Equal(TankRarity.Rare.Color().WithAlpha(view.BGImg.Color.A), view.BGImg.Color);

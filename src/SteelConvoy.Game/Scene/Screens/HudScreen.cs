@@ -20,7 +20,7 @@ public static class HudScreen
             healthText = Field(bar.gameObject, "Health", "核心", Theme.Health, 310),
             manaText = Field(bar.gameObject, "Mana", "能量", Theme.Mana, 290),
             stageText = Field(bar.gameObject, "Stage", "关卡", Theme.Stage, 200),
-            moneyText = Field(bar.gameObject, "Money", "金钱", Theme.Money, 232, "0"),
+            moneyText = Field(bar.gameObject, "Money", "金币", Theme.Money, 232, "0"),
         });
     }
 

@@ -13,7 +13,7 @@ public static class StartPanelScreen
     public const string VIPTitle = "VIP 特权";
     public const string TipsText = "你已率领车队通关！积分继续累积，换一套开局再闯废土吧";
     public static readonly string VIPInfo =
-        $"观看广告满 {BeginGamePanel.VIP2AdsCount} 次即升为 VIP 2，解锁更强的开局物品。\n积分来自每局战斗的胜利：普通 5、精英 20、首领 50。";
+        $"观看视频满 {BeginGamePanel.VIP2AdsCount} 次即升为 VIP 2，解锁更强的开局物品。\n积分来自每局战斗的胜利：普通 5、精英 20、首领 50。";
     const int Columns = 3;
     static readonly Rect GridArea = new(52, 400, Canvas.ReferenceWidth - 104, 3 * StartItemCard.Height + 2 * Theme.Gap);
 
