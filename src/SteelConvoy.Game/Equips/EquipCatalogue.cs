@@ -1,3 +1,4 @@
+using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Content;
 
 namespace SteelConvoy.Game.Equips;
@@ -32,6 +33,9 @@ public sealed class EquipCatalogue : ContentCatalogue
     {
         foreach (var e in EquipCatalogueValidator.Validate(records, equipment))
             content.Report(FileName, e.Record, e.Field, e.Problem);
+        foreach (var r in records)
+            foreach (var problem in QuotedStats.Mismatches(r.Description, stat => QuotedStats.Of(r.modifiers, stat)))
+                content.Report(FileName, r.ID, "Description", problem);
     }
 
     /// The records as the game uses them, each nextEquip pointing at the first record of that ID

@@ -61,6 +61,10 @@ public sealed class TankCatalogue : ContentCatalogue
         var seen = new HashSet<AffinityType>();
         foreach (var f in c.affinityType)
             if (!seen.Add(f)) content.Report(FileName, id, at + "affinityType", $"lists {f} twice");
+        foreach (var problem in QuotedStats.Mismatches(t.Description, stat => QuotedStats.Of(c, stat)))
+            content.Report(FileName, id, "Description", problem);
+        foreach (var problem in QuotedStats.Mismatches(c.description, stat => QuotedStats.Of(c, stat)))
+            content.Report(FileName, id, at + "description", problem);
     }
 
     void ValidateStarters(ContentLibrary content)

@@ -70,6 +70,8 @@ public sealed class EquipCatalogueTests : IDisposable
     [InlineData("\"statType\": \"Attack\", \"value\": 9", "\"statType\": \"Money\", \"value\": 9", "\"equip_gun_2\": modifiers[0].statType: Money is not a stat a tank carries")]
     [InlineData("\"isBuffEquip\": true, ", "", "\"equip_venom_1\": modifiers: is empty; an item that is not a special weapon changes at least one stat")]
     [InlineData("\"Rarity\": \"Rare\", \"Description\"", "\"Rarity\": \"Legendary\", \"Description\"", "content/equipment.json: equipment: has no Rare item; the shop draws Rare items")]
+    [InlineData("\"Description\": \"攻击+9\"", "\"Description\": \"攻击+8\"", "\"equip_gun_2\": Description: quotes \"攻击+8\", but the record's Attack reads 9")]
+    [InlineData("\"Description\": \"攻击+9\"", "\"Description\": \"暴击率+5%\"", "\"equip_gun_2\": Description: quotes \"暴击率+5%\", but the record sets no CritRate")]
     public void A_faulty_record_is_reported_with_its_item_and_field(string find, string replace, string report)
     {
         var errors = Load(Common, Rare.Replace(find, replace), Special.Replace(find, replace), Common.Replace(find, replace));

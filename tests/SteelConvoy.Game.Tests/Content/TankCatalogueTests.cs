@@ -60,6 +60,26 @@ public sealed class TankCatalogueTests : IDisposable
         Assert.Contains(report, errors);
     }
 
+    // A model with a 12% critical rate, armour 5 and two targets; the description quotes its stats.
+    [Theory]
+    [InlineData("暴击率12%，护甲+5，子弹可穿透1个敌人，每次命中2次", null)]
+    [InlineData("快速连射，暴击率15%", "quotes \"暴击率15%\", but the record's CritRate reads 12")]
+    [InlineData("每次射出3支箭矢", "quotes \"射出3支\", but the record's AttackTargetCount reads 2")]
+    [InlineData("子弹可穿透2个敌人", "quotes \"穿透2个敌人\", but the record's AttackTargetCount reads 1")]
+    [InlineData("护甲+10", "quotes \"护甲+10\", but the record's Armor reads 5")]
+    public void A_description_quoting_a_stat_other_than_the_record_is_reported(string description, string? problem)
+    {
+        var model = Other.Replace("\"说明\"", $"\"{description}\"")
+            .Replace("\"attackTargetCount\": 1", "\"attackTargetCount\": 2, \"critRate\": 0.12, \"armor\": 5");
+
+        var errors = Load(Good, model);
+
+        if (problem == null) Assert.Empty(errors);
+        else Assert.Equal(
+            [$"content/tanks.json: \"tank_b\": Description: {problem}", $"content/tanks.json: \"tank_b\": CharacterData.description: {problem}"],
+            errors);
+    }
+
     [Fact]
     public void An_unknown_family_name_is_a_load_error_naming_the_field()
     {
