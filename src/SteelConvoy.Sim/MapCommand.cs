@@ -7,9 +7,10 @@ using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Sim;
 
-/// Generates the run map a stage starts with and prints it: the rows with their node kinds and links
-/// as text art, the count of each kind, and whether the link properties hold. With --sweep N it
-/// checks N seeds at stages 1 to 3 against the link properties and the kind rules instead.
+/// Generates the run map a stage starts with, as the game builds it, and prints it: the rows with their
+/// node kinds and links as text art, the count of each kind, and whether the link properties hold.
+/// With --sweep N it checks N seeds with the stage set to 1, 2 and 3 against the link properties and
+/// the kind rules instead.
 public sealed class MapCommand : ISimCommand
 {
     const int CellWidth = 14;
@@ -44,7 +45,7 @@ public sealed class MapCommand : ISimCommand
 
     static int One(PathMapSession session, int seed, int stage, bool json, TextWriter output)
     {
-        var map = session.Generate((ulong)seed, stage);
+        var map = session.GenerateAsBuiltFor((ulong)seed, stage);
         var problems = PathMapCheck.LinkProblems(map.allMapNodes);
         if (json) WriteJson(output, map, seed, stage, problems.Count == 0);
         else

@@ -37,5 +37,9 @@ public sealed class PathMapSession : IDisposable
         return Map;
     }
 
+    /// The map the game builds for a stage: a later stage's map is laid out as the boss before it is
+    /// left, while the run still stands on the finished stage.
+    public PathMapManager GenerateAsBuiltFor(ulong seed, int stage) => Generate(seed, Math.Max(1, stage - 1));
+
     public void Dispose() => Scene.Dispose();
 }

@@ -43,6 +43,18 @@ public sealed class PathMapGenerationTests
         Assert.Equal(new[] { fewestElites, mostElites }, eliteCounts.Order());
     }
 
+    // The next stage's map is laid out while the run still stands on the stage its boss ends.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void The_map_built_for_a_stage_is_the_one_generated_while_the_stage_before_still_stands(int stage, int standing)
+    {
+        using var session = new PathMapSession();
+        string built = SavedMap.Json(session.GenerateAsBuiltFor(8, stage).BuildMapData());
+        Assert.Equal(SavedMap.Json(session.Generate(8, standing).BuildMapData()), built);
+    }
+
     [Fact]
     public void Nodes_sit_in_their_rows_and_columns_within_the_jitter_and_a_seed_repeats_its_map()
     {
