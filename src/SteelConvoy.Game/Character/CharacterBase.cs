@@ -47,10 +47,6 @@ public abstract class CharacterBase : Behaviour
     /// Starts the status effects' tick afresh, for a unit that enters a battle.
     public void RestartEffectTicks() => buffTimer = 0;
 
-    public CharacterStats GetStats() => stats;
-
-    public CharacterStats GetCurrentStats() => stats;
-
     /// Applies armour, then the block share (each in single precision, truncated, no minimum), shows
     /// the number, and calls Die when health reaches 0, also again for a unit already at 0. Returns the
     /// damage dealt.

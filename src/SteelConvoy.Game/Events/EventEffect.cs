@@ -10,7 +10,7 @@ public sealed class EventEffect
     public int Param1Num;
     /// How much: health, money or a stat's change.
     public int Param2Value;
-    /// Read by no effect.
+    /// Read by no effect; the content check reports any value but 0.
     public int Param3;
     /// The ID of an item of equipment or a treasure.
     public string Param4 = "";

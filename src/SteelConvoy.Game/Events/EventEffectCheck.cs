@@ -22,6 +22,7 @@ public static class EventEffectCheck
             return new("Param2Value", $"{e.Param2Value}: the core's maximum health only grows");
         if (named && string.IsNullOrEmpty(e.Param4)) return new("Param4", $"is empty: {type} needs an ID");
         if (!named && !string.IsNullOrEmpty(e.Param4)) return new("Param4", $"{ContentText.Quote(e.Param4)}: {type} reads no ID");
+        if (e.Param3 != 0) return new("Param3", $"{e.Param3}: no effect reads it");
         return null;
     }
 }

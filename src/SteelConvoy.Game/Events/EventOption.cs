@@ -6,6 +6,6 @@ public sealed class EventOption
     /// May run over several lines.
     public string optionText = "";
     public List<EventEffect> eventEffects = new();
-    /// Authored, but choosing any option ends the event.
+    /// Choosing any option ends the event, so nothing reads this; the content check reports any value but -1.
     public int NextStep = -1;
 }

@@ -56,6 +56,7 @@ public static partial class EventRecordCheck
     {
         if (option == null) { report(at, "is null"); return; }
         if (string.IsNullOrWhiteSpace(option.optionText)) report(at + ".optionText", "is empty");
+        if (option.NextStep != -1) report(at + ".NextStep", $"is {option.NextStep}, but nothing reads it: every option ends the event");
         if (option.eventEffects == null) { report(at + ".eventEffects", "is missing"); return; }
         for (int k = 0; k < option.eventEffects.Count; k++)
         {

@@ -72,7 +72,7 @@ public static class ConvoyBuilder
         for (int i = 0; i < ConvoyLayout.ReserveSlots.Length; i++)
             reserveSlots.Add(Slot(reserve, "ReserveSlot" + i, ConvoyLayout.ReserveSlots[i], SlotType.inventory, ConvoyLook.ReserveSlot));
         // Every reserve tank stays in view, so one page holds them all.
-        reserve.AddComponent(new BattleInventory { tankSlots = reserveSlots, maxItems = reserveSlots.Count, itemsPerPage = reserveSlots.Count });
+        reserve.AddComponent(new BattleInventory { tankSlots = reserveSlots, maxItems = reserveSlots.Count });
         var bin = Bin(reserve);
 
         var zone = root.CreateChild("AttackZone");

@@ -5,22 +5,14 @@ using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.TankSlot;
 
-/// The reserve: the tanks waiting outside the battle slots, its slots, the purchase into it, and the
-/// paging of its display.
+/// The reserve: the tanks waiting outside the battle slots, its slots and the purchase into it.
 public sealed class BattleInventory : SingletonBehaviour<BattleInventory>
 {
     /// The reserve tanks, in order of arrival.
     public readonly List<SceneObject> InventoryTanks = new();
     /// The reserve slots in scene order; a new tank takes the first empty one. Set by Scene/.
     public List<TankSlotManager> tankSlots = new();
-    public int itemsPerPage = 3;
     public int maxItems = 4;
-    public int currentIndex;
-    /// Parent of the tanks shown on a page; optional.
-    public SceneObject? contentPanel;
-    public SceneObject? InventoryBackground;
-    public SceneObject? BeginNode;
-    public SceneObject? EndNode;
 
     public List<SceneObject> GetInventoryTanks() => InventoryTanks;
 
@@ -85,35 +77,5 @@ public sealed class BattleInventory : SingletonBehaviour<BattleInventory>
         foreach (var slot in tankSlots)
             if (slot.IsEmpty()) return slot;
         return null;
-    }
-
-    public void NextPage()
-    {
-        if (currentIndex + itemsPerPage < InventoryTanks.Count) currentIndex += itemsPerPage;
-        UpdatePage();
-    }
-
-    public void PrevPage()
-    {
-        if (currentIndex - itemsPerPage >= 0) currentIndex -= itemsPerPage;
-        UpdatePage();
-    }
-
-    /// Shows only the page's tanks.
-    public void UpdatePage()
-    {
-        foreach (var tank in InventoryTanks) tank.SetActive(false);
-        for (int i = currentIndex; i < currentIndex + itemsPerPage && i < InventoryTanks.Count; i++)
-        {
-            var tank = InventoryTanks[i];
-            tank.SetActive(true);
-            if (contentPanel != null) tank.transform.SetParent(contentPanel.transform, true);
-        }
-    }
-
-    public void MoveInventoryBackground()
-    {
-        if (InventoryBackground == null || BeginNode == null || EndNode == null) return;
-        InventoryBackground.transform.Position = EndNode.transform.Position;
     }
 }

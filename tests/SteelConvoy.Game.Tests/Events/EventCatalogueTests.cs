@@ -101,6 +101,9 @@ public sealed class EventCatalogueTests : IDisposable
     [InlineData("\"optionText\": \"走\", \"eventEffects\": []", "\"optionText\": \"\", \"eventEffects\": []", "eventSteps[0].eventOptions[2].optionText: is empty")]
     [InlineData("\"Param4\": \"equip_a_1\"", "\"Param4\": \"equip_b_1\"", "eventSteps[0].eventOptions[1].eventEffects[0].Param4: \"equip_b_1\" is not in equipment.json")]
     [InlineData("\"content\": \"故事\"", "\"content\": \" \"", "eventSteps[0].content: is empty")]
+    [InlineData("\"optionText\": \"走\", \"eventEffects\": []", "\"optionText\": \"走\", \"NextStep\": 1, \"eventEffects\": []",
+        "eventSteps[0].eventOptions[2].NextStep: is 1, but nothing reads it: every option ends the event")]
+    [InlineData("\"Param2Value\": -50", "\"Param2Value\": -50, \"Param3\": 2", "eventSteps[0].eventOptions[0].eventEffects[0].Param3: 2: no effect reads it")]
     [InlineData("\"canTriggerTimes\": 1", "\"canTriggerTimes\": 0", "canTriggerTimes: 0 would never let the event be drawn")]
     [InlineData("\"stageLevel\": 1", "\"stageLevel\": 0", "stageLevel: 0 is below the first stage")]
     [InlineData("\"eventName\": \"甲\"", "\"eventName\": \"\"", "eventName: is empty")]

@@ -52,21 +52,4 @@ public sealed class ReserveTests : IDisposable
         foreach (var root in board.Scene.Roots) root.GetComponentsInChildren(tanks, includeInactive: true);
         return tanks.Count;
     }
-
-    [Fact]
-    public void Pages_show_their_tanks_only_and_never_step_past_either_end()
-    {
-        foreach (var id in new[] { "tank_scout", "tank_seawolf", "tank_hornet" }) board.Buy(id);
-        board.Reserve.itemsPerPage = 2;
-        var shown = () => board.Reserve.InventoryTanks.Select(t => t.ActiveSelf).ToArray();
-
-        board.Reserve.NextPage();
-        Assert.Equal([false, false, true], shown());
-        board.Reserve.NextPage();
-        Assert.Equal(2, board.Reserve.currentIndex);
-        board.Reserve.PrevPage();
-        Assert.Equal([true, true, false], shown());
-        board.Reserve.PrevPage();
-        Assert.Equal(0, board.Reserve.currentIndex);
-    }
 }
