@@ -1,4 +1,4 @@
-using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Content;
 
 namespace SteelConvoy.Game.Equips;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace SteelConvoy.Game.Affinity;
+namespace SteelConvoy.Game.Stats;
 
 /// The numbers a description quotes beside a stat's name, checked against the record's own values, so
 /// a balance pass cannot leave a stale number in a text. Fractions read in percent ("暴击率12%" for
