@@ -10,8 +10,15 @@ public sealed class NotificationManagerTests : IDisposable
     /// When each message was first seen on a box, by scene time.
     readonly Dictionary<string, float> shownAt = new();
 
+    /// How many messages the game's band shows at once, as the scene is built.
+    readonly int builtLimit;
+
     // The queue's rules with the manager's own limit; the game's band shows one at a time (below).
-    public NotificationManagerTests() => Notices.maxConcurrentNotifications = 5;
+    public NotificationManagerTests()
+    {
+        builtLimit = Notices.maxConcurrentNotifications;
+        Notices.maxConcurrentNotifications = 5;
+    }
 
     public void Dispose() => f.Dispose();
 
@@ -67,7 +74,7 @@ public sealed class NotificationManagerTests : IDisposable
     [Fact]
     public void The_game_shows_one_message_at_a_time_inside_the_HUD_bar_and_the_next_when_it_is_done()
     {
-        Notices.maxConcurrentNotifications = NotificationStack.MaxOnShow;
+        Notices.maxConcurrentNotifications = builtLimit;
         Send("m1", "m2");
         Run(0.5f);
         Assert.Equal(["m1"], Shown());
