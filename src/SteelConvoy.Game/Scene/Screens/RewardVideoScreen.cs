@@ -40,7 +40,8 @@ public static class RewardVideoScreen
         hint.Rect().SetRect(0, 1400, Canvas.ReferenceWidth, 60);
 
         var close = UiKit.Button(root, "CloseButton", CloseText, Theme.Secondary);
-        close.Rect().SetRect(Canvas.ReferenceWidth - Theme.Margin - 200, 60, 200, Theme.TouchTarget);
+        // Below the notification band over the top of every screen.
+        close.Rect().SetRect(Canvas.ReferenceWidth - Theme.Margin - 200, HudScreen.Height + Theme.Gap, 200, Theme.TouchTarget);
 
         var overlay = root.AddComponent(new RewardVideoOverlay
         {

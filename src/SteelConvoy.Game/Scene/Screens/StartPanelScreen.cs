@@ -20,7 +20,8 @@ public static class StartPanelScreen
     public static BeginGamePanel Build(SceneObject canvas, StartItemCatalogue items)
     {
         var root = UiKit.Panel(canvas, "BeginGamePanel", Theme.Backdrop).Rect().Stretch().gameObject;
-        UiKit.Label(root, "Title", Title, Theme.TitleText, Theme.Text, bold: true).Rect().SetRect(0, 60, Canvas.ReferenceWidth, 90);
+        // Below the notification band over the top of every screen.
+        UiKit.Label(root, "Title", Title, Theme.TitleText, Theme.Text, bold: true).Rect().SetRect(0, HudScreen.Height, Canvas.ReferenceWidth, 64);
         var score = UiKit.Label(root, "ScoreText", "", Theme.ValueText, Theme.Stage, TextAlign.Left, bold: true);
         score.Rect().SetRect(Theme.Margin + 12, 176, 520, 72);
         var ads = UiKit.Label(root, "AdsCountText", "", Theme.SmallText, Theme.Caption, TextAlign.Left);
