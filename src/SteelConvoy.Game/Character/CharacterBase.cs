@@ -47,9 +47,8 @@ public abstract class CharacterBase : Behaviour
     /// Starts the status effects' tick afresh, for a unit that enters a battle.
     public void RestartEffectTicks() => buffTimer = 0;
 
-    /// Applies armour, then the block share (each in single precision, truncated, no minimum), shows
-    /// the number, and calls Die when health reaches 0, also again for a unit already at 0. Returns the
-    /// damage dealt.
+    /// Applies armour, then the block share (each truncated, no minimum), shows the number, and calls
+    /// Die when health reaches 0, also again for a unit already at 0. Returns the damage dealt.
     public virtual int TakeDamage(int damage, bool isCrit, BuffType buffType)
     {
         var s = stats.currentStats;
@@ -65,11 +64,13 @@ public abstract class CharacterBase : Behaviour
         return dealt;
     }
 
-    /// The damage rule: armour first, then the blocked share of what is left.
+    /// The damage rule: armour first, then the blocked share of what is left, truncated. The share is
+    /// taken in hundredths of a percent, so 0.6 of 50 leaves 20 and not the 19.999998 of single precision.
     public static int DamageAfterDefence(int damage, int armor, float block)
     {
         int afterArmour = (int)(100f / (armor + 100f) * damage);
-        return (int)(afterArmour * (1f - block));
+        long kept = 10_000 - (long)MathF.Round(block * 10_000f);
+        return (int)(afterArmour * kept / 10_000);
     }
 
     /// Clears the status effects. Every lethal hit reaches Die, also on a unit that is already down, so

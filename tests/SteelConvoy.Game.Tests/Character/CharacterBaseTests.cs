@@ -14,12 +14,13 @@ public class CharacterBaseTests
         return shown;
     }
 
-    // Armour first, then block on what is left, each truncated; 0.6 of 50 leaves 19.999998 in single precision.
+    // Armour first, then block on what is left, each truncated.
     [Theory]
     [InlineData(0, 0f, 37, 37)]
     [InlineData(100, 0f, 37, 18)]
     [InlineData(300, 0f, 3, 0)]
-    [InlineData(0, 0.6f, 50, 19)]
+    [InlineData(0, 0.6f, 50, 20)]
+    [InlineData(0, 0.33f, 7, 4)]
     [InlineData(0, 0.5f, 37, 18)]
     [InlineData(100, 0.5f, 37, 9)]
     [InlineData(0, 0.05f, 10, 9)]
