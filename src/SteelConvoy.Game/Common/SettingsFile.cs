@@ -11,6 +11,40 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
     public const string EnvironmentPrefix = "STEELCONVOY_";
+    /// A settings file is a few hundred bytes; one far larger is not read.
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// How settings.json is parsed, by this reader and by the writer of the player's choices: comments
+    /// and trailing commas are allowed, a key given twice is not (which of the two would count?).
+    public static readonly JsonDocumentOptions FileOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
+    /// Why the bytes of settings.json cannot be used as a whole (not text, not JSON, not an object),
+    /// or null; the parsed document comes out when they can.
+    public static string? Parse(byte[] bytes, out JsonDocument? document)
+    {
+        document = null;
+        if (JsonText.Problem(bytes, new JsonReaderOptions { CommentHandling = FileOptions.CommentHandling, AllowTrailingCommas = true }) is string text)
+            return $"{FileName}: {text}";
+        try
+        {
+            document = JsonDocument.Parse(bytes, FileOptions);
+        }
+        catch (JsonException e)
+        {
+            return IsDuplicate(e) ? $"{FileName}: a key is given twice" : $"{FileName}: not valid JSON (line {(e.LineNumber ?? 0) + 1})";
+        }
+        if (document.RootElement.ValueKind == JsonValueKind.Object) return null;
+        document.Dispose();
+        document = null;
+        return $"{FileName}: is not a JSON object";
+    }
+
+    static bool IsDuplicate(JsonException e) => e.Message.Contains("duplicate", StringComparison.OrdinalIgnoreCase);
 
     public static LoadedSettings Load(string? dataFolder, Func<string, string?> environment)
     {
@@ -51,41 +85,35 @@ public static class SettingsFile
     static void ReadFile(string path, GameSettings settings, JsonTypeInfo<GameSettings> info, List<string> problems)
     {
         if (!File.Exists(path)) return;
-        JsonDocument document;
+        byte[] bytes;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            });
-        }
-        catch (JsonException e)
-        {
-            problems.Add($"{FileName}: not valid JSON (line {(e.LineNumber ?? 0) + 1}); the defaults are used");
-            return;
+            bytes = CappedFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add($"{FileName}: cannot be read ({e.Message}); the defaults are used");
             return;
         }
+        if (Parse(bytes, out var document) is string problem)
+        {
+            problems.Add(problem + "; the defaults are used");
+            return;
+        }
         using (document)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problems.Add($"{FileName}: is not a JSON object; the defaults are used");
-                return;
-            }
-            foreach (var entry in document.RootElement.EnumerateObject())
+            foreach (var entry in document!.RootElement.EnumerateObject())
             {
                 var property = Find(info, entry.Name);
-                if (property == null) problems.Add($"{FileName}: \"{entry.Name}\" is not a setting; ignored");
+                if (property == null) problems.Add($"{FileName}: \"{Quoted(entry.Name)}\" is not a setting; ignored");
                 else if (!TrySet(settings, property, entry.Value.GetRawText(), fromEnvironment: false))
                     problems.Add($"{FileName}: {entry.Name}: expected {Kind(property)}; the default is used");
             }
         }
     }
+
+    // A key that is not a setting is the player's text: shown short and on one line.
+    static string Quoted(string key) => key.Length <= 40 && !key.Any(char.IsControl) ? key : string.Concat(key.Take(40).Select(c => char.IsControl(c) ? ' ' : c)) + "…";
 
     static JsonPropertyInfo? Find(JsonTypeInfo info, string key)
     {

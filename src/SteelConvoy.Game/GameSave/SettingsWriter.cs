@@ -7,10 +7,10 @@ namespace SteelConvoy.Game.GameSave;
 /// Writes the player's choices back into settings.json of the data folder. Only those keys are
 /// replaced: every other entry of the file (the cipher settings a player set, keys this version does
 /// not know) stays as it was. A file that does not read as a JSON object is never overwritten, since
-/// it may hold a cipher key the player means to keep. The file is replaced atomically.
+/// it may hold a cipher key the player means to keep; nor is one the settings reader refuses as a
+/// whole (bytes that are not text, a key given twice). The file is replaced atomically.
 public static class SettingsWriter
 {
-    static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     /// Null when written, else why not (naming the file, never a value).
@@ -21,8 +21,12 @@ public static class SettingsWriter
         {
             JsonObject file;
             if (!File.Exists(path)) file = new JsonObject();
-            else if (JsonNode.Parse(File.ReadAllBytes(path), documentOptions: ReadOptions) is JsonObject existing) file = existing;
-            else return $"{SettingsFile.FileName} is not a JSON object; it is left as it is";
+            else
+            {
+                if (SettingsFile.Parse(CappedFile.ReadAllBytes(path, SettingsFile.MaxFileBytes), out var document) is string problem)
+                    return problem + "; it is left as it is";
+                using (document) file = JsonObject.Create(document!.RootElement.Clone())!;
+            }
 
             var info = SettingsJsonContext.Default.GameSettings;
             foreach (var property in info.Properties)
@@ -32,10 +36,6 @@ public static class SettingsWriter
             Directory.CreateDirectory(dataFolder);
             AtomicFile.WriteAllText(path, file.ToJsonString(WriteOptions));
             return null;
-        }
-        catch (JsonException)
-        {
-            return $"{SettingsFile.FileName} is not valid JSON; it is left as it is";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,6 @@
+using System.Text;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.GameSave;
 
 namespace SteelConvoy.Game.Tests.Common;
 
@@ -53,6 +55,55 @@ public sealed class SettingsFileTests : IDisposable
         Assert.StartsWith(problem, Assert.Single(loaded.Problems));
         Assert.DoesNotContain("short-secret", loaded.Problems[0]);
         Assert.Equal(text, File.ReadAllText(FilePath));
+    }
+
+    /// Files a player's editor or a stray tool can leave: each is reported, the game starts on the
+    /// defaults, and the write-back of the player's choices leaves the file as it was.
+    public static TheoryData<string, byte[], string> HostileFiles => new()
+    {
+        // GBK, as an editor on a Chinese system saves a cloud folder path.
+        { "gbk", [.. "{ \"cloudArchiveFolder\": \""u8, 0xD4, 0xC6, 0xB4, 0xE6, 0xB5, .. "\" }"u8], "line 1: byte 26 is not UTF-8 text" },
+        { "half pair in a key", "{ \"\\udfff\": 1 }"u8.ToArray(), "half a character" },
+        { "half pair in a text", "{ \"cloudArchiveFolder\": \"/x\\ud800\" }"u8.ToArray(), "half a character" },
+        { "key twice", "{ \"musicVolume\": 0.5,\n \"musicVolume\": 0.2 }"u8.ToArray(), "a key is given twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void A_file_that_cannot_be_read_as_a_whole_is_reported_and_never_rewritten(string _, byte[] bytes, string problem)
+    {
+        File.WriteAllBytes(FilePath, bytes);
+
+        var loaded = Load();
+        string? written = SettingsWriter.Write(folder, loaded.Settings);
+
+        Assert.Contains(problem, Assert.Single(loaded.Problems));
+        Assert.Equal("8352917460381529", loaded.Settings.saveCipherKey);
+        Assert.Contains(problem, written);
+        Assert.Equal(bytes, File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
+    public void The_write_back_keeps_the_entries_it_does_not_own()
+    {
+        File.WriteAllText(FilePath, $$"""{ "saveCipherKey": "{{OtherKey}}", "comeLater": [1, "二"], } // comment""");
+        var loaded = Load();
+        loaded.Settings.musicVolume = 0.25f;
+
+        Assert.Null(SettingsWriter.Write(folder, loaded.Settings));
+
+        var text = File.ReadAllText(FilePath, Encoding.UTF8);
+        Assert.Contains(OtherKey, text);
+        Assert.Contains("comeLater", text);
+        Assert.Equal(0.25f, Load().Settings.musicVolume);
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_settings_is_not_read()
+    {
+        File.WriteAllText(FilePath, "{ \"clientId\": \"" + new string('x', SettingsFile.MaxFileBytes) + "\" }");
+
+        Assert.Contains("more than", Assert.Single(Load().Problems));
     }
 
     [Fact]
