@@ -4,6 +4,8 @@ using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
 using System.Text.Json;
+using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Content;
 
 namespace SteelConvoy.Desktop;
 
@@ -18,7 +20,7 @@ public static class GlyphSet
         for (int c = 0x20; c < 0x7F; c++) set.Add(c);
         if (Directory.Exists(contentDirectory))
             foreach (var file in Directory.EnumerateFiles(contentDirectory, "*.json", SearchOption.AllDirectories))
-                AddJson(set, File.ReadAllBytes(file));
+                if (Read(file) is { } bytes) AddJson(set, bytes);
         foreach (var assembly in assemblies) AddLiterals(set, assembly);
         return set;
     }
@@ -40,9 +42,28 @@ public static class GlyphSet
         }
     }
 
-    /// Every string and name of a JSON file, escapes read; a file that does not parse counts as text.
+    // The content check reports a file that cannot be read; here it only has no glyphs.
+    static byte[]? Read(string file)
+    {
+        try
+        {
+            return CappedFile.ReadAllBytes(file, ContentFile.MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// Every string and name of a JSON file, escapes read; a file that does not parse, or whose texts
+    /// do not read, counts as text.
     static void AddJson(HashSet<int> set, byte[] json)
     {
+        if (JsonText.Problem(json, ContentFile.Reading) != null)
+        {
+            AddText(set, Encoding.UTF8.GetString(json));
+            return;
+        }
         try
         {
             var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });

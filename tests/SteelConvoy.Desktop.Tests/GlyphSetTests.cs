@@ -22,4 +22,22 @@ public sealed class GlyphSetTests
         }
         finally { Directory.Delete(content, recursive: true); }
     }
+
+    [Fact]
+    public void Files_whose_texts_do_not_read_add_what_they_can_and_never_stop_the_start()
+    {
+        string content = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            File.WriteAllBytes(Path.Combine(content, "gbk.json"), [.. "{ \"name\": \""u8, 0xD4, 0xC6, .. "\" }"u8]);
+            File.WriteAllText(Path.Combine(content, "half.json"), """{ "name": "\udfff", "title": "鱻" }""");
+            File.CreateSymbolicLink(Path.Combine(content, "endless.json"), "/dev/zero");
+            File.CreateSymbolicLink(Path.Combine(content, "loop.json"), Path.Combine(content, "loop.json"));
+
+            var set = GlyphSet.Collect(content, []);
+
+            Assert.Contains('鱻', set);
+        }
+        finally { Directory.Delete(content, recursive: true); }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.Content;
 
@@ -31,6 +32,7 @@ public static class ContentFile
         if (bytes == null) return null;
         if (bytes.AsSpan().StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
         if (bytes.AsSpan().Trim(" \t\r\n"u8).IsEmpty) { Report("", "", "file is empty"); return null; }
+        if (JsonText.Problem(bytes, Reading) is string text) { Report("", "", text); return null; }
 
         JsonDocument document;
         try { document = JsonDocument.Parse(bytes, ContentJson.Document); }
@@ -60,19 +62,23 @@ public static class ContentFile
         }
     }
 
+    /// How the file's tokens are read before it is parsed, as the parser will read them.
+    public static readonly JsonReaderOptions Reading = new()
+    {
+        CommentHandling = ContentJson.Document.CommentHandling,
+        AllowTrailingCommas = ContentJson.Document.AllowTrailingCommas,
+        MaxDepth = ContentJson.Document.MaxDepth,
+    };
+
     static byte[]? ReadBytes(string path, ContentShapeCheck.Reporter report)
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            if (stream.Length > MaxBytes)
-            {
-                report("", "", $"file is {stream.Length} bytes; a catalogue file holds at most {MaxBytes}");
-                return null;
-            }
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return bytes;
+            return CappedFile.ReadAllBytes(path, MaxBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            report("", "", $"file is larger than {MaxBytes} bytes, the most a catalogue file holds");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -7,15 +7,11 @@ namespace SteelConvoy.Game.Content;
 static class JsonSyntaxPath
 {
     /// The path of the value being read when the reader gave up; empty if the document reads to its end.
+    /// The texts must have passed JsonText's check.
     public static string Of(ReadOnlySpan<byte> json)
     {
         var frames = new List<(bool IsList, int Index, string? Name)>();
-        var reader = new Utf8JsonReader(json, new JsonReaderOptions
-        {
-            CommentHandling = ContentJson.Document.CommentHandling,
-            AllowTrailingCommas = ContentJson.Document.AllowTrailingCommas,
-            MaxDepth = ContentJson.Document.MaxDepth,
-        });
+        var reader = new Utf8JsonReader(json, ContentFile.Reading);
         try
         {
             while (reader.Read())

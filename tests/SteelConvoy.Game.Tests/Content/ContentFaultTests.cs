@@ -1,3 +1,4 @@
+using System.Text;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
 using SteelConvoy.Game.Run;
@@ -227,6 +228,41 @@ public sealed class ContentFaultTests : IDisposable
     public void A_file_beyond_the_size_limit_is_refused_unread()
     {
         var reports = Check("tanks", null, new string(' ', ContentFile.MaxBytes + 1));
-        Assert.Equal($"content/tanks.json: file is {ContentFile.MaxBytes + 1} bytes; a catalogue file holds at most {ContentFile.MaxBytes}", Assert.Single(reports));
+        Assert.Equal($"content/tanks.json: file is larger than {ContentFile.MaxBytes} bytes, the most a catalogue file holds", Assert.Single(reports));
+    }
+
+    /// Texts the JSON reader passes but cannot hand out: each is reported by line, wherever it stands.
+    [Theory]
+    [InlineData("\"Rarity\": \"Common\"", "\"Rarity\": \"Com\\udfffmon\"", "line 2: a text holds an escape of half a character")]
+    [InlineData("\"Rarity\": \"Common\"", "\"Rarity\": \"Common\", \"\\ud800\": 1", "line 2: a text holds an escape of half a character")]
+    [InlineData("{ \"starterTanks\"", "{ \"\\udfff\": 1, \"starterTanks\"", "line 1: a text holds an escape of half a character")]
+    [InlineData("\"ID\": \"tank_a\"", "\"ID\": \"tank_a\\udc00\"", "line 2: a text holds an escape of half a character")]
+    [InlineData("\"Price\": 30", "\"Name\": \"\\ud800\", \"Price\": t", "line 2: a text holds an escape of half a character")]
+    public void A_half_surrogate_escape_is_reported_not_thrown(string find, string replace, string expected) =>
+        Assert.Equal($"content/tanks.json: {expected} (\\ud800 to \\udfff without its pair)", Assert.Single(Check("tanks", find, replace)));
+
+    [Fact]
+    public void A_file_saved_in_another_encoding_is_reported_with_where_it_stops_being_UTF8()
+    {
+        Check("tanks", "", "");
+        File.WriteAllBytes(Path.Combine(dir, "tanks.json"), CodePagesEncodingProvider.Instance.GetEncoding("GBK")!.GetBytes(Tanks));
+
+        var reports = ContentLibrary.Check(dir).Errors.Select(e => e.ToString()).ToList();
+
+        Assert.StartsWith("content/tanks.json: line 2: byte ", Assert.Single(reports));
+        Assert.EndsWith(" is not UTF-8 text (the file must be saved as UTF-8)", reports[0]);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "file is larger than")]
+    [InlineData("loop", "cannot be read")]
+    public void A_file_that_is_a_link_to_something_endless_or_to_itself_is_reported(string target, string expected)
+    {
+        Check("tanks", "", "");
+        string path = Path.Combine(dir, "tanks.json");
+        File.Delete(path);
+        File.CreateSymbolicLink(path, target == "loop" ? path : target);
+
+        Assert.Contains($"content/tanks.json: {expected}", Assert.Single(ContentLibrary.Check(dir).Errors.Select(e => e.ToString())));
     }
 }
