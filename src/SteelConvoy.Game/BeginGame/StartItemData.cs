@@ -1,5 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
+using SteelConvoy.Game.Content;
 
 namespace SteelConvoy.Game.BeginGame;
 
@@ -8,7 +9,7 @@ namespace SteelConvoy.Game.BeginGame;
 /// take theirs from their own catalogues.
 public sealed class StartItemData
 {
-    [Key, JsonRequired, Length(1, 40)] public string ID = "";
+    [Key, CatalogueId, JsonRequired, Length(1, 40)] public string ID = "";
     [JsonRequired] public ShopItemType itemType;
     /// The catalogue ID of the tank, treasure or equipment, or a money key.
     [JsonRequired] public string itemID = "";

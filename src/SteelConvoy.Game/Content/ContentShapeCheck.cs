@@ -12,7 +12,8 @@ namespace SteelConvoy.Game.Content;
 /// - an enum value that is not exactly one of its names (no other case, no lists of names, no numbers);
 /// - a fraction or a number beyond 32 bits for a whole number, a number too large to be held for a
 ///   fractional one;
-/// - the field's [Range] (numbers) and [Length] (characters of a text, entries of a list);
+/// - the field's [Range] (numbers) and [Length] (characters of a text, entries of a list), and the id
+///   rule for a [CatalogueId] text;
 /// - for an entry of several kinds ([JsonPolymorphic]), a missing or unknown kind, and a field that
 ///   belongs to another kind, with the kind that has it.
 sealed class ContentShapeCheck
@@ -151,8 +152,9 @@ sealed class ContentShapeCheck
     void Text(JsonElement value, FieldRules rules, string record, string at)
     {
         if (value.ValueKind != JsonValueKind.String) { Expected(value, "a text", record, at); return; }
-        if (rules.Length is not { } length) return;
         string text = value.GetString()!;
+        if (rules.IsId && CatalogueId.Problem(text) is string id) { report(record, at, id); return; }
+        if (rules.Length is not { } length) return;
         if (length.MinimumLength > 0 && string.IsNullOrWhiteSpace(text)) Report(record, at, "is empty", length.ErrorMessage);
         else if (text.Length > length.MaximumLength)
             Report(record, at, $"is {text.Length} characters long; at most {length.MaximumLength}", length.ErrorMessage);

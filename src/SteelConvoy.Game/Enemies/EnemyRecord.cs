@@ -1,5 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
+using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Enemies;
@@ -9,7 +10,7 @@ namespace SteelConvoy.Game.Enemies;
 public sealed class EnemyRecord
 {
     /// Identifier and pool tag ("enemy_…", "elite_…", "boss_…").
-    [Key, JsonRequired, Length(1, 40)] public string name = "";
+    [Key, CatalogueId, JsonRequired, Length(1, 40)] public string name = "";
     [JsonRequired, Length(1, 20)] public string displayName = "";
     [JsonRequired] public EnemyType enemyType;
     [JsonRequired, Length(1, 4)] public List<SpawnAreaType> spawnAreaTypes = new();

@@ -1,5 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
+using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Equips;
@@ -7,7 +8,7 @@ namespace SteelConvoy.Game.Equips;
 /// One item as content/equipment.json writes it: like EquipData, but naming its next tier by ID.
 public sealed class EquipRecord
 {
-    [Key, JsonRequired, Length(1, 40)] public string ID = "";
+    [Key, CatalogueId, JsonRequired, Length(1, 40)] public string ID = "";
     // Names fit a bag entry; descriptions a few lines of the details pop-up.
     [JsonRequired, Length(1, 20)] public string Name = "";
     [JsonRequired] public ItemRarity Rarity;

@@ -1,5 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
+using SteelConvoy.Game.Content;
 
 namespace SteelConvoy.Game.Events;
 
@@ -8,7 +9,7 @@ namespace SteelConvoy.Game.Events;
 public sealed class EventInfo
 {
     /// Identity; the run's working copies keep it, and the save names events by it.
-    [Key, JsonRequired, Length(1, 40)] public string eventID = "";
+    [Key, CatalogueId, JsonRequired, Length(1, 40)] public string eventID = "";
     [JsonRequired] public string eventName = "";
     /// The scene the event's picture shows.
     public EventMotif eventImage;

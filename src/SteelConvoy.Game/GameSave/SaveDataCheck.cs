@@ -1,4 +1,5 @@
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Content;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Stats;
@@ -17,7 +18,7 @@ public static class SaveDataCheck
     public const int MaxEquipPerTank = 32;
     public const int MaxAffinities = 16;
     public const int MaxListEntries = 1000;
-    public const int MaxIdLength = 64;
+    public const int MaxNameLength = 64;
     public const int MaxTextLength = 4000;
     public const int MaxStage = 100;
     public const int MaxLevel = 1000;
@@ -188,21 +189,14 @@ public static class SaveDataCheck
         return null;
     }
 
-    /// Catalogue ids are ASCII letters, digits and underscores (a dash is tolerated).
-    static string? Id(string field, string? id)
-    {
-        if (id == null) return Missing(field);
-        if (id.Length == 0 || id.Length > MaxIdLength) return $"{field}: an id has 1 to {MaxIdLength} characters, not {id.Length}";
-        foreach (char c in id)
-            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
-                return $"{field}: \"{id}\" is not an id (ASCII letters, digits, _ and - only)";
-        return null;
-    }
+    /// Catalogue ids follow the rule the content check applies to them.
+    static string? Id(string field, string? id) =>
+        id == null ? Missing(field) : CatalogueId.Problem(id) is string problem ? $"{field}: {problem}" : null;
 
     static string? Name(string field, string? name)
     {
         if (name == null) return Missing(field);
-        if (name.Length > MaxIdLength) return $"{field}: a name has at most {MaxIdLength} characters, not {name.Length}";
+        if (name.Length > MaxNameLength) return $"{field}: a name has at most {MaxNameLength} characters, not {name.Length}";
         foreach (char c in name)
             if (char.IsControl(c)) return $"{field}: holds a control character";
         return null;

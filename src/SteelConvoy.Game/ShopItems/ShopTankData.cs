@@ -2,6 +2,7 @@ using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Bullet;
+using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.ShopItems;
@@ -10,7 +11,7 @@ namespace SteelConvoy.Game.ShopItems;
 public sealed class ShopTankData
 {
     /// The tank kind; equals CharacterData.characterID.
-    [Key, JsonRequired, Length(1, 40)] public string ID = "";
+    [Key, CatalogueId, JsonRequired, Length(1, 40)] public string ID = "";
     [JsonRequired, Length(1, 20)] public string Name = "";
     [JsonRequired] public TankRarity Rarity;
     [JsonRequired, Length(1, 200)] public string Description = "";

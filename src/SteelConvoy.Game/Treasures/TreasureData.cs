@@ -1,6 +1,7 @@
 using System.ComponentModel.DataAnnotations;
 using System.Text;
 using System.Text.Json.Serialization;
+using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Stats;
 
@@ -10,7 +11,7 @@ namespace SteelConvoy.Game.Treasures;
 /// are never changed; the run works on copies.
 public sealed class TreasureData
 {
-    [Key, JsonRequired, Length(1, 40)] public string treasureID = "";
+    [Key, CatalogueId, JsonRequired, Length(1, 40)] public string treasureID = "";
     [JsonRequired, Length(1, 20)] public string treasureName = "";
     [JsonRequired] public TreasureEffectTriggerTime triggerTime;
     /// Base price in the mystic emporium.

@@ -190,6 +190,11 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("tanks", "\"Price\": 30,", "\"Price\": 30, \"Price\": 40,", "\"tank_a\": Price: is given twice")]
     [InlineData("tanks", "{ \"starterTanks\"", "{ \"starterTanks\": [], \"starterTanks\"", "starterTanks: is given twice")]
     [InlineData("treasures", "\"attack\": 3", "\"attack\": 3, \"attack\": 4", "\"treasure_a\": treasureEffects[0].attack: is given twice")]
+    // Ids are written into saves: one rule for every catalogue id, the one the save check applies.
+    [InlineData("treasures", "\"treasureID\": \"treasure_a\"", "\"treasureID\": \"treasure_a\u200B\"", "\"treasure_a\u200B\": treasureID: \"treasure_a\u200B\" is not an id (ASCII letters, digits, _ and - only)")]
+    [InlineData("tanks", "\"ID\": \"tank_a\"", "\"ID\": \"tank 🚀\"", "\"tank 🚀\": ID: \"tank 🚀\" is not an id")]
+    [InlineData("enemies", "\"name\": \"enemy_normal\"", "\"name\": \"enemy_normal,elite \"", "\"enemy_normal,elite \": name: \"enemy_normal,elite \" is not an id")]
+    [InlineData("events", "\"eventID\": \"Event201\"", "\"eventID\": \"活动201\"", "\"活动201\": eventID: \"活动201\" is not an id")]
     // A byte-order mark, as some editors write one, is no fault.
     [InlineData("tanks", "{", "\uFEFF{", null)]
     public void A_fault_is_reported_by_file_record_and_field(string file, string? find, string replace, string? expected)
