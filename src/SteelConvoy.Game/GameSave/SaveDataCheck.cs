@@ -7,20 +7,43 @@ using SteelConvoy.Game.Stats;
 namespace SteelConvoy.Game.GameSave;
 
 /// What a parsed save must hold before a run is built from it: every record present where the game
-/// reads one, numbers in the range a run can reach (and far from overflow), lists of a size a run can
-/// have, ids in the catalogue's form, kinds that exist. The first problem found is reported as
-/// "field: problem".
+/// reads one, numbers in the range a run can reach (not merely the range of their type: a crafted value
+/// inside the type can freeze a battle or leave a run that never ends), lists of a size a run can have,
+/// ids in the catalogue's form, kinds that exist, a map whose every node leads on. The first problem
+/// found is reported as "field: problem". The game's own saves pass the same check before they are
+/// written.
 public static class SaveDataCheck
 {
-    /// Room above anything a run reaches, so that adding to a saved number never overflows.
+    /// Room above anything a run reaches for tallies that only grow (scores, counts of kills).
     public const int NumberLimit = 1_000_000_000;
+    // What a run reaches, with room to spare: the catalogues bound each gain, and a run has at most a
+    // few dozen nodes to collect them on.
+    /// The core starts at 200 health; treasures and events add at most a thousand at a time.
+    public const int MaxCoreHealth = 20_000;
+    public const int MaxMoney = 10_000_000;
+    public const int MaxMana = 100_000;
+    /// A tank's health, attack, armor and mana, and any gain to them.
+    public const int MaxTankStat = 10_000_000;
+    /// Targets per shot: the catalogue gives 1 to 8.
+    public const int MaxTargets = 16;
+    /// Multipliers, rates and intervals, and their gains.
+    public const float MaxFactor = 1000f;
+    public const int MaxTankLevel = 100;
+    /// Times one treasure can be held; a treasure is sold at most 100 times.
+    public const int MaxCopies = 100;
+    /// Remaining buy counts and trigger counts of the catalogue (at most 100), after gains.
+    public const int MaxUses = 1000;
+    /// Levels of enemies, difficulty, rarity steps, revives, camp uses and other run-wide tunables.
+    public const int MaxTunable = 1000;
     public const int MaxTanks = 32;
     public const int MaxEquipPerTank = 32;
     public const int MaxAffinities = 16;
     public const int MaxListEntries = 1000;
     public const int MaxNameLength = 64;
     public const int MaxTextLength = 4000;
-    public const int MaxStage = 100;
+    /// A run has three stages (BattleGameManager.maxStage).
+    public const int MaxStage = 3;
+    /// The meta progression's level.
     public const int MaxLevel = 1000;
     public const int MaxMapRows = 100;
     public const int MaxRowNodes = 100;
@@ -28,10 +51,11 @@ public static class SaveDataCheck
     public static string? Problem(GameSaveData data) =>
         Stats(data.gameStatsData)
         ?? (data.pathMapData == null ? null : Map(data.pathMapData))
-        ?? (data.playerCoreData == null ? null : Core(data.playerCoreData))
+        ?? (data.playerCoreData == null ? null : Core(data.playerCoreData, underWay: !data.isNewGame))
         ?? Tanks("battleTankDatas", data.battleTankDatas)
         ?? Tanks("inventoryTankDatas", data.inventoryTankDatas)
         ?? Ids("obtainedTreasureIDs", data.obtainedTreasureIDs, MaxListEntries)
+        ?? Copies("obtainedTreasureIDs", data.obtainedTreasureIDs)
         ?? Ids("obtainedEquipIDs", data.obtainedEquipIDs, MaxListEntries)
         ?? Progress(data.gameProgressInfo)
         ?? Counters("treasureUseCountList", data.treasureUseCountList)
@@ -83,12 +107,13 @@ public static class SaveDataCheck
         ?? (n.eventId == "" ? null : Id(field + ".eventId", n.eventId))
         ?? Each(field + ".nextNodeIndexes", n.nextNodeIndexes, MaxRowNodes, (_, _) => null);
 
-    static string? Core(PlayerCoreData c) =>
-        Range("playerCoreData.maxHealth", c.maxHealth, 1, NumberLimit)
-        ?? Count("playerCoreData.currentHealth", c.currentHealth)
-        ?? Count("playerCoreData.money", c.money)
-        ?? Count("playerCoreData.maxMana", c.maxMana)
-        ?? Count("playerCoreData.currentMana", c.currentMana)
+    /// A run under way has a living core: one at 0 would never lose again.
+    static string? Core(PlayerCoreData c, bool underWay) =>
+        Range("playerCoreData.maxHealth", c.maxHealth, 1, MaxCoreHealth)
+        ?? Range("playerCoreData.currentHealth", c.currentHealth, underWay ? 1 : 0, c.maxHealth)
+        ?? Range("playerCoreData.money", c.money, 0, MaxMoney)
+        ?? Range("playerCoreData.maxMana", c.maxMana, 0, MaxMana)
+        ?? Range("playerCoreData.currentMana", c.currentMana, 0, MaxMana)
         ?? Range("playerCoreData.battleTankNum", c.battleTankNum, 0, MaxTanks)
         ?? Range("playerCoreData.maxTankNum", c.maxTankNum, 0, MaxTanks);
 
@@ -103,30 +128,32 @@ public static class SaveDataCheck
             ?? Id(field + ".currentStats.characterID", t.currentStats.characterID)
             ?? Stats(field + ".currentStats", t.currentStats)
             ?? Stats(field + ".permanentChangeStats", t.permanentChangeStats)
+            ?? Range(field + ".currentStats.attackTargetCount", t.currentStats.attackTargetCount, 0, MaxTargets)
             ?? Ids(field + ".EquipIDs", t.EquipIDs, MaxEquipPerTank)
             ?? Effects(field + ".attackBuffEffects", t.attackBuffEffects)
-            ?? Range(field + ".level", t.level, 0, MaxLevel)
-            ?? Range(field + ".MaxLevel", t.MaxLevel, 1, MaxLevel);
+            ?? Range(field + ".MaxLevel", t.MaxLevel, 1, MaxTankLevel)
+            ?? Range(field + ".level", t.level, 0, MaxTankLevel);
     }
 
-    // Change records hold deltas, so stat numbers may be negative; they must still be finite and small.
+    // Change records hold gains, so stat numbers may be negative; working stats and gains alike stay
+    // within what the catalogue's values and a run's gains reach.
     static string? Stats(string field, SaveCharacterData s) =>
         Text(field + ".characterID", s.characterID)
         ?? Text(field + ".characterName", s.characterName)
         ?? Text(field + ".description", s.description)
-        ?? Signed(field + ".maxHealth", s.maxHealth)
-        ?? Signed(field + ".currentHealth", s.currentHealth)
-        ?? Signed(field + ".maxMana", s.maxMana)
-        ?? Signed(field + ".currentMana", s.currentMana)
-        ?? Signed(field + ".attack", s.attack)
-        ?? Finite(field + ".attackSpeedMultiplier", s.attackSpeedMultiplier)
-        ?? Finite(field + ".AttackInterval", s.AttackInterval)
-        ?? Finite(field + ".critRate", s.critRate)
-        ?? Finite(field + ".critDamageMultiplier", s.critDamageMultiplier)
-        ?? Signed(field + ".attackTargetCount", s.attackTargetCount)
-        ?? Finite(field + ".blockDamagePercentage", s.blockDamagePercentage)
+        ?? Gain(field + ".maxHealth", s.maxHealth, MaxTankStat)
+        ?? Gain(field + ".currentHealth", s.currentHealth, MaxTankStat)
+        ?? Gain(field + ".maxMana", s.maxMana, MaxTankStat)
+        ?? Gain(field + ".currentMana", s.currentMana, MaxTankStat)
+        ?? Gain(field + ".attack", s.attack, MaxTankStat)
+        ?? Factor(field + ".attackSpeedMultiplier", s.attackSpeedMultiplier)
+        ?? Factor(field + ".AttackInterval", s.AttackInterval)
+        ?? Factor(field + ".critRate", s.critRate)
+        ?? Factor(field + ".critDamageMultiplier", s.critDamageMultiplier)
+        ?? Gain(field + ".attackTargetCount", s.attackTargetCount, MaxTargets)
+        ?? Factor(field + ".blockDamagePercentage", s.blockDamagePercentage)
         ?? Affinities(field + ".affinityType", s.affinityType)
-        ?? Signed(field + ".armor", s.armor);
+        ?? Gain(field + ".armor", s.armor, MaxTankStat);
 
     static string? Affinities(string field, List<AffinityType>? families) =>
         Each(field, families, MaxAffinities, (f, family) => Enum.IsDefined(family) ? null : Kind(f, (int)family));
@@ -135,34 +162,42 @@ public static class SaveDataCheck
         Each(field, effects, MaxListEntries, (f, e) => Enum.IsDefined(e.BuffID) ? Range(f + ".Level", e.Level, 1, 3) : Kind(f + ".BuffID", (int)e.BuffID));
 
     static string? Progress(GameProgressInfo? p) => p == null ? Missing("gameProgressInfo")
-        : Range("gameProgressInfo.cStage", p.cStage, 1, MaxStage) ?? Range("gameProgressInfo.cLevel", p.cLevel, 1, MaxLevel);
+        : Range("gameProgressInfo.cStage", p.cStage, 1, MaxStage) ?? Range("gameProgressInfo.cLevel", p.cLevel, 1, MaxMapRows);
 
     // Counters may run below zero (a treasure picked up more often than its buy count), so only the
     // size of the number is bounded.
     static string? Counters(string field, List<StringIntPair>? pairs) =>
-        Each(field, pairs, MaxListEntries, (f, pair) => Id(f + ".key", pair.key) ?? Signed(f + ".value", pair.value));
+        Each(field, pairs, MaxListEntries, (f, pair) => Id(f + ".key", pair.key) ?? Gain(f + ".value", pair.value, MaxUses));
+
+    static string? Copies(string field, List<string> ids)
+    {
+        var held = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (string id in ids)
+            if ((held[id] = held.GetValueOrDefault(id) + 1) > MaxCopies) return $"{field}: \"{id}\" is held more than {MaxCopies} times";
+        return null;
+    }
 
     static string? Config(ConfigData? c) => c == null ? Missing("gameConfig")
         : Fraction("gameConfig.ShopPricemultiplier", c.ShopPriceMultiplier)
         ?? Fraction("gameConfig.TankPriceMultiplier", c.TankPriceMultiplier)
         ?? Fraction("gameConfig.FlashShopPriceMultiplier", c.FlashShopPriceMultiplier)
-        ?? Count("gameConfig.restPanelUseCount", c.restPanelUseCount)
-        ?? Count("gameConfig.attackPlusNum", c.attackPlusNum)
-        ?? Count("gameConfig.TankRarityLevel", c.TankRarityLevel)
-        ?? Count("gameConfig.ItemRarityLevel", c.ItemRarityLevel)
-        ?? Count("gameConfig.EnemyLevel", c.EnemyLevel)
+        ?? Tunable("gameConfig.restPanelUseCount", c.restPanelUseCount)
+        ?? Range("gameConfig.attackPlusNum", c.attackPlusNum, 0, MaxTankStat)
+        ?? Tunable("gameConfig.TankRarityLevel", c.TankRarityLevel)
+        ?? Tunable("gameConfig.ItemRarityLevel", c.ItemRarityLevel)
+        ?? Tunable("gameConfig.EnemyLevel", c.EnemyLevel)
         ?? Count("gameConfig.enemyTimes", c.enemyTimes)
         ?? Range("gameConfig.ShopTankSlotNum", c.ShopTankSlotNum, 0, MaxListEntries)
         ?? Range("gameConfig.ShopEquipSlotNum", c.ShopEquipSlotNum, 0, MaxListEntries)
-        ?? Count("gameConfig.MaxArmor", c.MaxArmor)
+        ?? Range("gameConfig.MaxArmor", c.MaxArmor, 0, MaxTankStat)
         ?? Fraction("gameConfig.MaxAttackSpeedMultiplier", c.MaxAttackSpeedMultiplier)
         ?? Fraction("gameConfig.MaxCritRate", c.MaxCritRate)
         ?? Fraction("gameConfig.MaxCritDamageMultiplier", c.MaxCritDamageMultiplier)
-        ?? Range("gameConfig.MaxLevel", c.MaxLevel, 1, MaxLevel)
-        ?? Count("gameConfig.ManaRegenValue", c.ManaRegenValue)
-        ?? Count("gameConfig.GameDifficulty", c.GameDifficulty)
-        ?? Count("gameConfig.reviveCount", c.reviveCount)
-        ?? Count("gameConfig.populAddCount", c.populAddCount);
+        ?? Range("gameConfig.MaxLevel", c.MaxLevel, 1, MaxTankLevel)
+        ?? Range("gameConfig.ManaRegenValue", c.ManaRegenValue, 0, MaxMana)
+        ?? Tunable("gameConfig.GameDifficulty", c.GameDifficulty)
+        ?? Tunable("gameConfig.reviveCount", c.reviveCount)
+        ?? Tunable("gameConfig.populAddCount", c.populAddCount);
 
     static string? Meta(GameMetaProgressData? m)
     {
@@ -209,7 +244,9 @@ public static class SaveDataCheck
 
     static string? Count(string field, int value) => Range(field, value, 0, NumberLimit);
 
-    static string? Signed(string field, int value) => Range(field, value, -NumberLimit, NumberLimit);
+    static string? Gain(string field, int value, int limit) => Range(field, value, -limit, limit);
+
+    static string? Tunable(string field, int value) => Range(field, value, 0, MaxTunable);
 
     static string? Range(string field, int value, int min, int max) =>
         value < min || value > max ? $"{field}: {value} is out of range ({min} to {max})" : null;
@@ -217,8 +254,11 @@ public static class SaveDataCheck
     static string? Finite(string field, float value) =>
         float.IsFinite(value) && MathF.Abs(value) <= NumberLimit ? null : $"{field}: {value} is not a usable number";
 
+    static string? Factor(string field, float value) =>
+        float.IsFinite(value) && MathF.Abs(value) <= MaxFactor ? null : $"{field}: {value} is not a usable number (-{MaxFactor} to {MaxFactor})";
+
     static string? Fraction(string field, float value) =>
-        Finite(field, value) ?? (value < 0 ? $"{field}: {value} is below 0" : null);
+        Factor(field, value) ?? (value < 0 ? $"{field}: {value} is below 0" : null);
 
     static string Missing(string field) => $"{field}: is missing (null)";
 

@@ -5,7 +5,8 @@ namespace SteelConvoy.Game.PathMaps;
 public static class PathMapDataValidator
 {
     /// Throws an InvalidDataException naming the first field that cannot be rebuilt: a missing list, a
-    /// kind that is not a kind name, or a row and position (of a node or a link) outside the map.
+    /// kind that is not a kind name, a row and position (of a node or a link) outside the map, or a
+    /// node before the last row that does not lead into the next one (the run would stop there).
     public static void Check(PathMapData data)
     {
         if (data.allMapNodes == null) throw Fault("allMapNodes", "is missing");
@@ -22,9 +23,13 @@ public static class PathMapDataValidator
                 if (!Inside(data, node.layerIndex, node.nodeIndex))
                     throw Fault(field + ".layerIndex/nodeIndex", $"({node.layerIndex}, {node.nodeIndex}) is outside the map");
                 var links = node.nextNodeIndexes ?? throw Fault(field + ".nextNodeIndexes", "is missing");
+                bool lastRow = r == data.allMapNodes.Count - 1;
+                if (!lastRow && links.Count == 0) throw Fault(field + ".nextNodeIndexes", "is empty; the node leads nowhere");
                 for (int i = 0; i < links.Count; i++)
                     if (!Inside(data, links[i].x, links[i].y))
                         throw Fault($"{field}.nextNodeIndexes[{i}]", $"({links[i].x}, {links[i].y}) is outside the map");
+                    else if (!lastRow && links[i].x != r + 1)
+                        throw Fault($"{field}.nextNodeIndexes[{i}]", $"({links[i].x}, {links[i].y}) is not in the next row");
             }
         }
     }

@@ -67,7 +67,7 @@ static class SaveSamples
             attackSpeedMultiplier = 1f / 3f,
             AttackInterval = 0.1f,
             critRate = 1e-45f,
-            critDamageMultiplier = 123456.79f,
+            critDamageMultiplier = 9.8765432f,
             blockDamagePercentage = 0.3f,
             affinityType = [AffinityType.panshi, AffinityType.huimiezhe],
         }),
