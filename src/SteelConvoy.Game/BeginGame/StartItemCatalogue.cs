@@ -36,7 +36,6 @@ public sealed class StartItemCatalogue : ContentCatalogue
         {
             string id = item.ID;
             if (!ids.Add(item.ID)) content.Report(FileName, id, "ID", "is used by an earlier item; IDs must be unique");
-            if (item.itemScore < 0) content.Report(FileName, id, "itemScore", $"is {item.itemScore}; it must not be negative");
             if (item.VIPLevel is < 1 or > MaxVIPLevel)
                 content.Report(FileName, id, "VIPLevel", $"is {item.VIPLevel}; VIP levels run from 1 to {MaxVIPLevel}");
             ValidateGrant(content, id, item, tanks, treasures, equipment);

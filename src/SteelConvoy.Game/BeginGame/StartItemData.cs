@@ -12,9 +12,9 @@ public sealed class StartItemData
     [Key, CatalogueId, JsonRequired, Length(1, 40)] public string ID = "";
     [JsonRequired] public ShopItemType itemType;
     /// The catalogue ID of the tank, treasure or equipment, or a money key.
-    [JsonRequired] public string itemID = "";
-    [JsonRequired] public int itemScore;
+    [JsonRequired, Length(1, 40)] public string itemID = "";
+    [JsonRequired, Range(1, 10_000)] public int itemScore;
     public int VIPLevel = 1;
-    public string itemName = "";
-    public string itemDesc = "";
+    [Length(0, 20)] public string itemName = "";
+    [Length(0, 200)] public string itemDesc = "";
 }

@@ -155,7 +155,9 @@ sealed class ContentShapeCheck
         string text = value.GetString()!;
         if (rules.IsId && CatalogueId.Problem(text) is string id) { report(record, at, id); return; }
         if (rules.Length is not { } length) return;
-        if (length.MinimumLength > 0 && string.IsNullOrWhiteSpace(text)) Report(record, at, "is empty", length.ErrorMessage);
+        if (length.MinimumLength > 0 && !text.Any(c => !char.IsWhiteSpace(c) && !char.IsControl(c))) Report(record, at, "is empty", length.ErrorMessage);
+        else if (FirstControl(text) is int control)
+            report(record, at, $"holds the control character U+{control:X4}; a shown text holds letters and line breaks");
         else if (text.Length > length.MaximumLength)
             Report(record, at, $"is {text.Length} characters long; at most {length.MaximumLength}", length.ErrorMessage);
     }
@@ -218,6 +220,14 @@ sealed class ContentShapeCheck
     static string? KeyValue(JsonElement entry, JsonPropertyInfo key) =>
         entry.TryGetProperty(key.Name, out var value) && value.ValueKind == JsonValueKind.String
         && !string.IsNullOrWhiteSpace(value.GetString()) ? ContentText.Prefix(value.GetString()!) : null;
+
+    // Line breaks are how a long text is laid out; any other control character shows as a box.
+    static int? FirstControl(string text)
+    {
+        foreach (char c in text)
+            if (char.IsControl(c) && c != '\n') return c;
+        return null;
+    }
 
     static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
 

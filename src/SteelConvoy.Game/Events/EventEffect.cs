@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 
 namespace SteelConvoy.Game.Events;
@@ -7,13 +8,13 @@ public sealed class EventEffect
 {
     [JsonRequired] public EventEffectType effectType;
     /// How many: tanks affected or items granted.
-    public int Param1Num;
+    [Range(0, 20)] public int Param1Num;
     /// How much: health, money or a stat's change.
-    public int Param2Value;
+    [Range(-10_000, 10_000)] public int Param2Value;
     /// Read by no effect; the content check reports any value but 0.
     public int Param3;
     /// The ID of an item of equipment or a treasure.
-    public string Param4 = "";
+    [Length(0, 40)] public string Param4 = "";
 
     public EventEffect() { }
 

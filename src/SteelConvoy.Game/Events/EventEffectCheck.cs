@@ -7,6 +7,8 @@ public static class EventEffectCheck
 {
     public readonly record struct Report(string Field, string Text);
 
+    public const int MaxStatAmount = 1000;
+
     public static Report? Problem(EventEffect e)
     {
         var type = e.effectType;
@@ -17,6 +19,9 @@ public static class EventEffectCheck
         if (counted && e.Param1Num < 1) return new("Param1Num", $"{e.Param1Num}: {type} needs a count of at least 1");
         if (!counted && e.Param1Num != 0) return new("Param1Num", $"{e.Param1Num}: {type} reads no count");
         if (amount && e.Param2Value == 0) return new("Param2Value", $"0: {type} needs an amount");
+        // Money moves in thousands; health and the tanks' stats by what treasures give at most.
+        if (amount && type != EventEffectType.playerMoney && Math.Abs(e.Param2Value) > MaxStatAmount)
+            return new("Param2Value", $"{e.Param2Value}: {type} changes by at most {MaxStatAmount} either way");
         if (!amount && e.Param2Value != 0) return new("Param2Value", $"{e.Param2Value}: {type} reads no amount");
         if (type == EventEffectType.playerMaxHealth && e.Param2Value < 0)
             return new("Param2Value", $"{e.Param2Value}: the core's maximum health only grows");

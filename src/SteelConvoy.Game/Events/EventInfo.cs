@@ -10,15 +10,15 @@ public sealed class EventInfo
 {
     /// Identity; the run's working copies keep it, and the save names events by it.
     [Key, CatalogueId, JsonRequired, Length(1, 40)] public string eventID = "";
-    [JsonRequired] public string eventName = "";
+    [JsonRequired, Length(1, 20)] public string eventName = "";
     /// The scene the event's picture shows.
     public EventMotif eventImage;
     /// Drawn only from this stage on.
     public int stageLevel = 1;
     /// The story; the event shows its first step.
-    public List<EventStep> eventSteps = new();
+    [Length(0, 20)] public List<EventStep> eventSteps = new();
     /// How many more times the event can be drawn in this run.
-    public int canTriggerTimes = 1;
+    [Range(0, 100)] public int canTriggerTimes = 1;
 
     public EventInfo() { }
 

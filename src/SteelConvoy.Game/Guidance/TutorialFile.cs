@@ -1,3 +1,4 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json.Serialization;
 
 namespace SteelConvoy.Game.Guidance;
@@ -5,5 +6,5 @@ namespace SteelConvoy.Game.Guidance;
 /// The shape of content/tutorial.json: the pages in the order they are read.
 public sealed class TutorialFile
 {
-    [JsonRequired] public List<TutorialPage> pages = new();
+    [JsonRequired, Length(1, 50)] public List<TutorialPage> pages = new();
 }

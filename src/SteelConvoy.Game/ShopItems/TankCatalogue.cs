@@ -59,8 +59,11 @@ public sealed class TankCatalogue : ContentCatalogue
         if (c.characterName != t.Name) content.Report(FileName, id, at + "characterName", $"is {ContentText.Quote(c.characterName)}; it must equal the Name");
         if (c.currentHealth != c.maxHealth) content.Report(FileName, id, at + "currentHealth", $"is {c.currentHealth}; a new tank starts at maxHealth");
         var seen = new HashSet<AffinityType>();
+        var tiers = content.Catalogues.OfType<AffinityCatalogue>().FirstOrDefault()?.allAffinityDatas;
         foreach (var f in c.affinityType)
             if (!seen.Add(f)) content.Report(FileName, id, at + "affinityType", $"lists {f} twice");
+            else if (tiers != null && !tiers.Exists(tier => tier.affinityType == f))
+                content.Report(FileName, id, at + "affinityType", $"{f} has no tier in {AffinityCatalogue.FileName}; the family would do nothing");
         foreach (var problem in QuotedStats.Mismatches(t.Description, stat => QuotedStats.Of(c, stat)))
             content.Report(FileName, id, "Description", problem);
         foreach (var problem in QuotedStats.Mismatches(c.description, stat => QuotedStats.Of(c, stat)))

@@ -28,7 +28,10 @@ public sealed class ContentFaultTests : IDisposable
         { "affinities": [
           { "affinityName": "坚壁", "affinityType": "panshi", "triggerTime": "obtain", "requiredCharacters": 2,
             "effectIntervalInBattle": 0, "description": "磐石战车护甲+5",
-            "modifiers": [ { "statType": "Armor", "value": 5, "modifierType": "Additive", "sourceType": "Affinity" } ] } ] }
+            "modifiers": [ { "statType": "Armor", "value": 5, "modifierType": "Additive", "sourceType": "Affinity" } ] },
+          { "affinityName": "狂暴", "affinityType": "kuangbao", "triggerTime": "obtain", "requiredCharacters": 2,
+            "effectIntervalInBattle": 0, "description": "狂暴战车攻击+5",
+            "modifiers": [ { "statType": "Attack", "value": 5, "modifierType": "Additive", "sourceType": "Affinity" } ] } ] }
         """;
 
     static string Enemy(string name, EnemyType type) => $$"""
@@ -195,6 +198,16 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("tanks", "\"ID\": \"tank_a\"", "\"ID\": \"tank 🚀\"", "\"tank 🚀\": ID: \"tank 🚀\" is not an id")]
     [InlineData("enemies", "\"name\": \"enemy_normal\"", "\"name\": \"enemy_normal,elite \"", "\"enemy_normal,elite \": name: \"enemy_normal,elite \" is not an id")]
     [InlineData("events", "\"eventID\": \"Event201\"", "\"eventID\": \"活动201\"", "\"活动201\": eventID: \"活动201\" is not an id")]
+    // Values no designer means: each wrapped a number, froze a frame or showed nothing.
+    [InlineData("events", "\"Param2Value\": -50", "\"Param2Value\": 2147483647", "\"Event230\": eventSteps[0].eventOptions[0].eventEffects[0].Param2Value: is 2147483647; it must be from -10000 to 10000")]
+    [InlineData("events", "\"effectType\": \"playerMoney\", \"Param2Value\": -50", "\"effectType\": \"activeTankHealth\", \"Param1Num\": 1, \"Param2Value\": 5000", "\"Event230\": eventSteps[0].eventOptions[0].eventEffects[0].Param2Value: 5000: activeTankHealth changes by at most 1000 either way")]
+    [InlineData("events", "\"canTriggerTimes\": 1", "\"canTriggerTimes\": 2147483647", "\"Event230\": canTriggerTimes: is 2147483647; it must be from 0 to 100")]
+    [InlineData("events", "\"optionText\": \"买\"", "\"optionText\": \"长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长长\"", "\"Event230\": eventSteps[0].eventOptions[0].optionText: is 101 characters long; at most 100")]
+    [InlineData("events", "\"eventName\": \"甲\"", "\"eventName\": \"\\u0007\"", "\"Event230\": eventName: is empty")]
+    [InlineData("tanks", "\"Name\": \"甲\"", "\"Name\": \"甲\\u0000\"", "\"tank_a\": Name: holds the control character U+0000")]
+    [InlineData("start_items", "\"itemScore\": 30", "\"itemScore\": 0", "\"start_a\": itemScore: is 0; it must be from 1 to 10000")]
+    [InlineData("start_items", "\"itemScore\": 30", "\"itemScore\": 2147483647", "\"start_a\": itemScore: is 2147483647; it must be from 1 to 10000")]
+    [InlineData("tanks", "[\"panshi\"]", "[\"lueduozhe\"]", "\"tank_b\": CharacterData.affinityType: lueduozhe has no tier in affinities.json")]
     // A byte-order mark, as some editors write one, is no fault.
     [InlineData("tanks", "{", "\uFEFF{", null)]
     public void A_fault_is_reported_by_file_record_and_field(string file, string? find, string replace, string? expected)
@@ -207,6 +220,14 @@ public sealed class ContentFaultTests : IDisposable
         }
         string line = $"content/{file}.json: {expected}";
         Assert.True(reports.Any(r => r.StartsWith(line, StringComparison.Ordinal)), $"expected \"{line}\" among:\n{string.Join("\n", reports)}");
+    }
+
+    [Fact]
+    public void A_tutorial_of_more_pages_than_a_player_reads_is_refused()
+    {
+        var page = """{ "image": "tutorial.map", "title": "路线地图", "description": "选择一个相连的节点。" }""";
+        var reports = Check("tutorial", null, "{ \"pages\": [" + string.Join(",", Enumerable.Repeat(page, 10_001)) + "] }");
+        Assert.Equal("content/tutorial.json: pages: has 10001 entries; at most 50", Assert.Single(reports));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class StartItemCatalogueTests : IDisposable
         "itemID: \"Money150\" is not a money key (Money100, Money200, Money300)")]
     [InlineData("\"Tank\", \"itemID\": \"tank_hornet\"", "\"Equip\", \"itemID\": \"equip_none\"", "itemID: \"equip_none\" is not an equipment item")]
     [InlineData("\"Tank\", \"itemID\": \"tank_hornet\"", "\"Other\", \"itemID\": \"Money100\", \"itemDesc\": \"钱\"", "itemName: is empty")]
-    [InlineData("\"itemScore\": 30", "\"itemScore\": -5", "itemScore: is -5; it must not be negative")]
+    [InlineData("\"itemScore\": 30", "\"itemScore\": -5", "itemScore: is -5; it must be from 1 to 10000")]
     [InlineData("\"VIPLevel\": 1", "\"VIPLevel\": 3", "VIPLevel: is 3; VIP levels run from 1 to 2")]
     public void A_faulty_item_is_reported_with_its_ID_and_field(string find, string replace, string report)
     {
