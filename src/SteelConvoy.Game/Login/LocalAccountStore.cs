@@ -14,6 +14,10 @@ public sealed class LocalAccountStore
 {
     public const string FileName = "accounts.json";
     public const int MaxNameLength = 12;
+    /// More accounts than a family shares one machine with; the login list shows them all at once.
+    public const int MaxAccounts = 50;
+    /// Far above MaxAccounts entries of the longest names; a larger file is not read.
+    public const int MaxFileBytes = 256 * 1024;
 
     readonly string? path;
     AccountsFile file = new();
@@ -31,15 +35,20 @@ public sealed class LocalAccountStore
     public Account? Last => Find(file.last);
 
     /// Why a name cannot be given to a new account (in Chinese, for the player), or null.
-    public string? Problem(string name)
+    public string? Problem(string name) => Problem(name, file.accounts);
+
+    /// The rules of 新建账号, also applied to every entry the file holds.
+    static string? Problem(string name, List<Account> accounts)
     {
         string trimmed = name.Trim();
         if (trimmed.Length == 0) return "请输入账号名称";
-        if (new StringInfo(trimmed).LengthInTextElements > MaxNameLength) return $"账号名称最多{MaxNameLength}个字";
+        // Counted before the text elements: a name of megabytes is refused without walking it.
+        if (trimmed.Length > 8 * MaxNameLength || new StringInfo(trimmed).LengthInTextElements > MaxNameLength) return $"账号名称最多{MaxNameLength}个字";
         foreach (char c in trimmed)
             if (char.IsControl(c)) return "账号名称含有不能使用的字符";
-        foreach (var a in file.accounts)
+        foreach (var a in accounts)
             if (string.Equals(a.name, trimmed, StringComparison.OrdinalIgnoreCase)) return "已有同名账号";
+        if (accounts.Count >= MaxAccounts) return $"账号最多{MaxAccounts}个";
         return null;
     }
 
@@ -82,7 +91,9 @@ public sealed class LocalAccountStore
         if (path == null || !File.Exists(path)) return;
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllBytes(path), LoginJsonContext.Default.AccountsFile)
+            var bytes = CappedFile.ReadAllBytes(path, MaxFileBytes);
+            if (JsonText.Problem(bytes, default) is string problem) throw new JsonException(problem);
+            var read = JsonSerializer.Deserialize(bytes, LoginJsonContext.Default.AccountsFile)
                 ?? throw new JsonException("the file holds null");
             file = Usable(read);
         }
@@ -93,21 +104,20 @@ public sealed class LocalAccountStore
         }
     }
 
-    /// Keeps the entries a player could have made: a name as Create allows it and an identifier in
-    /// its form, each identifier once.
+    /// Keeps the entries a player could have made: a name as Create allows it (trimmed, short, printable,
+    /// not another's, no more than MaxAccounts) and an identifier in its form, each identifier once.
     static AccountsFile Usable(AccountsFile read)
     {
         var kept = new AccountsFile();
+        int left = 0;
         foreach (var a in read.accounts ?? [])
         {
-            if (a == null || !UnionId.IsValid(a.unionId) || a.name == null || a.name.Length == 0 || a.name.Any(char.IsControl)
-                || kept.accounts.Exists(k => k.unionId == a.unionId))
-            {
-                Log.Warn($"{FileName}: an unusable account entry is left out");
-                continue;
-            }
-            kept.accounts.Add(a);
+            if (a == null || !UnionId.IsValid(a.unionId) || a.name == null || a.name != a.name.Trim()
+                || Problem(a.name, kept.accounts) != null || kept.accounts.Exists(k => k.unionId == a.unionId))
+                left++;
+            else kept.accounts.Add(a);
         }
+        if (left > 0) Log.Warn($"{FileName}: {left} unusable account entries are left out");
         kept.current = kept.accounts.Exists(a => a.unionId == read.current) ? read.current : "";
         kept.last = kept.accounts.Exists(a => a.unionId == read.last) ? read.last : "";
         return kept;

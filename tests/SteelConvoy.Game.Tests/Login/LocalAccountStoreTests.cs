@@ -73,6 +73,9 @@ public sealed class LocalAccountStoreTests : IDisposable
               {"name":"坏","unionId":"../../outside"},
               {"name":"a\u0007b","unionId":"{{UnionId.New()}}"},
               {"name":"重复","unionId":"{{good}}"},
+              {"name":"好","unionId":"{{UnionId.New()}}"},
+              {"name":" 空格 ","unionId":"{{UnionId.New()}}"},
+              {"name":"{{new string('长', 10_000)}}","unionId":"{{UnionId.New()}}"},
               null
             ],"current":"../../outside","last":"{{good}}"}
             """);
@@ -84,14 +87,36 @@ public sealed class LocalAccountStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_does_not_read_is_kept_aside_and_the_list_starts_empty()
+    public void No_more_accounts_are_kept_or_made_than_the_login_list_holds()
+    {
+        var entries = Enumerable.Range(0, LocalAccountStore.MaxAccounts + 30).Select(i => $$"""{"name":"车长{{i}}","unionId":"{{UnionId.New()}}"}""");
+        File.WriteAllText(Path.Combine(folder, LocalAccountStore.FileName), "{\"accounts\":[" + string.Join(",", entries) + "]}");
+
+        var store = new LocalAccountStore(folder);
+
+        Assert.Equal(LocalAccountStore.MaxAccounts, store.Accounts.Count);
+        Assert.Null(store.Create("新车长", out string? problem));
+        Assert.Equal($"账号最多{LocalAccountStore.MaxAccounts}个", problem);
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "not JSON", "{ not json"u8.ToArray() },
+        { "GBK", [.. "{\"accounts\":[{\"name\":\""u8, 0xBB, 0xA2, .. "\",\"unionId\":\"x\"}]}"u8] },
+        { "half a surrogate pair", "{\"accounts\":[{\"name\":\"\\udfff\",\"unionId\":\"x\"}]}"u8.ToArray() },
+        { "far too large", [.. "{\"accounts\":[], \"current\": \""u8, .. new byte[LocalAccountStore.MaxFileBytes].Select(_ => (byte)'x'), .. "\"}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void A_file_that_does_not_read_is_kept_aside_and_the_list_starts_empty(string _, byte[] bytes)
     {
         string path = Path.Combine(folder, LocalAccountStore.FileName);
-        File.WriteAllText(path, "{ not json");
+        File.WriteAllBytes(path, bytes);
 
         var store = new LocalAccountStore(folder);
         Assert.Empty(store.Accounts);
         Assert.False(File.Exists(path));
-        Assert.Single(Directory.GetFiles(folder, LocalAccountStore.FileName + ".corrupt-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, LocalAccountStore.FileName + ".corrupt-*"))));
     }
 }
