@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
@@ -125,7 +124,7 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
         try
         {
             if (bytes.LongLength > SaveFormat.MaxFileBytes) throw new SaveFormatException($"{bytes.LongLength} bytes is far too large for a save");
-            SaveFormat.Decode(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'), cipher);
+            SaveFormat.Decode(SaveFormat.Text(bytes), cipher);
         }
         catch (SaveFormatException e)
         {

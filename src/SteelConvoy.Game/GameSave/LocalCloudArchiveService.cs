@@ -20,6 +20,9 @@ public sealed class LocalCloudArchiveService : ICloudArchiveService
     public const int FolderFailure = 12;
     public const int DamagedIndex = 13;
     public const int NoSaveFile = 14;
+    public const int DamagedArchive = 15;
+    /// An index lists a handful of archives in a few hundred bytes; a larger one is not read.
+    public const int MaxIndexBytes = 256 * 1024;
 
     readonly string root;
     readonly Func<string?> currentUnionId;
@@ -67,7 +70,19 @@ public sealed class LocalCloudArchiveService : ICloudArchiveService
             var record = ReadIndex(folder).archives.Find(a => a.Uuid == uuid && a.FileId == fileId)
                 ?? throw new CloudArchiveException(NotFound, "找不到该云存档");
             string path = ArchivePath(folder, record.FileId);
-            call.Complete(File.Exists(path) ? File.ReadAllBytes(path) : null);
+            if (!File.Exists(path))
+            {
+                call.Complete(null);
+                return;
+            }
+            try
+            {
+                call.Complete(CappedFile.ReadAllBytes(path, (int)SaveFormat.MaxFileBytes));
+            }
+            catch (FileTooLargeException)
+            {
+                throw new CloudArchiveException(DamagedArchive, "云存档已损坏");
+            }
         });
 
     /// Runs the work after the delay in the logged-in account's folder; its failures become the call's error.
@@ -112,8 +127,14 @@ public sealed class LocalCloudArchiveService : ICloudArchiveService
     static byte[] ReadSaveFile(string path)
     {
         if (path.Length == 0 || !File.Exists(path)) throw new CloudArchiveException(NoSaveFile, "存档文件不存在");
-        if (new FileInfo(path).Length > SaveFormat.MaxFileBytes) throw new CloudArchiveException(NoSaveFile, "存档文件过大");
-        return File.ReadAllBytes(path);
+        try
+        {
+            return CappedFile.ReadAllBytes(path, (int)SaveFormat.MaxFileBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            throw new CloudArchiveException(NoSaveFile, "存档文件过大");
+        }
     }
 
     // Archive files are named by identifiers the service made, and only those of that form are used.
@@ -126,11 +147,13 @@ public sealed class LocalCloudArchiveService : ICloudArchiveService
         if (!File.Exists(path)) return new ArchiveIndex();
         try
         {
-            var index = JsonSerializer.Deserialize(File.ReadAllBytes(path), CloudJsonContext.Default.ArchiveIndex);
+            var bytes = CappedFile.ReadAllBytes(path, MaxIndexBytes);
+            if (JsonText.Problem(bytes, default) is string problem) throw new JsonException(problem);
+            var index = JsonSerializer.Deserialize(bytes, CloudJsonContext.Default.ArchiveIndex);
             if (index?.archives == null || index.archives.Exists(a => a == null)) throw new JsonException("no archive list");
             return index;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or FileTooLargeException)
         {
             Log.Warn($"cloud archive index does not read: {e.Message}");
             throw new CloudArchiveException(DamagedIndex, "云存档索引已损坏");

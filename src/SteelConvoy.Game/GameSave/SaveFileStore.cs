@@ -6,10 +6,12 @@ using SteelConvoy.Engine;
 namespace SteelConvoy.Game.GameSave;
 
 /// The save files of one data folder. Each write replaces the file atomically and keeps the five
-/// saves before it as backups ("name.bak1" newest to "name.bak5"). A file that exists but cannot be
-/// used is never overwritten or deleted: it is renamed "name.corrupt-<UTC time>" and the newest
-/// backup that reads is used instead, so one damaged file costs at most the last save, never the
-/// meta progression.
+/// saves before it as backups ("name.bak1" newest to "name.bak5"). The new file is written in full
+/// before any backup moves, so a write that fails (a full disk) leaves the file and its backups as
+/// they were; a write cut off half-way leaves at worst a gap in the backups and a temporary file,
+/// which the next read or write tidies. A file that exists but cannot be used is never overwritten
+/// or deleted: it is renamed "name.corrupt-<UTC time>" and the newest backup that reads is used
+/// instead, so one damaged file costs at most the last save, never the meta progression.
 public sealed class SaveFileStore
 {
     public const int BackupCount = 5;
@@ -38,12 +40,27 @@ public sealed class SaveFileStore
     {
         Directory.CreateDirectory(Folder);
         string path = PathOf(fileName);
-        if (File.Exists(path))
+        Tidy(path);
+        // Everything that needs room on the disk comes first: the new file and the copy of the old one
+        // that becomes the newest backup. Then only names change.
+        string temporary = AtomicFile.WriteTemporary(path, bytes);
+        string? backup = null;
+        try
         {
-            if (Damage(path) is string damage) MoveAside(path, damage);
-            else KeepAsBackup(path);
+            if (File.Exists(path))
+            {
+                if (Damage(path) is string damage) MoveAside(path, damage);
+                else backup = AtomicFile.WriteTemporary(BackupPath(path, 1), SaveFormat.ReadBytes(path));
+            }
+            if (backup != null) KeepAsBackup(path, backup);
+            File.Move(temporary, path, overwrite: true);
         }
-        AtomicFile.WriteAllBytes(path, bytes);
+        catch
+        {
+            File.Delete(temporary);
+            if (backup != null) File.Delete(backup);
+            throw;
+        }
     }
 
     /// Reads the account's file, or its newest readable backup; without either, the plain file (and
@@ -52,6 +69,14 @@ public sealed class SaveFileStore
     public bool TryRead(string fileName, [NotNullWhen(true)] out GameSaveData? data, out string? message)
     {
         string chosen = Exists(fileName) || fileName == SaveFileName.Plain ? fileName : SaveFileName.Plain;
+        try
+        {
+            Tidy(PathOf(chosen));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"save file {chosen}: the backups could not be tidied: {e.Message}");
+        }
         string? damaged = null;
         foreach (string path in Candidates(chosen))
         {
@@ -111,8 +136,9 @@ public sealed class SaveFileStore
         }
     }
 
-    /// Shifts the backups down by one, dropping the oldest, and copies the current file to the first.
-    static void KeepAsBackup(string path)
+    /// Shifts the backups down by one, dropping the oldest, and puts the copy of the current file in
+    /// first place.
+    static void KeepAsBackup(string path, string copy)
     {
         File.Delete(BackupPath(path, BackupCount));
         for (int i = BackupCount - 1; i >= 1; i--)
@@ -120,7 +146,26 @@ public sealed class SaveFileStore
             string older = BackupPath(path, i);
             if (File.Exists(older)) File.Move(older, BackupPath(path, i + 1));
         }
-        AtomicFile.WriteAllBytes(BackupPath(path, 1), File.ReadAllBytes(path));
+        File.Move(copy, BackupPath(path, 1));
+    }
+
+    /// What a write cut off leaves is put right: its temporary files go, and the backups close up
+    /// their gaps in the order they had (.bak2 without .bak1 becomes .bak1).
+    static void Tidy(string path)
+    {
+        foreach (string leftover in AtomicFile.Leftovers(path).Concat(AtomicFile.Leftovers(BackupPath(path, 1))).ToList())
+        {
+            File.Delete(leftover);
+            Log.Info($"save file {Path.GetFileName(path)}: the temporary {Path.GetFileName(leftover)} of a cut-off write is removed");
+        }
+        int next = 1;
+        for (int i = 1; i <= BackupCount; i++)
+        {
+            string backup = BackupPath(path, i);
+            if (!File.Exists(backup)) continue;
+            if (i != next) File.Move(backup, BackupPath(path, next));
+            next++;
+        }
     }
 
     static string MoveAside(string path, string reason)

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Game.GameSave;
 
@@ -52,13 +53,25 @@ public static class SaveFormat
 
     /// Reads a file's text; throws SaveFormatException when it is far too large to be a save and
     /// IOException when it cannot be read at all.
-    public static string ReadText(string path)
+    public static string ReadText(string path) => Text(ReadBytes(path));
+
+    /// A file's bytes, read no further than a save can be long (what the file system says of its
+    /// length is not trusted: a link to a device says 0 and never ends).
+    public static byte[] ReadBytes(string path)
     {
-        long length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw new SaveFormatException(TooLarge(length));
-        // Saves are written without a byte-order mark; one added by an editor is not damage.
-        return Encoding.UTF8.GetString(File.ReadAllBytes(path)).TrimStart('\uFEFF');
+        try
+        {
+            return CappedFile.ReadAllBytes(path, (int)MaxFileBytes);
+        }
+        catch (FileTooLargeException)
+        {
+            throw new SaveFormatException($"more than {MaxFileBytes} bytes, far too large for a save");
+        }
     }
+
+    /// The text of a save file's bytes. Saves are written without a byte-order mark; one added by an
+    /// editor is not damage.
+    public static string Text(byte[] bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
 
     static string TooLarge(long length) => $"{length} bytes is far too large for a save";
 

@@ -253,15 +253,41 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(["创建云存档失败: 10, 未登录账号"], game.Notifications);
     }
 
-    [Fact]
-    public void A_damaged_index_is_a_service_error_and_is_never_overwritten()
+    public static TheoryData<string, byte[]> DamagedIndexes => new()
+    {
+        { "broken", "{ broken"u8.ToArray() },
+        { "GBK", [.. "{\"archives\":[{\"name\":\""u8, 0xD4, 0xC6, .. "\"}]}"u8] },
+        { "half a surrogate pair", "{\"archives\":[{\"name\":\"\\udfff\"}]}"u8.ToArray() },
+        { "a link to an endless device", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedIndexes))]
+    public void A_damaged_index_is_a_service_error_and_is_never_overwritten(string _, byte[] bytes)
     {
         Directory.CreateDirectory(AccountFolder);
         string index = Path.Combine(AccountFolder, LocalCloudArchiveService.IndexFileName);
-        File.WriteAllText(index, "{ broken");
+        if (bytes.Length == 0) File.CreateSymbolicLink(index, "/dev/zero");
+        else File.WriteAllBytes(index, bytes);
 
         Upload();
         Assert.Equal(["创建云存档失败: 13, 云存档索引已损坏"], game.Notifications);
-        Assert.Equal("{ broken", File.ReadAllText(index));
+        if (bytes.Length == 0) Assert.Equal("/dev/zero", new FileInfo(index).LinkTarget);
+        else Assert.Equal(bytes, File.ReadAllBytes(index));
+    }
+
+    [Fact]
+    public void An_archive_that_is_a_link_to_an_endless_device_is_refused_unread()
+    {
+        Assert.True(game.Save.SaveGameData(false));
+        byte[] local = File.ReadAllBytes(LocalFile);
+        var archive = ArchiveOf(SaveBytes(3));
+        string path = Path.Combine(AccountFolder, archive.FileId + LocalCloudArchiveService.ArchiveSuffix);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, "/dev/zero");
+
+        Download();
+        Assert.Equal(["从云存档获取数据失败: 15, 云存档已损坏"], game.Notifications);
+        Assert.Equal(local, File.ReadAllBytes(LocalFile));
     }
 }

@@ -90,6 +90,20 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_is_a_link_to_an_endless_device_is_refused_unread_and_the_backup_used()
+    {
+        WriteGenerations(2);
+        File.Delete(PathOf());
+        File.CreateSymbolicLink(PathOf(), "/dev/zero");
+
+        Assert.True(store.TryRead(Name, out var data, out var message));
+
+        Assert.Equal(1, data.playerCoreData!.money);
+        Assert.Contains("存档文件已损坏", message);
+        Assert.Equal("/dev/zero", new FileInfo(Assert.Single(Directory.GetFiles(folder, Name + ".corrupt-*"))).LinkTarget);
+    }
+
+    [Fact]
     public void A_write_over_a_damaged_file_moves_it_aside_instead_of_keeping_it_as_a_backup()
     {
         WriteGenerations(2);
@@ -114,5 +128,59 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.True(store.TryRead(Name, out var data, out var message));
         Assert.Equal(6, data.playerCoreData!.money);
         Assert.Null(message);
+    }
+
+    [Fact]
+    public void A_link_planted_where_a_temporary_file_could_go_is_never_followed()
+    {
+        WriteGenerations(2);
+        string target = Path.Combine(SaveSamples.TempFolder(), "elsewhere");
+        try
+        {
+            File.WriteAllText(target, "keep me");
+            foreach (string planted in new[] { PathOf(AtomicFile.TemporarySuffix), PathOf(".bak1" + AtomicFile.TemporarySuffix) })
+                File.CreateSymbolicLink(planted, target);
+
+            store.Write(Name, SaveSamples.Run(3));
+
+            Assert.Equal("keep me", File.ReadAllText(target));
+            Assert.Null(new FileInfo(PathOf()).LinkTarget);
+            Assert.Equal([3, 2, 1], new[] { "", ".bak1", ".bak2" }.Select(s => Generation(PathOf(s))));
+            Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
+        }
+        finally { Directory.Delete(Path.GetDirectoryName(target)!, recursive: true); }
+    }
+
+    [Fact]
+    public void What_a_cut_off_write_leaves_is_tidied_at_the_next_read_and_the_backups_keep_their_order()
+    {
+        WriteGenerations(5);   // file 5, backups 4, 3, 2, 1
+        // Cut off after the backups moved down and before the copy of the file took first place.
+        File.Delete(PathOf(".bak1"));
+        File.WriteAllText(PathOf(".bak1.0123456789ab" + AtomicFile.TemporarySuffix), "half");
+        File.WriteAllText(PathOf(".fedcba987654" + AtomicFile.TemporarySuffix), "half");
+
+        Assert.True(store.TryRead(Name, out var data, out var message));
+
+        Assert.Equal(5, data.playerCoreData!.money);
+        Assert.Null(message);
+        Assert.Equal([3, 2, 1], Enumerable.Range(1, 3).Select(i => Generation(PathOf(".bak" + i))));
+        Assert.False(File.Exists(PathOf(".bak4")));
+        Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
+    }
+
+    [SmallDiskFact]
+    public void On_a_full_disk_each_failing_write_leaves_the_file_and_every_backup_as_they_were()
+    {
+        using var disk = new SmallDisk(256);
+        var full = new SaveFileStore(disk.Folder, SaveSamples.Cipher);
+        for (int g = 1; g <= 6; g++) full.Write(Name, SaveSamples.Run(g));
+        disk.Fill();
+
+        for (int g = 7; g <= 20; g++) Assert.ThrowsAny<IOException>(() => full.Write(Name, SaveSamples.Run(g)));
+
+        string Saved(string suffix) => Path.Combine(disk.Folder, Name + suffix);
+        Assert.Equal([6, 5, 4, 3, 2, 1], new[] { "", ".bak1", ".bak2", ".bak3", ".bak4", ".bak5" }.Select(s => SaveFormat.ReadFile(Saved(s), SaveSamples.Cipher).playerCoreData!.money));
+        Assert.Empty(Directory.GetFiles(disk.Folder, "*" + AtomicFile.TemporarySuffix));
     }
 }
