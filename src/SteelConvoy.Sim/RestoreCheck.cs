@@ -52,13 +52,22 @@ public static class RestoreCheck
         {
             var from = expected.FirstOrDefault(t => t.TankSlotName == tank.TankSlotName);
             if (from == null) return $"{where}: a tank stands in {tank.TankSlotName}, which the record does not name";
-            var known = new TankSaveData { TankSlotName = from.TankSlotName, level = from.level, MaxLevel = from.MaxLevel, currentStats = from.currentStats, permanentChangeStats = from.permanentChangeStats };
+            var known = new TankSaveData { TankSlotName = from.TankSlotName, level = from.level, MaxLevel = from.MaxLevel, currentStats = Restored(from.currentStats!), permanentChangeStats = from.permanentChangeStats };
             known.EquipIDs.AddRange(from.EquipIDs.Where(id => equips.GetEquipData(id) != null));
             var restored = new TankSaveData { TankSlotName = tank.TankSlotName, level = tank.level, MaxLevel = tank.MaxLevel, currentStats = tank.currentStats, permanentChangeStats = tank.permanentChangeStats, EquipIDs = tank.EquipIDs };
             if (Json(new GameSaveData { battleTankDatas = [known] }) != Json(new GameSaveData { battleTankDatas = [restored] }))
                 return $"{where}: the tank in {tank.TankSlotName} differs from the record";
         }
         return null;
+    }
+
+    /// The working stats as the continue puts them back: a health the game never gives (below 1, or
+    /// beyond twice the maximum that a merge may leave) is brought within those bounds.
+    static SaveCharacterData Restored(SaveCharacterData saved)
+    {
+        var copy = SaveJson.FromJson(Json(new GameSaveData { battleTankDatas = [new TankSaveData { currentStats = saved }] })).battleTankDatas[0].currentStats!;
+        copy.currentHealth = Math.Clamp(copy.currentHealth, 1, Math.Max(1, 2 * copy.maxHealth));
+        return copy;
     }
 
     /// A copy of the map whose nodes keep only the events the catalogue has.

@@ -134,11 +134,12 @@ public sealed class SaveCommand : ISimCommand
             for (int i = 0; i < count; i++)
             {
                 int kind = i % SaveFuzzer.Kinds;
-                string file = fuzzer.Mutate(random, kind);
+                var file = fuzzer.Mutate(random, kind);
                 long start = clock.ElapsedTicks;
                 report.Add(kind, probe.Continue(file), clock.ElapsedTicks - start);
             }
             report.Write(output, seed, clock.Elapsed);
+            output.WriteLine($"  battles after a continue: {probe.BattlesFought} fought, {probe.BattlesEnded} ended within {SaveRestoreProbe.BattleSeconds} s of play, none past {SaveRestoreProbe.BattleBudget.TotalSeconds} s or with a frame over {SaveRestoreProbe.SlowFrame.TotalMilliseconds} ms unless listed above");
             return report.Failures == 0 ? 0 : 1;
         }
         finally

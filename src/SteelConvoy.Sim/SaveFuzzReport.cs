@@ -29,17 +29,23 @@ public sealed class SaveFuzzReport
     public int Accepted => accepted.Sum();
     public int Refused => refused.Sum();
 
-    /// Reads one file as the game does; the text says why a refusal or a failure happened.
-    public static (Outcome Outcome, string Text) Read(string file, AesEncryptUtil cipher)
+    /// Reads one file as the game does, put at path; the text says why a refusal or a failure happened.
+    public static (Outcome Outcome, string Text) Read(SaveMutant file, string path, AesEncryptUtil cipher)
     {
         try
         {
-            var data = SaveFormat.Decode(file, cipher);
+            file.WriteTo(path);
+            var data = SaveFormat.ReadFile(path, cipher);
             return SaveDataCheck.Problem(data) is string problem ? (Outcome.Failed, "accepted but " + problem) : (Outcome.Accepted, "");
         }
         catch (SaveFormatException e)
         {
             return string.IsNullOrWhiteSpace(e.Message) ? (Outcome.Failed, "refused without a message") : (Outcome.Refused, e.Message);
+        }
+        catch (IOException e)
+        {
+            // The game tells the player the file cannot be read and leaves it where it is.
+            return (Outcome.Refused, e.Message);
         }
         catch (Exception e)
         {

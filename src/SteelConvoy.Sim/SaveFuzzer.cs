@@ -7,16 +7,28 @@ namespace SteelConvoy.Sim;
 
 /// Makes damaged save files from a good one, seeded: flipped bits and truncations of the file, flipped
 /// bits of the ciphertext, and JSON mutations enciphered properly (wrong types, huge numbers, deep
-/// nesting, unknown keys, unknown kinds, out-of-range values, missing keys, huge lists, broken syntax).
+/// nesting, unknown keys, unknown kinds, out-of-range values, missing keys, huge lists, broken syntax);
+/// bytes that are not UTF-8 in the file, a record enciphered in GBK, escapes of half a surrogate pair,
+/// numbers inside their type but at or past what a run reaches, a file far too large, and a link in
+/// the file's place to an endless device or to itself.
 public sealed class SaveFuzzer
 {
-    public const int Kinds = 13;
+    public const int Kinds = 19;
 
     static readonly string[] KindNames =
     [
         "file bit flip", "file truncation", "ciphertext bit flip", "wrong type", "huge number", "deep nesting",
         "unknown key", "unknown kind", "out-of-range value", "missing key", "huge list", "null value", "broken JSON",
+        "invalid UTF-8", "GBK record", "half surrogate", "in-range extreme", "huge file", "link",
     ];
+
+    // Numbers a number type holds that a run reaches only at its edge, or never.
+    static readonly int[] InRangeExtremes =
+        [1_000_000_000, 999_999_999, 100_000_000, 1_000_000, -1_000_000, 20_000, 16, 999, 100, 12, 3, 1, 0, -1];
+
+    static readonly byte[][] InvalidUtf8 = [[0xFF], [0xC0, 0xAF], [0xED, 0xA0, 0x80], [0xE4, 0xB8], [0x80], [0xD4, 0xC6]];
+
+    static readonly System.Text.Encoding Gbk = CodePagesEncodingProvider.Instance.GetEncoding("GBK")!;
 
     // Numbers at and past the edges of what a field can hold.
     static readonly string[] EdgeNumbers =
@@ -40,15 +52,51 @@ public sealed class SaveFuzzer
 
     public static string KindName(int kind) => KindNames[kind];
 
-    /// The file text of one damaged save; kind is one of 0 to Kinds - 1.
-    public string Mutate(IRandom random, int kind) => kind switch
+    /// One damaged save; kind is one of 0 to Kinds - 1.
+    public SaveMutant Mutate(IRandom random, int kind) => kind switch
+    {
+        13 => new(SpoilBytes(random)),
+        14 => new(Text(cipher.Encrypt(Gbk.GetBytes(goodJson)))),
+        17 => new(Text(goodFile + new string('A', (int)SaveFormat.MaxFileBytes + 1 - goodFile.Length))),
+        18 => new([], random.Range(0, 2) == 0 ? "/dev/zero" : SaveMutant.Loop),
+        _ => new(Text(MutateText(random, kind))),
+    };
+
+    static byte[] Text(string file) => Encoding.UTF8.GetBytes(file);
+
+    string MutateText(IRandom random, int kind) => kind switch
     {
         0 => FlipFileBits(random),
         1 => goodFile[..random.Range(0, goodFile.Length)],
         2 => FlipCipherBits(random),
         12 => cipher.Encrypt(BreakSyntax(random)),
+        15 => cipher.Encrypt(HalfSurrogate(random)),
         _ => cipher.Encrypt(MutateJson(random, kind)),
     };
+
+    /// The file with bytes that are not UTF-8 put in or over its text.
+    byte[] SpoilBytes(IRandom random)
+    {
+        var bytes = new List<byte>(Encoding.UTF8.GetBytes(goodFile));
+        for (int n = random.Range(1, 4); n > 0; n--)
+        {
+            var bad = InvalidUtf8[random.Range(0, InvalidUtf8.Length)];
+            int at = random.Range(0, bytes.Count);
+            if (random.Range(0, 2) == 0) bytes.InsertRange(at, bad);
+            else for (int i = 0; i < bad.Length && at + i < bytes.Count; i++) bytes[at + i] = bad[i];
+        }
+        return [.. bytes];
+    }
+
+    /// An escape of half a surrogate pair in a text or a key of the record.
+    string HalfSurrogate(IRandom random)
+    {
+        string[] halves = [@"\udfff", @"\ud800", @"\udc00\ud800", @"x\ud83d"];
+        var quotes = new List<int>();
+        for (int i = goodJson.IndexOf('"'); i >= 0; i = goodJson.IndexOf('"', i + 1)) quotes.Add(i);
+        int at = quotes[random.Range(0, quotes.Count)] + 1;
+        return goodJson.Insert(at, halves[random.Range(0, halves.Length)]);
+    }
 
     string FlipFileBits(IRandom random)
     {
@@ -97,11 +145,15 @@ public sealed class SaveFuzzer
                 case 6: AddUnknownKey(Owner(target, random), random); break;
                 case 7: SetKinds(root, random); break;
                 case 8: Replace(NumberIn(nodes, random) ?? target, JsonValue.Create(random.Range(int.MinValue, int.MaxValue))); break;
+                case 16:
+                    if (NumberIn(nodes, random) is { } number) Replace(number, JsonValue.Create(InRangeExtremes[random.Range(0, InRangeExtremes.Length)]));
+                    break;
                 case 9: RemoveKey(target); break;
                 case 10: FillList(nodes, random); break;
                 default: Replace(target, null); break;
             }
             if (kind is 3 or 5 or 10 or 11) break;   // the tree changed under the collected nodes
+            if (kind == 16 && random.Range(0, 2) == 0) break;
         }
         string json = root.ToJsonString();
         return deep == null ? json : json.Replace("\"" + DeepMarker + "\"", deep, StringComparison.Ordinal);

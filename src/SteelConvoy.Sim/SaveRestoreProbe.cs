@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
@@ -17,10 +18,19 @@ namespace SteelConvoy.Sim;
 /// Continues save files the way a launch of the game does: the file alone in a data folder, a new
 /// scene on it, the main menu's decision, the continue button. A file either continues into a run that
 /// agrees with it, loads as a finished run (new game only), or is refused with a notice to the player.
+/// A run that continues then fights its next battle, which must keep its frames short and end (or
+/// still be going at BattleSeconds) within BattleBudget: a value no run reaches would freeze it.
 public sealed class SaveRestoreProbe(GameContent content, string folder, GameSettings settings)
 {
-    public const SceneParts Parts = SceneParts.Convoy | SceneParts.Battle | SceneParts.Interface | SceneParts.Affinities;
+    public const SceneParts Parts = SceneParts.All & ~SceneParts.Ground;
     const float Dt = 0.02f;
+    public const float BattleSeconds = 60f;
+    public static readonly TimeSpan BattleBudget = TimeSpan.FromSeconds(20);
+    public static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(250);
+
+    /// Battles fought after a continue, and how many of them ended within BattleSeconds.
+    public int BattlesFought { get; private set; }
+    public int BattlesEnded { get; private set; }
 
     /// A run under way, gathered from a scene of the shipped content: squad in battle and reserve with
     /// levels, items and gains, treasures, a bag, an event drawn for a map node, a stage and level further on.
@@ -52,13 +62,13 @@ public sealed class SaveRestoreProbe(GameContent content, string folder, GameSet
         return record;
     }
 
-    public (Outcome Outcome, string Text) Continue(string fileText)
+    public (Outcome Outcome, string Text) Continue(SaveMutant file, bool fight = true)
     {
         try
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
             Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, SaveFileName.Plain), fileText);
+            file.WriteTo(Path.Combine(folder, SaveFileName.Plain));
             using var game = Launch(folder);
             var save = GameSaveManager.Instance!;
             if (!save.LoadGameDataForMainPanel())
@@ -69,12 +79,31 @@ public sealed class SaveRestoreProbe(GameContent content, string folder, GameSet
             }
             if (!save.LoadGamingData()) return (Outcome.Failed, "a file that read was refused at the continue");
             game.Scene.Step(Dt);
-            return RestoreCheck.Problem(save.gameSaveData, game) is string problem ? (Outcome.Failed, "half restored: " + problem) : (Outcome.Accepted, "");
+            if (RestoreCheck.Problem(save.gameSaveData, game) is string problem) return (Outcome.Failed, "half restored: " + problem);
+            return fight && Fight(game) is string slow ? (Outcome.Failed, slow) : (Outcome.Accepted, "");
         }
         catch (Exception e)
         {
             return (Outcome.Failed, e.GetType().Name + ": " + e.Message);
         }
+    }
+
+    /// The next battle of the continued run; null when it kept within its budget, else how it did not.
+    string? Fight(GameSession game)
+    {
+        var battle = new HeadlessBattle(game);
+        var clock = Stopwatch.StartNew();
+        battle.Begin();
+        long slowest = 0;
+        while (battle.Step() && battle.DurationSeconds < BattleSeconds)
+        {
+            slowest = Math.Max(slowest, battle.LastFrameTicks);
+            if (clock.Elapsed > BattleBudget) return $"the battle after the continue ran past {BattleBudget.TotalSeconds} s at {battle.DurationSeconds:0} s of play";
+        }
+        BattlesFought++;
+        if (battle.Finished) BattlesEnded++;
+        double slowestMs = slowest * 1000.0 / Stopwatch.Frequency;
+        return slowestMs > SlowFrame.TotalMilliseconds ? $"a frame of the battle after the continue took {slowestMs:0} ms" : null;
     }
 
     GameSession Launch(string? dataDir)

@@ -14,8 +14,16 @@ public sealed class SaveFuzzTests
         var fuzzer = new SaveFuzzer(cipher);
         var report = new SaveFuzzReport(SaveFuzzer.Kinds);
         var random = new SeededRandom(3);
-        for (int i = 0; i < 40 * SaveFuzzer.Kinds; i++)
-            report.Add(i % SaveFuzzer.Kinds, SaveFuzzReport.Read(fuzzer.Mutate(random, i % SaveFuzzer.Kinds), cipher), 0);
+        string folder = Directory.CreateTempSubdirectory("steelconvoy-fuzz-").FullName;
+        try
+        {
+            for (int i = 0; i < 40 * SaveFuzzer.Kinds; i++)
+                report.Add(i % SaveFuzzer.Kinds, SaveFuzzReport.Read(fuzzer.Mutate(random, i % SaveFuzzer.Kinds), Path.Combine(folder, "save"), cipher), 0);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
 
         var text = new StringWriter();
         report.Write(text, 3, TimeSpan.Zero);

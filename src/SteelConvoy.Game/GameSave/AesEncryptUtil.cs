@@ -27,10 +27,13 @@ public sealed class AesEncryptUtil
     /// The cipher of the settings' key and IV.
     public static AesEncryptUtil From(GameSettings settings) => new(settings.saveCipherKey, settings.saveCipherIV);
 
-    public string Encrypt(string plainText)
+    public string Encrypt(string plainText) => Encrypt(StrictUtf8.GetBytes(plainText));
+
+    /// Enciphers bytes as they are, text or not (the fuzzer makes files whose inner text is not UTF-8).
+    public string Encrypt(byte[] plainBytes)
     {
         using var aes = Create();
-        return Convert.ToBase64String(aes.EncryptCbc(StrictUtf8.GetBytes(plainText), iv, PaddingMode.PKCS7));
+        return Convert.ToBase64String(aes.EncryptCbc(plainBytes, iv, PaddingMode.PKCS7));
     }
 
     /// Throws FormatException for text that is not Base64 and CryptographicException for ciphertext
