@@ -10,7 +10,8 @@ namespace SteelConvoy.Game.Tests.Content;
 
 /// Thousands of spoilt variants of the shipped content go through the loader: each is either reported,
 /// line by line as file: record: field: problem, or accepted, and then a short battle is fought with it
-/// to its end. Nothing may throw, hang or run away with memory.
+/// to its end. Spoilt bytes and files that are links to an endless device or to themselves are among
+/// them. Nothing may throw, hang or run away with memory.
 public sealed class ContentMutationTests(ITestOutputHelper output) : IDisposable
 {
     const int Variants = 3000;
@@ -42,7 +43,16 @@ public sealed class ContentMutationTests(ITestOutputHelper output) : IDisposable
             string victim = files[random.Range(0, files.Length)];
             string spoilt = shipped[victim];
             for (int n = random.Range(0, 4) == 0 ? 3 : 1; n > 0; n--) spoilt = ContentMutator.Mutate(spoilt, random);
-            foreach (var f in files) File.WriteAllText(Path.Combine(dir, f), f == victim ? spoilt : shipped[f]);
+            // A link left by the variant before is replaced, never written through.
+            foreach (var f in files) File.Delete(Path.Combine(dir, f));
+            foreach (var f in files.Where(f => f != victim)) File.WriteAllText(Path.Combine(dir, f), shipped[f]);
+            string victimPath = Path.Combine(dir, victim);
+            switch (random.Range(0, 10))
+            {
+                case 0: File.WriteAllBytes(victimPath, ContentMutator.SpoilBytes(spoilt, random)); break;
+                case 1: File.CreateSymbolicLink(victimPath, random.Range(0, 2) == 0 ? "/dev/zero" : victimPath); break;
+                default: File.WriteAllText(victimPath, spoilt); break;
+            }
             var setup = (Node: Nodes[random.Range(0, Nodes.Length)], EnemyLevel: random.Range(1, 12));
 
             int variant = v;

@@ -14,16 +14,41 @@ using SteelConvoy.Game.Treasures;
 namespace SteelConvoy.Game.Tests.Content;
 
 /// Spoils a catalogue file the ways a careless hand, a broken editor or a hostile one would: a value
-/// swapped for an odd one, a field or an entry dropped or doubled, a field renamed, a key given twice,
-/// the text cut short, stray characters, a byte-order mark, or the whole file replaced.
+/// swapped for an odd one (extremes inside the number type among them), a field or an entry dropped or
+/// doubled, a field renamed, a key given twice, the text cut short, stray characters, a byte-order
+/// mark, or the whole file replaced; and at the level of bytes, bytes that are not UTF-8, the file
+/// saved in GBK, or an escape of half a surrogate pair.
 static class ContentMutator
 {
     static readonly string[] OddValues =
     [
         "0", "-1", "1", "2", "2.5", "-0.5", "1e9", "3e9", "3.5e38", "-3.5e38", "1e400", "1e-30",
+        "2147483647", "-2147483648", "1000000000", "1000000", "-1000000", "10000", "100",
         "\"\"", "\" \"", "\"x\"", "\"common\"", "\"Common, Rare\"", "\"UP\"", "\"kuangbao\"", "\"#FFFFFF\"",
-        "null", "true", "[]", "{}", "[null]", "[1, 2]", "\"" + new string('长', 3000) + "\"",
+        "\"\\u0001\"", "\"\\u200b\"", "\"tank_scout \"", "\"a,b\"", "\"🚀\"",
+        "null", "true", "[]", "{}", "[null]", "[1, 2]", "\"" + new string('长', 3000) + "\"", "\"" + new string('x', 100_000) + "\"",
     ];
+
+    static readonly byte[][] InvalidUtf8 = [[0xFF], [0xC0, 0xAF], [0xED, 0xA0, 0x80], [0xE4, 0xB8], [0x80]];
+    static readonly string[] HalfSurrogates = [@"\udfff", @"\ud800", @"\udc00\ud800"];
+
+    /// The file's bytes spoilt below the JSON: bytes that are not UTF-8, the whole text in GBK, or an
+    /// escape of half a surrogate pair at the start of a text or a key.
+    public static byte[] SpoilBytes(string json, IRandom random)
+    {
+        switch (random.Range(0, 3))
+        {
+            case 0:
+                var bytes = new List<byte>(Encoding.UTF8.GetBytes(json));
+                for (int n = random.Range(1, 4); n > 0; n--) bytes.InsertRange(random.Range(0, bytes.Count), InvalidUtf8[random.Range(0, InvalidUtf8.Length)]);
+                return [.. bytes];
+            case 1:
+                return CodePagesEncodingProvider.Instance.GetEncoding("GBK")!.GetBytes(json);
+            default:
+                int quote = json.IndexOf('"', random.Range(0, json.Length));
+                return Encoding.UTF8.GetBytes(quote < 0 ? json : json.Insert(quote + 1, HalfSurrogates[random.Range(0, HalfSurrogates.Length)]));
+        }
+    }
 
     static readonly string[] WholeFiles = ["", "   ", "{}", "null", "[]", "{ \"x\": 1 }", "// only a comment\n"];
 
