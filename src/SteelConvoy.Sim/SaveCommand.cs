@@ -127,7 +127,7 @@ public sealed class SaveCommand : ISimCommand
         try
         {
             var probe = new SaveRestoreProbe(content, Path.Combine(folder, "data"), settings);
-            var report = new SaveFuzzReport(SaveFuzzer.Kinds);
+            var report = new FuzzReport(SaveFuzzer.KindNames);
             var fuzzer = new SaveFuzzer(cipher, probe.GoodRecord());
             var random = new SeededRandom((ulong)seed);
             var clock = Stopwatch.StartNew();
@@ -138,7 +138,7 @@ public sealed class SaveCommand : ISimCommand
                 long start = clock.ElapsedTicks;
                 report.Add(kind, probe.Continue(file), clock.ElapsedTicks - start);
             }
-            report.Write(output, seed, clock.Elapsed);
+            report.Write(output, "save fuzz", seed, clock.Elapsed);
             output.WriteLine($"  battles after a continue: {probe.BattlesFought} fought, {probe.BattlesEnded} ended within {SaveRestoreProbe.BattleSeconds} s of play, none past {SaveRestoreProbe.BattleBudget.TotalSeconds} s or with a frame over {SaveRestoreProbe.SlowFrame.TotalMilliseconds} ms unless listed above");
             return report.Failures == 0 ? 0 : 1;
         }

@@ -13,9 +13,9 @@ namespace SteelConvoy.Sim;
 /// the file's place to an endless device or to itself.
 public sealed class SaveFuzzer
 {
-    public const int Kinds = 19;
+    public static int Kinds => KindNames.Length;
 
-    static readonly string[] KindNames =
+    public static readonly string[] KindNames =
     [
         "file bit flip", "file truncation", "ciphertext bit flip", "wrong type", "huge number", "deep nesting",
         "unknown key", "unknown kind", "out-of-range value", "missing key", "huge list", "null value", "broken JSON",
@@ -50,15 +50,13 @@ public sealed class SaveFuzzer
         goodFile = cipher.Encrypt(goodJson);
     }
 
-    public static string KindName(int kind) => KindNames[kind];
-
     /// One damaged save; kind is one of 0 to Kinds - 1.
-    public SaveMutant Mutate(IRandom random, int kind) => kind switch
+    public FileMutant Mutate(IRandom random, int kind) => kind switch
     {
         13 => new(SpoilBytes(random)),
         14 => new(Text(cipher.Encrypt(Gbk.GetBytes(goodJson)))),
         17 => new(Text(goodFile + new string('A', (int)SaveFormat.MaxFileBytes + 1 - goodFile.Length))),
-        18 => new([], random.Range(0, 2) == 0 ? "/dev/zero" : SaveMutant.Loop),
+        18 => new([], random.Range(0, 2) == 0 ? "/dev/zero" : FileMutant.Loop),
         _ => new(Text(MutateText(random, kind))),
     };
 

@@ -11,7 +11,7 @@ using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
-using Outcome = SteelConvoy.Sim.SaveFuzzReport.Outcome;
+using Outcome = SteelConvoy.Sim.FuzzReport.Outcome;
 
 namespace SteelConvoy.Sim;
 
@@ -62,7 +62,7 @@ public sealed class SaveRestoreProbe(GameContent content, string folder, GameSet
         return record;
     }
 
-    public (Outcome Outcome, string Text) Continue(SaveMutant file, bool fight = true)
+    public (Outcome Outcome, string Text) Continue(FileMutant file, bool fight = true)
     {
         try
         {

@@ -12,13 +12,13 @@ public sealed class SaveFuzzTests
     {
         var cipher = AesEncryptUtil.From(new GameSettings());
         var fuzzer = new SaveFuzzer(cipher);
-        var report = new SaveFuzzReport(SaveFuzzer.Kinds);
+        var report = new FuzzReport(SaveFuzzer.KindNames);
         var random = new SeededRandom(3);
         string folder = Directory.CreateTempSubdirectory("steelconvoy-fuzz-").FullName;
         try
         {
             for (int i = 0; i < 40 * SaveFuzzer.Kinds; i++)
-                report.Add(i % SaveFuzzer.Kinds, SaveFuzzReport.Read(fuzzer.Mutate(random, i % SaveFuzzer.Kinds), Path.Combine(folder, "save"), cipher), 0);
+                report.Add(i % SaveFuzzer.Kinds, FuzzReport.Read(fuzzer.Mutate(random, i % SaveFuzzer.Kinds), Path.Combine(folder, "save"), cipher), 0);
         }
         finally
         {
@@ -26,7 +26,7 @@ public sealed class SaveFuzzTests
         }
 
         var text = new StringWriter();
-        report.Write(text, 3, TimeSpan.Zero);
+        report.Write(text, "save fuzz", 3, TimeSpan.Zero);
         Assert.True(report.Failures == 0, text.ToString());
         Assert.True(report.Accepted > 0 && report.Refused > 0, text.ToString());
     }
@@ -40,13 +40,13 @@ public sealed class SaveFuzzTests
             var settings = new GameSettings();
             var probe = new SaveRestoreProbe(GameContent.Load(), folder, settings);
             var fuzzer = new SaveFuzzer(AesEncryptUtil.From(settings), probe.GoodRecord());
-            var report = new SaveFuzzReport(SaveFuzzer.Kinds);
+            var report = new FuzzReport(SaveFuzzer.KindNames);
             var random = new SeededRandom(5);
             for (int i = 0; i < 12 * SaveFuzzer.Kinds; i++)
                 report.Add(i % SaveFuzzer.Kinds, probe.Continue(fuzzer.Mutate(random, i % SaveFuzzer.Kinds)), 0);
 
             var text = new StringWriter();
-            report.Write(text, 5, TimeSpan.Zero);
+            report.Write(text, "save fuzz", 5, TimeSpan.Zero);
             Assert.True(report.Failures == 0, text.ToString());
             Assert.True(report.Accepted > 0 && report.Refused > 0, text.ToString());
         }

@@ -50,10 +50,10 @@ public static class SaveDataCheck
 
     public static string? Problem(GameSaveData data) =>
         Stats(data.gameStatsData)
-        ?? (data.pathMapData == null ? null : Map(data.pathMapData))
+        ?? (data.pathMapData == null ? null : Map(data.pathMapData, underWay: !data.isNewGame))
         ?? (data.playerCoreData == null ? null : Core(data.playerCoreData, underWay: !data.isNewGame))
-        ?? Tanks("battleTankDatas", data.battleTankDatas)
-        ?? Tanks("inventoryTankDatas", data.inventoryTankDatas)
+        ?? Tanks("battleTankDatas", data.battleTankDatas, data.gameConfig)
+        ?? Tanks("inventoryTankDatas", data.inventoryTankDatas, data.gameConfig)
         ?? Ids("obtainedTreasureIDs", data.obtainedTreasureIDs, MaxListEntries)
         ?? Copies("obtainedTreasureIDs", data.obtainedTreasureIDs)
         ?? Ids("obtainedEquipIDs", data.obtainedEquipIDs, MaxListEntries)
@@ -73,7 +73,7 @@ public static class SaveDataCheck
 
     /// Sizes, numbers and each node at the place it names here; kinds and the places links name are the
     /// map's own check.
-    static string? Map(PathMapData map)
+    static string? Map(PathMapData map, bool underWay)
     {
         var problem = Each("pathMapData.allMapNodes", map.allMapNodes, MaxMapRows,
             (row, r) => Each(row + ".nodes", r.nodes, MaxRowNodes, MapNode));
@@ -87,6 +87,9 @@ public static class SaveDataCheck
                 if (n.layerIndex != r || n.nodeIndex != p)
                     return $"pathMapData.allMapNodes[{r}].nodes[{p}]: names its place ({n.layerIndex}, {n.nodeIndex}), it stands at ({r}, {p})";
             }
+        // A run under way stands before the nodes it may choose next; with none, it could not go on.
+        if (underWay && map.allMapNodes.Count > 0 && !map.allMapNodes.Exists(r => r.nodes.Exists(n => n.isCurrentCanChoose)))
+            return "pathMapData.allMapNodes: no node is open to choose, so the run could not go on";
         try
         {
             PathMapDataValidator.Check(map);
@@ -117,9 +120,10 @@ public static class SaveDataCheck
         ?? Range("playerCoreData.battleTankNum", c.battleTankNum, 0, MaxTanks)
         ?? Range("playerCoreData.maxTankNum", c.maxTankNum, 0, MaxTanks);
 
-    static string? Tanks(string field, List<TankSaveData>? tanks) => Each(field, tanks, MaxTanks, Tank);
+    static string? Tanks(string field, List<TankSaveData>? tanks, ConfigData? config) =>
+        Each(field, tanks, MaxTanks, (f, t) => Tank(f, t, config?.MaxArmor ?? MaxTankStat));
 
-    static string? Tank(string field, TankSaveData t)
+    static string? Tank(string field, TankSaveData t, int maxArmor)
     {
         if (t.currentStats == null) return Missing(field + ".currentStats");
         if (t.permanentChangeStats == null) return Missing(field + ".permanentChangeStats");
@@ -129,6 +133,8 @@ public static class SaveDataCheck
             ?? Stats(field + ".currentStats", t.currentStats)
             ?? Stats(field + ".permanentChangeStats", t.permanentChangeStats)
             ?? Range(field + ".currentStats.attackTargetCount", t.currentStats.attackTargetCount, 0, MaxTargets)
+            // The game holds armor to the run's cap.
+            ?? Range(field + ".currentStats.armor", t.currentStats.armor, -MaxTankStat, maxArmor)
             ?? Ids(field + ".EquipIDs", t.EquipIDs, MaxEquipPerTank)
             ?? Effects(field + ".attackBuffEffects", t.attackBuffEffects)
             ?? Range(field + ".MaxLevel", t.MaxLevel, 1, MaxTankLevel)

@@ -88,7 +88,7 @@ public sealed class SaveFormatTests
             {"future":{"deep":[1,{"x":null}]},"gameProgressInfo":{"cLevel":6,"cStage":3},
              "gameStatsData":{"gameStatsMoney":9,"gameStatsAliteNum":4,"GameStatsBossNum":8},
              "isNewGame":false,"playerCoreData":{"money":5},
-             "pathMapData":{"allMapNodes":[{"nodes":[{"nextNodeIndexes":[{"y":0,"x":0}],"originalScale":{"z":3,"w":[9],"x":2},"nodeType":"Boss","isChoosed":true}]}]}}
+             "pathMapData":{"allMapNodes":[{"nodes":[{"nextNodeIndexes":[{"y":0,"x":0}],"originalScale":{"z":3,"w":[9],"x":2},"nodeType":"Boss","isChoosed":true,"isCurrentCanChoose":true}]}]}}
             """;
         var data = SaveJson.FromJson(json);
 

@@ -4,25 +4,27 @@ using SteelConvoy.Game.GameSave;
 
 namespace SteelConvoy.Sim;
 
-/// Tallies the fuzz: per kind of damage, how many files were accepted and how many refused, the
+/// Tallies a fuzz: per kind of damage, how many files were accepted and how many refused, the
 /// slowest read, and every failure (an exception other than a refusal, an accepted record that does
 /// not pass the check, or a read slower than SlowRead).
-public sealed class SaveFuzzReport
+public sealed class FuzzReport
 {
     public enum Outcome { Accepted, Refused, Failed }
 
     public static readonly TimeSpan SlowRead = TimeSpan.FromSeconds(1);
     const int FailuresShown = 10;
 
+    readonly IReadOnlyList<string> kinds;
     readonly int[] accepted;
     readonly int[] refused;
     readonly List<string> failures = new();
     long slowestTicks;
 
-    public SaveFuzzReport(int kinds)
+    public FuzzReport(IReadOnlyList<string> kinds)
     {
-        accepted = new int[kinds];
-        refused = new int[kinds];
+        this.kinds = kinds;
+        accepted = new int[kinds.Count];
+        refused = new int[kinds.Count];
     }
 
     public int Failures => failures.Count;
@@ -30,7 +32,7 @@ public sealed class SaveFuzzReport
     public int Refused => refused.Sum();
 
     /// Reads one file as the game does, put at path; the text says why a refusal or a failure happened.
-    public static (Outcome Outcome, string Text) Read(SaveMutant file, string path, AesEncryptUtil cipher)
+    public static (Outcome Outcome, string Text) Read(FileMutant file, string path, AesEncryptUtil cipher)
     {
         try
         {
@@ -57,20 +59,20 @@ public sealed class SaveFuzzReport
     {
         slowestTicks = Math.Max(slowestTicks, elapsedTicks);
         if (elapsedTicks > SlowRead.TotalSeconds * Stopwatch.Frequency)
-            failures.Add($"{SaveFuzzer.KindName(kind)}: took {elapsedTicks * 1000 / Stopwatch.Frequency} ms");
+            failures.Add($"{kinds[kind]}: took {elapsedTicks * 1000 / Stopwatch.Frequency} ms");
         switch (result.Outcome)
         {
             case Outcome.Accepted: accepted[kind]++; break;
             case Outcome.Refused: refused[kind]++; break;
-            default: failures.Add($"{SaveFuzzer.KindName(kind)}: {result.Text}"); break;
+            default: failures.Add($"{kinds[kind]}: {result.Text}"); break;
         }
     }
 
-    public void Write(TextWriter output, int seed, TimeSpan elapsed)
+    public void Write(TextWriter output, string title, int seed, TimeSpan elapsed)
     {
-        output.WriteLine($"save fuzz, seed {seed}: {Accepted + Refused + Failures} files in {elapsed.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s, slowest read {(slowestTicks * 1000.0 / Stopwatch.Frequency).ToString("0.0", CultureInfo.InvariantCulture)} ms");
+        output.WriteLine($"{title}, seed {seed}: {Accepted + Refused + Failures} files in {elapsed.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s, slowest read {(slowestTicks * 1000.0 / Stopwatch.Frequency).ToString("0.0", CultureInfo.InvariantCulture)} ms");
         for (int k = 0; k < accepted.Length; k++)
-            output.WriteLine($"  {SaveFuzzer.KindName(k),-20} accepted {accepted[k],5}  refused {refused[k],5}");
+            output.WriteLine($"  {kinds[k],-22} accepted {accepted[k],5}  refused {refused[k],5}");
         output.WriteLine($"  failures: {Failures}");
         foreach (var f in failures.Take(FailuresShown)) output.WriteLine("    " + f);
     }

@@ -1,8 +1,8 @@
 namespace SteelConvoy.Sim;
 
-/// One damaged save file as the fuzzer made it: its bytes, or a link in its place to somewhere a save
-/// can never be read from (a device without end, the link itself).
-public sealed record SaveMutant(byte[] Bytes, string? LinkTarget = null)
+/// One damaged file as a fuzzer made it: its bytes, or a link in its place to somewhere a file can
+/// never be read from (a device without end, the link itself).
+public sealed record FileMutant(byte[] Bytes, string? LinkTarget = null)
 {
     public const string Loop = "";
 
