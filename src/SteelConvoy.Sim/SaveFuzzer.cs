@@ -26,9 +26,6 @@ public sealed class SaveFuzzer
     static readonly int[] InRangeExtremes =
         [1_000_000_000, 999_999_999, 100_000_000, 1_000_000, -1_000_000, 20_000, 16, 999, 100, 12, 3, 1, 0, -1];
 
-    static readonly byte[][] InvalidUtf8 = [[0xFF], [0xC0, 0xAF], [0xED, 0xA0, 0x80], [0xE4, 0xB8], [0x80], [0xD4, 0xC6]];
-
-    static readonly System.Text.Encoding Gbk = CodePagesEncodingProvider.Instance.GetEncoding("GBK")!;
 
     // Numbers at and past the edges of what a field can hold.
     static readonly string[] EdgeNumbers =
@@ -54,7 +51,7 @@ public sealed class SaveFuzzer
     public FileMutant Mutate(IRandom random, int kind) => kind switch
     {
         13 => new(SpoilBytes(random)),
-        14 => new(Text(cipher.Encrypt(Gbk.GetBytes(goodJson)))),
+        14 => new(Text(cipher.Encrypt(TextSpoils.Gbk.GetBytes(goodJson)))),
         17 => new(Text(goodFile + new string('A', (int)SaveFormat.MaxFileBytes + 1 - goodFile.Length))),
         18 => new([], random.Range(0, 2) == 0 ? "/dev/zero" : FileMutant.Loop),
         _ => new(Text(MutateText(random, kind))),
@@ -68,7 +65,7 @@ public sealed class SaveFuzzer
         1 => goodFile[..random.Range(0, goodFile.Length)],
         2 => FlipCipherBits(random),
         12 => cipher.Encrypt(BreakSyntax(random)),
-        15 => cipher.Encrypt(HalfSurrogate(random)),
+        15 => cipher.Encrypt(TextSpoils.WithHalfSurrogate(goodJson, random)),
         _ => cipher.Encrypt(MutateJson(random, kind)),
     };
 
@@ -78,22 +75,12 @@ public sealed class SaveFuzzer
         var bytes = new List<byte>(Encoding.UTF8.GetBytes(goodFile));
         for (int n = random.Range(1, 4); n > 0; n--)
         {
-            var bad = InvalidUtf8[random.Range(0, InvalidUtf8.Length)];
+            var bad = TextSpoils.AnInvalidRun(random);
             int at = random.Range(0, bytes.Count);
             if (random.Range(0, 2) == 0) bytes.InsertRange(at, bad);
             else for (int i = 0; i < bad.Length && at + i < bytes.Count; i++) bytes[at + i] = bad[i];
         }
         return [.. bytes];
-    }
-
-    /// An escape of half a surrogate pair in a text or a key of the record.
-    string HalfSurrogate(IRandom random)
-    {
-        string[] halves = [@"\udfff", @"\ud800", @"\udc00\ud800", @"x\ud83d"];
-        var quotes = new List<int>();
-        for (int i = goodJson.IndexOf('"'); i >= 0; i = goodJson.IndexOf('"', i + 1)) quotes.Add(i);
-        int at = quotes[random.Range(0, quotes.Count)] + 1;
-        return goodJson.Insert(at, halves[random.Range(0, halves.Length)]);
     }
 
     string FlipFileBits(IRandom random)

@@ -62,15 +62,12 @@ public static class SettingsFuzzer
         ["rewardVideoSeconds"] = ["1", "60", "2.5"],
     };
 
-    static readonly byte[][] InvalidUtf8 = [[0xFF], [0xC0, 0xAF], [0xED, 0xA0, 0x80], [0xE4, 0xB8], [0x80]];
-    static readonly string[] HalfSurrogates = [@"\udfff", @"\ud800", @"\udc00\ud800"];
-    static readonly Encoding Gbk = CodePagesEncodingProvider.Instance.GetEncoding("GBK")!;
 
     public static IReadOnlyList<Family> SettingsFamilies { get; } =
     [
         new("invalid UTF-8", true, r => new(SpoilBytes(GoodSettings, r))),
-        new("GBK", true, _ => new(Gbk.GetBytes(GoodSettings))),
-        new("half surrogate", true, r => Text(HalfSurrogate(GoodSettings, r))),
+        new("GBK", true, _ => new(TextSpoils.Gbk.GetBytes(GoodSettings))),
+        new("half surrogate", true, r => Text(TextSpoils.WithHalfSurrogate(GoodSettings, r))),
         new("key twice", true, r => Text(Twice(GoodSettings, SettingKeys[r.Range(0, SettingKeys.Length)]))),
         new("wrong type", true, r => Text(WrongType(r))),
         new("refused value", true, r => Text(Refuse(r))),
@@ -85,8 +82,8 @@ public static class SettingsFuzzer
     public static IReadOnlyList<Family> AccountFamilies { get; } =
     [
         new("invalid UTF-8", true, r => new(SpoilBytes(Accounts(r, 3), r))),
-        new("GBK", true, r => new(Gbk.GetBytes(Accounts(r, 3)))),
-        new("half surrogate", true, r => Text(HalfSurrogate(Accounts(r, 3), r))),
+        new("GBK", true, r => new(TextSpoils.Gbk.GetBytes(Accounts(r, 3)))),
+        new("half surrogate", true, r => Text(TextSpoils.WithHalfSurrogate(Accounts(r, 3), r))),
         new("truncated", true, r => Text(Accounts(r, 3) is var t ? t[..r.Range(1, t.Length - 1)] : "")),
         new("wrong type", true, r => Text(new[] { "[]", "{\"accounts\":{}}", "{\"accounts\":[1,\"x\"]}", "{\"accounts\":null,\"current\":5}", "null" }[r.Range(0, 5)])),
         new("refused name", true, r => Text(Accounts(r, 3, BadName(r)))),
@@ -105,15 +102,8 @@ public static class SettingsFuzzer
         // Inside a text, where an editor's wrong encoding puts them.
         int quote = text.IndexOf("\"/home", StringComparison.Ordinal);
         for (int n = random.Range(1, 4); n > 0; n--)
-            bytes.InsertRange(quote >= 0 ? Encoding.UTF8.GetByteCount(text[..(quote + 2)]) : random.Range(0, bytes.Count), InvalidUtf8[random.Range(0, InvalidUtf8.Length)]);
+            bytes.InsertRange(quote >= 0 ? Encoding.UTF8.GetByteCount(text[..(quote + 2)]) : random.Range(0, bytes.Count), TextSpoils.AnInvalidRun(random));
         return [.. bytes];
-    }
-
-    static string HalfSurrogate(string text, IRandom random)
-    {
-        var quotes = new List<int>();
-        for (int i = text.IndexOf('"'); i >= 0; i = text.IndexOf('"', i + 1)) quotes.Add(i);
-        return text.Insert(quotes[random.Range(0, quotes.Count)] + 1, HalfSurrogates[random.Range(0, HalfSurrogates.Length)]);
     }
 
     static string Twice(string text, string key)
