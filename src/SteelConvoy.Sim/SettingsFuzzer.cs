@@ -1,5 +1,6 @@
 using System.Text;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Login;
 
 namespace SteelConvoy.Sim;

@@ -1,3 +1,4 @@
+using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Stats;
