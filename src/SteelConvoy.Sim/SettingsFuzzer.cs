@@ -100,10 +100,10 @@ public static class SettingsFuzzer
     static byte[] SpoilBytes(string text, IRandom random)
     {
         var bytes = new List<byte>(Encoding.UTF8.GetBytes(text));
-        // Inside a text, where an editor's wrong encoding puts them.
+        // Inside a text, where an editor's wrong encoding puts them; one run, as two could join into a
+        // character.
         int quote = text.IndexOf("\"/home", StringComparison.Ordinal);
-        for (int n = random.Range(1, 4); n > 0; n--)
-            bytes.InsertRange(quote >= 0 ? Encoding.UTF8.GetByteCount(text[..(quote + 2)]) : random.Range(0, bytes.Count), TextSpoils.AnInvalidRun(random));
+        bytes.InsertRange(quote >= 0 ? Encoding.UTF8.GetByteCount(text[..(quote + 2)]) : random.Range(0, bytes.Count), TextSpoils.AnInvalidRun(random));
         return [.. bytes];
     }
 

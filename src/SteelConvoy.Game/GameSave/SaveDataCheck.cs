@@ -88,7 +88,7 @@ public static class SaveDataCheck
                     return $"pathMapData.allMapNodes[{r}].nodes[{p}]: names its place ({n.layerIndex}, {n.nodeIndex}), it stands at ({r}, {p})";
             }
         // A run under way stands before the nodes it may choose next; with none, it could not go on.
-        if (underWay && map.allMapNodes.Count > 0 && !map.allMapNodes.Exists(r => r.nodes.Exists(n => n.isCurrentCanChoose)))
+        if (underWay && !map.allMapNodes.Exists(r => r.nodes.Exists(n => n.isCurrentCanChoose)))
             return "pathMapData.allMapNodes: no node is open to choose, so the run could not go on";
         try
         {

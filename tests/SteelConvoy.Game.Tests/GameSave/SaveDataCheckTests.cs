@@ -37,6 +37,7 @@ public sealed class SaveDataCheckTests
     [InlineData("enemy level of a million", "gameConfig.EnemyLevel")]
     [InlineData("stage 4 of three", "gameProgressInfo.cStage")]
     [InlineData("no node open to choose", "pathMapData.allMapNodes")]
+    [InlineData("a map without rows", "pathMapData.allMapNodes")]
     [InlineData("armor past the run's cap", "battleTankDatas[0].currentStats.armor")]
     public void A_record_no_run_can_have_is_refused_naming_the_field(string fault, string field)
     {
@@ -73,6 +74,7 @@ public sealed class SaveDataCheckTests
             case "enemy level of a million": data.gameConfig.EnemyLevel = 1_000_000; break;
             case "stage 4 of three": data.gameProgressInfo.cStage = 4; break;
             case "no node open to choose": foreach (var node in data.pathMapData!.allMapNodes.SelectMany(r => r.nodes)) node.isCurrentCanChoose = false; break;
+            case "a map without rows": data.pathMapData!.allMapNodes.Clear(); break;
             case "armor past the run's cap": tank.currentStats!.armor = data.gameConfig.MaxArmor + 1; break;
             default: tank.TankSlotName = "Battle\nSlot"; break;
         }
