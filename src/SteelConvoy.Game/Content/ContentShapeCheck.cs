@@ -144,7 +144,7 @@ sealed class ContentShapeCheck
     {
         var names = Enum.GetNames(type);
         if (value.ValueKind == JsonValueKind.String && Array.IndexOf(names, value.GetString()) >= 0) return;
-        string choices = string.Join(", ", names);
+        string choices = Choices(names);
         if (value.ValueKind == JsonValueKind.String) report(record, at, $"{ContentText.Quote(value.GetString()!)} is not one of {choices}");
         else Expected(value, "one of " + choices, record, at);
     }
@@ -220,6 +220,15 @@ sealed class ContentShapeCheck
     static string? KeyValue(JsonElement entry, JsonPropertyInfo key) =>
         entry.TryGetProperty(key.Name, out var value) && value.ValueKind == JsonValueKind.String
         && !string.IsNullOrWhiteSpace(value.GetString()) ? ContentText.Prefix(value.GetString()!) : null;
+
+    // A report stays one readable line: a long list of names ends in an ellipsis.
+    const int MaxChoices = 240;
+
+    static string Choices(string[] names)
+    {
+        string all = string.Join(", ", names);
+        return all.Length <= MaxChoices ? all : all[..all.LastIndexOf(", ", MaxChoices, StringComparison.Ordinal)] + ", …";
+    }
 
     // Line breaks are how a long text is laid out; any other control character shows as a box.
     static int? FirstControl(string text)

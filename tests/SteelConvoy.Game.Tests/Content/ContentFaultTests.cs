@@ -242,6 +242,15 @@ public sealed class ContentFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_report_on_an_enum_of_many_names_stays_one_short_line()
+    {
+        var report = Assert.Single(Check("events", "\"effectType\": \"playerMoney\"", "\"effectType\": \"" + new string('x', 100_000) + "\""));
+        Assert.StartsWith("content/events.json: \"Event230\": eventSteps[0].eventOptions[0].eventEffects[0].effectType: \"xxx", report);
+        Assert.EndsWith(", …", report);
+        Assert.True(report.Length < 400, $"a report of {report.Length} characters");
+    }
+
+    [Fact]
     public void A_syntax_error_quotes_only_a_short_prefix_of_the_text_it_could_not_read()
     {
         // The parser quotes everything from the broken literal on, which may be the rest of the file.
