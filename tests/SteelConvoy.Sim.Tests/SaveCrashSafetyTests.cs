@@ -33,6 +33,12 @@ public sealed class SaveCrashSafetyTests : IDisposable
         }
         Assert.True(new SaveFileStore(folder, cipher).TryRead(SaveFileName.Plain, out _, out var message));
         Assert.Null(message);
+        // What the kills left is tidied by that read: no temporary file, and backups from .bak1 on, newest first.
+        Assert.Empty(Directory.GetFiles(folder, "*" + AtomicFile.TemporarySuffix));
+        var backups = Enumerable.Range(1, SaveFileStore.BackupCount).Select(i => path + SaveFileStore.BackupSuffix + i).TakeWhile(File.Exists).ToList();
+        Assert.Equal(Directory.GetFiles(folder, SaveFileName.Plain + SaveFileStore.BackupSuffix + "*").Order(), backups.Order());
+        var generations = backups.Select(b => SaveFormat.ReadFile(b, cipher).playerCoreData!.money).ToList();
+        Assert.Equal(generations.OrderDescending(), generations);
     }
 
     /// Starts the soak writer, lets it finish at least one save, kills it after delay; returns the
