@@ -10,12 +10,30 @@ public sealed class SmallDisk : IDisposable
     {
         Folder = Directory.CreateTempSubdirectory("steelconvoy-full-").FullName;
         if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", Folder) != 0)
+        {
+            Directory.Delete(Folder);
             throw new InvalidOperationException("tmpfs could not be mounted");
+        }
     }
 
     public string Folder { get; }
 
-    public static bool CanMount => OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess && File.Exists("/bin/mount");
+    /// Whether this machine lets the tests mount one (root on Linux, in a container allowed to mount).
+    public static bool CanMount => Mountable.Value;
+
+    static readonly Lazy<bool> Mountable = new(() =>
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return false;
+        try
+        {
+            new SmallDisk(64).Dispose();
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    });
 
     /// Takes every byte left.
     public void Fill()
@@ -50,6 +68,6 @@ public sealed class SmallDiskFactAttribute : FactAttribute
 {
     public SmallDiskFactAttribute()
     {
-        if (!SmallDisk.CanMount) Skip = "mounting a small file system needs root on Linux";
+        if (!SmallDisk.CanMount) Skip = "mounting a small file system needs root on Linux where mounts are allowed";
     }
 }
