@@ -53,6 +53,9 @@ public static class RestoreCheck
             var from = expected.FirstOrDefault(t => t.TankSlotName == tank.TankSlotName);
             if (from == null) return $"{where}: a tank stands in {tank.TankSlotName}, which the record does not name";
             var known = new TankSaveData { TankSlotName = from.TankSlotName, level = from.level, MaxLevel = from.MaxLevel, currentStats = Restored(from.currentStats!), permanentChangeStats = from.permanentChangeStats };
+            // The continue rebuilds the working armor from the model, the gains and the items (older
+            // files lack it), so a record whose armor disagrees with its parts comes back with theirs.
+            known.currentStats!.armor = tank.currentStats!.armor;
             known.EquipIDs.AddRange(from.EquipIDs.Where(id => equips.GetEquipData(id) != null));
             var restored = new TankSaveData { TankSlotName = tank.TankSlotName, level = tank.level, MaxLevel = tank.MaxLevel, currentStats = tank.currentStats, permanentChangeStats = tank.permanentChangeStats, EquipIDs = tank.EquipIDs };
             if (Json(new GameSaveData { battleTankDatas = [known] }) != Json(new GameSaveData { battleTankDatas = [restored] }))
