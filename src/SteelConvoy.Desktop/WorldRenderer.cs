@@ -152,13 +152,20 @@ public sealed class WorldRenderer
         var text = m.Text.AsSpan();
         float w = font.Measure(text, size);
         var pos = ToWindow(m.transform.Position2D) - new Vector2(w / 2, size * 0.6f);
+        // A dark outline all round, so the text reads on the light sand as well as on the slate.
         float outline = MathF.Max(1, size / 16);
-        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(180 * m.Color.A));
-        font.Draw(text, pos + new Vector2(outline, outline), size, shadow);
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(TextOutlineAlpha * 255 * m.Color.A));
+        foreach (var (dx, dy) in OutlineOffsets)
+            font.Draw(text, pos + new Vector2(dx * outline, dy * outline), size, shadow);
         var c = RaylibColor.From(m.Color);
         font.Draw(text, pos, size, c);
         if (m.Bold) font.Draw(text, pos + new Vector2(outline * 0.6f, 0), size, c);
     }
+
+    /// How opaque the black outline of floating texts is.
+    public const float TextOutlineAlpha = 0.9f;
+
+    static readonly (int X, int Y)[] OutlineOffsets = [(-1, -1), (0, -1), (1, -1), (-1, 0), (1, 0), (-1, 1), (0, 1), (1, 1)];
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -17,6 +17,9 @@ public sealed class MapArt : ISpriteArt
     static readonly Color SandLight = new(166, 148, 112, 255);
     static readonly Color Track = new(36, 39, 45, 255);
 
+    /// The lightest colour anywhere on the ground, what floating texts must still read on.
+    public static Color LightestPatch => SandLight;
+
     public void Draw(ArtCanvas c, string key)
     {
         var rnd = new Random(StableHash(key));

@@ -119,7 +119,7 @@ public sealed class ShopItemBase : Behaviour
     {
         var text = new StringBuilder();
         foreach (var affinity in affinities)
-            text.Append(affinity.ColorTag()).Append(affinity.ToDescriptionString()).Append("</color>").Append('\n');
+            text.Append(affinity.ColoredNameOnDark()).Append('\n');
         return text.ToString().Trim();
     }
 

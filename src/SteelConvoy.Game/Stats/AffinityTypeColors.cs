@@ -8,9 +8,9 @@ namespace SteelConvoy.Game.Stats;
 public static class AffinityTypeColors
 {
     static readonly string[] Hex = ["#FD7808", "#1E90FF", "#2ED573", "#9031F1", "#2F3542", "#FF4757"];
-    // The two darkest family colours would vanish on the dark board and cards, so there they are
-    // lighter shades of the same hue.
-    static readonly string[] OnDarkHex = ["#FD7808", "#1E90FF", "#2ED573", "#B57BFF", "#747D8C", "#FF4757"];
+    // On the dark board, cards and pop-ups the family colours are lighter shades of the same hues,
+    // light enough to read at 4.5:1 on every rarity tint of a card.
+    static readonly string[] OnDarkHex = ["#FEA55A", "#7CBFFF", "#2ED573", "#CFA9FF", "#B5BAC2", "#FF9FA8"];
     static readonly string[] OpenTags = Array.ConvertAll(Hex, h => "<color=" + h + ">");
     static readonly string[] OnDarkTags = Array.ConvertAll(OnDarkHex, h => "<color=" + h + ">");
     static readonly Color[] Colors = Array.ConvertAll(Hex, Color.FromHex);

@@ -13,6 +13,8 @@ namespace SteelConvoy.Game.Stats;
 public sealed class StatBlockView
 {
     static readonly Color LevelUpColor = new(1f, 235f / 255f, 4f / 255f, 1f);
+    // Pure blue is too dark to read even on the floating text's dark outline.
+    static readonly Color AttackGainColor = Color.FromHex("#70A1FF");
     static readonly Vector3 TextOffset = new(0, 0.5f, 0);
     const float IconScale = 0.2f;
     const float IconHighlightScale = 0.3f;
@@ -62,7 +64,7 @@ public sealed class StatBlockView
         {
             case CharacterStatType.MaxHealth: ShowGain(at, "生命+", value, "", Color.Red); break;
             case CharacterStatType.Armor: ShowGain(at, "护甲+", value, "", Color.Green); break;
-            case CharacterStatType.Attack: ShowGain(at, "攻击+", value, "", Color.Blue); break;
+            case CharacterStatType.Attack: ShowGain(at, "攻击+", value, "", AttackGainColor); break;
             case CharacterStatType.AttackSpeedMultiplier: ShowGain(at, "攻速+", value * 100, "%", Color.White); break;
             case CharacterStatType.CritRate: ShowGain(at, "暴击+", value * 100, "%", LevelUpColor); break;
             case CharacterStatType.CritDamageMultiplier: ShowGain(at, "暴伤+", value * 100, "%", LevelUpColor); break;

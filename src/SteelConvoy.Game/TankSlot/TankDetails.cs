@@ -32,16 +32,16 @@ public static class TankDetails
             if (name.Length > 0) text.Append(name).Append("  ");
         }
         text.Append('\n');
-        Line(text, "等级({0}):<color=#FC0404>{1}</color>\n", config.MaxLevel, stats.level);
-        Line(text, "攻击:<color=#FC0404>{0}</color>\n", s.attack);
+        Line(text, "等级({0}):<color=#FF6B81>{1}</color>\n", config.MaxLevel, stats.level);
+        Line(text, "攻击:<color=#FF6B81>{0}</color>\n", s.attack);
         // A merge may leave the stored health above a lowered maximum until the next rebirth.
-        Line(text, "生命值:<color=#FC0404>{0}/{1}</color>\n", Math.Min(s.currentHealth, s.maxHealth), s.maxHealth);
-        Line(text, "护甲({0}):<color=#FC0404>{1}</color>\n", config.MaxArmor, s.armor);
-        Line(text, "攻速({0}):<color=#FC0404>{1}</color>\n", Hundredfold(config.MaxAttackSpeedMultiplier), Hundredfold(s.attackSpeedMultiplier));
-        Line(text, "暴击率({0}%):<color=#FC0404>{1}%</color> \n", Hundredfold(config.MaxCritRate), Hundredfold(s.critRate));
-        Line(text, "暴击伤害({0}%):<color=#FC0404>{1}%</color>\n", Hundredfold(config.MaxCritDamageMultiplier), Hundredfold(s.critDamageMultiplier));
-        Line(text, "格挡({0}%):<color=#FC0404>{1}%</color>\n", Hundredfold(StatArithmetic.MaxBlock), Hundredfold(s.blockDamagePercentage));
-        Line(text, "攻击次数:<color=#FC0404>{0}</color>\n", s.attackTargetCount);
+        Line(text, "生命值:<color=#FF6B81>{0}/{1}</color>\n", Math.Min(s.currentHealth, s.maxHealth), s.maxHealth);
+        Line(text, "护甲({0}):<color=#FF6B81>{1}</color>\n", config.MaxArmor, s.armor);
+        Line(text, "攻速({0}):<color=#FF6B81>{1}</color>\n", Hundredfold(config.MaxAttackSpeedMultiplier), Hundredfold(s.attackSpeedMultiplier));
+        Line(text, "暴击率({0}%):<color=#FF6B81>{1}%</color> \n", Hundredfold(config.MaxCritRate), Hundredfold(s.critRate));
+        Line(text, "暴击伤害({0}%):<color=#FF6B81>{1}%</color>\n", Hundredfold(config.MaxCritDamageMultiplier), Hundredfold(s.critDamageMultiplier));
+        Line(text, "格挡({0}%):<color=#FF6B81>{1}%</color>\n", Hundredfold(StatArithmetic.MaxBlock), Hundredfold(s.blockDamagePercentage));
+        Line(text, "攻击次数:<color=#FF6B81>{0}</color>\n", s.attackTargetCount);
         EquipLine(text, stats.Equips);
         return text.ToString();
     }

@@ -14,7 +14,7 @@ public sealed class TreasureEffectToActiveTanks : TreasureEffect
 {
     const float GainTextSize = 4f;
     static readonly Color HealthColor = new(1, 0, 0, 1);
-    static readonly Color AttackColor = new(0, 0, 1, 1);
+    static readonly Color AttackColor = Color.FromHex("#70A1FF");
     static readonly Color CritColor = new(1, 235f / 255f, 4f / 255f, 1);
     static readonly Color SpeedColor = new(1, 1, 1, 1);
     static readonly Color ArmorColor = new(0, 1, 0, 1);

@@ -95,7 +95,7 @@ public class AffinityPanelTests
 
         // Ties go in family order, whichever tank stands first.
         Assert.Equal("panshi=2 huimiezhe=2 kuangbao=1 haidaotuan=1", s.Shown());
-        Assert.Equal(AffinityType.panshi.TextColor(), s.Icon(0).affinityImg!.Color);
+        Assert.Equal(AffinityType.panshi.ColorOnDark(), s.Icon(0).affinityImg!.Color);
         Assert.Equal("affinity.panshi", s.Icon(0).affinityImg!.Sprite);
         foreach (var panshi in s.Battle.GetBattleTankList().Skip(1).Take(2).ToList())
         {

@@ -38,7 +38,7 @@ public sealed class ShopTankSlotTests
 
         Assert.Equal("warden", view.tankNameText!.Text);
         Assert.Equal("磐石\n不朽之驱", view.affinityText!.PlainText);
-        Assert.Equal(AffinityType.panshi.TextColor(), view.affinityText.Runs[0].Color);
+        Assert.Equal(AffinityType.panshi.ColorOnDark(), view.affinityText.Runs[0].Color);
         Assert.Equal(("12", "120", "70金币"), (view.attackText!.Text, view.healthText!.Text, view.priceText!.Text));
         Assert.Equal("tank.icon.warden", view.icon!.Sprite);
         Assert.Equal(TankRarity.Rare.Color(), view.BGImg!.BorderColor);

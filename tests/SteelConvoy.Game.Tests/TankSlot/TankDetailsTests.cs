@@ -86,16 +86,16 @@ public sealed class TankDetailsTests : IDisposable
 
         Assert.Equal("测试<color=#00FFFF>(稀有)</color>\n", TankDetails.Title(stats));
         Assert.Equal(
-            "羁绊: <color=#FD7808>暴徒</color>  <color=#747D8C>不朽之驱</color>  \n" +
-            "等级(12):<color=#FC0404>3</color>\n" +
-            "攻击:<color=#FC0404>12</color>\n" +
-            "生命值:<color=#FC0404>196/196</color>\n" +
-            "护甲(80):<color=#FC0404>5</color>\n" +
-            "攻速(200):<color=#FC0404>120</color>\n" +
-            "暴击率(60%):<color=#FC0404>15%</color> \n" +
-            "暴击伤害(180%):<color=#FC0404>150%</color>\n" +
-            "格挡(60%):<color=#FC0404>16%</color>\n" +
-            "攻击次数:<color=#FC0404>2</color>\n",
+            "羁绊: <color=#FEA55A>暴徒</color>  <color=#B5BAC2>不朽之驱</color>  \n" +
+            "等级(12):<color=#FF6B81>3</color>\n" +
+            "攻击:<color=#FF6B81>12</color>\n" +
+            "生命值:<color=#FF6B81>196/196</color>\n" +
+            "护甲(80):<color=#FF6B81>5</color>\n" +
+            "攻速(200):<color=#FF6B81>120</color>\n" +
+            "暴击率(60%):<color=#FF6B81>15%</color> \n" +
+            "暴击伤害(180%):<color=#FF6B81>150%</color>\n" +
+            "格挡(60%):<color=#FF6B81>16%</color>\n" +
+            "攻击次数:<color=#FF6B81>2</color>\n",
             TankDetails.Text(stats));
     }
 

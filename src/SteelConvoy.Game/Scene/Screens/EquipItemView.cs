@@ -35,7 +35,7 @@ public static class EquipItemView
         var tag = UiKit.Panel(view, "NewTag", Theme.Danger, NewTagArea.Height / 2);
         tag.RaycastTarget = false;
         tag.Rect().SetRect(BagPanel.CellWidth - NewTagArea.Width - NewTagArea.X, NewTagArea.Y, NewTagArea.Width, NewTagArea.Height);
-        UiKit.FillLabel(tag.gameObject, "Text", NewText, Theme.SmallText - 6, Theme.Text, bold: true);
+        UiKit.FillLabel(tag.gameObject, "Text", NewText, Theme.SmallText - 6, Theme.OnDanger, bold: true);
         tag.gameObject.SetActive(false);
 
         view.AddComponent(new EquipItem

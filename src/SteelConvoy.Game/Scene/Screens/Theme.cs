@@ -19,10 +19,12 @@ public static class Theme
     public static readonly Color Outline = Color.FromHex("#3B4350");
     public static readonly Color Scrim = Color.FromHex("#0A0C10A6");
     public static readonly Color Text = Color.FromHex("#DFE4EA");
-    public static readonly Color Caption = Color.FromHex("#A4B0BE");
+    public static readonly Color Caption = Color.FromHex("#B1BBC7");
     public static readonly Color Accent = Color.FromHex("#FFA502");
     public static readonly Color OnAccent = Color.FromHex("#2F3542");
-    public static readonly Color Danger = Color.FromHex("#FF4757");
+    public static readonly Color Danger = Color.FromHex("#FF505F");
+    /// Text on the danger colour: the light text is too faint on it.
+    public static readonly Color OnDanger = Backdrop;
     public static readonly Color Confirm = Color.FromHex("#2ED573");
     /// The run map's links: the light text colour, faint enough that the node pictures stand out.
     public static readonly Color MapLine = Text.WithAlpha(0.45f);
@@ -53,7 +55,7 @@ public static class Theme
 
     public static readonly ButtonStyle Primary = new(Accent, OnAccent, ValueText, LargeRadius);
     public static readonly ButtonStyle Secondary = new(Raised, Text, BodyText, LargeRadius, Outline, BorderWidth);
-    public static readonly ButtonStyle DangerButton = new(Danger, Text, ValueText, LargeRadius);
+    public static readonly ButtonStyle DangerButton = new(Danger, OnDanger, ValueText, LargeRadius);
     public static readonly ButtonStyle ConfirmButton = new(Confirm, OnAccent, ValueText, LargeRadius);
     /// The round buttons of the preparation screen's right column.
     public static readonly ButtonStyle RoundIcon = new(Panel, Text, SmallText, TouchTarget / 2, Accent, BorderWidth);
