@@ -18,7 +18,10 @@ public sealed class PathMapArt : ISpriteArt
     static readonly Color GridMajor = new(56, 63, 75, 255);
     static readonly Color Ground = new(120, 104, 78, 255);
 
-    public IReadOnlyList<string> Keys => [MapNodeLook.NodePrefix, MapNodeLook.Background, MapNodeLook.ChartPrefix];
+    static readonly Color Halo = new(255, 235, 4, 255);
+    static readonly Color CheckDisc = new(20, 110, 50, 255);
+
+    public IReadOnlyList<string> Keys => [MapNodeLook.NodePrefix, MapNodeLook.Background, MapNodeLook.ChartPrefix, MapNodeLook.MarkPrefix];
 
     public void Draw(ArtCanvas c, string key)
     {
@@ -30,6 +33,11 @@ public sealed class PathMapArt : ISpriteArt
         if (key.StartsWith(MapNodeLook.ChartPrefix, StringComparison.Ordinal))
         {
             ChartTile(c, key);
+            return;
+        }
+        if (key.StartsWith(MapNodeLook.MarkPrefix, StringComparison.Ordinal))
+        {
+            StateMark(c, key);
             return;
         }
         if (!Enum.TryParse<MapNodeType>(key.AsSpan(MapNodeLook.NodePrefix.Length), out var kind)) return;
@@ -44,6 +52,26 @@ public sealed class PathMapArt : ISpriteArt
             case MapNodeType.Treasure: ParachuteCrate(c); break;
             case MapNodeType.Merchant: CoinBag(c); break;
             case MapNodeType.Event: QuestionMark(c); break;
+        }
+    }
+
+    /// On a square MarkScale times the badge's side: a choosable node's bright ring with a dark rim
+    /// outside the badge; a chosen node's white check on a dark disc at the lower right.
+    static void StateMark(ArtCanvas c, string key)
+    {
+        const float Badge = 0.5f / MapNodeLook.MarkScale;
+        if (key == MapNodeLook.ChoosableMark)
+        {
+            c.Ring(0, 0, Badge + 0.06f, 0.1f, Rim);
+            c.Ring(0, 0, Badge + 0.06f, 0.06f, Halo);
+        }
+        else if (key == MapNodeLook.ChosenMark)
+        {
+            float x = Badge * 0.72f, y = Badge * 0.72f, r = Badge * 0.5f;
+            c.Circle(x, y, r + 0.02f, Disc);
+            c.Circle(x, y, r, CheckDisc);
+            c.Line(x - r * 0.5f, y, x - r * 0.1f, y + r * 0.4f, 0.035f, Disc);
+            c.Line(x - r * 0.1f, y + r * 0.4f, x + r * 0.55f, y - r * 0.4f, 0.035f, Disc);
         }
     }
 

@@ -28,6 +28,8 @@ public sealed class MapNode : Behaviour, IPointerDownHandler
     /// The node is still on an open path; only its colour depends on it.
     public bool isReachable;
     public SpriteRenderer? spriteDisplay;
+    /// Over the node: the ring of a choosable node or the check of a chosen one, nothing otherwise.
+    public SpriteRenderer? stateMark;
     public Color isCurrentCanChooseColor = new(1f, 235f / 255f, 4f / 255f, 1f);
     public Color isChosenColor = new(0f, 1f, 0f, 1f);
     public Color defaultColor = new(1f, 1f, 1f, 1f);
@@ -71,10 +73,12 @@ public sealed class MapNode : Behaviour, IPointerDownHandler
         return null;
     }
 
-    /// Yellow and enlarged while choosable, green once chosen (keeping its size), white while on an
-    /// open path, grey on a closed one.
+    /// Yellow, ringed and enlarged while choosable, green and checked once chosen (keeping its size),
+    /// white while on an open path, grey on a closed one.
     public void UpdateVisualState()
     {
+        if (stateMark != null)
+            stateMark.Sprite = isCurrentCanChoose ? MapNodeLook.ChoosableMark : isChosen ? MapNodeLook.ChosenMark : "";
         if (spriteDisplay == null) return;
         if (isCurrentCanChoose)
         {

@@ -108,7 +108,13 @@ public static class PathMapBuilder
             SortingOrder = 2,
         });
         o.AddComponent(new CircleCollider2D { Radius = size / 2, IsTrigger = true });
-        o.AddComponent(new MapNode { nodeType = kind, nodeSprites = sprites, isReachable = true });
+        var mark = o.CreateChild("StateMark").AddComponent(new SpriteRenderer
+        {
+            Size = new Vector2(size, size) * MapNodeLook.MarkScale,
+            SortingLayer = SortingLayers.Map,
+            SortingOrder = 3,
+        });
+        o.AddComponent(new MapNode { nodeType = kind, nodeSprites = sprites, isReachable = true, stateMark = mark });
         return o;
     }
 

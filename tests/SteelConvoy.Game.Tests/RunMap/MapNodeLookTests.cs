@@ -7,19 +7,20 @@ namespace SteelConvoy.Game.Tests.RunMap;
 public sealed class MapNodeLookTests
 {
     [Theory]
-    //          choosable chosen reachable  colour (r, g, b)   scale
-    [InlineData(true, false, true, 1f, 235f / 255f, 4f / 255f, 1.2f)]
-    [InlineData(true, true, false, 1f, 235f / 255f, 4f / 255f, 1.2f)]
-    [InlineData(false, true, true, 0f, 1f, 0f, 1.2f)]
-    [InlineData(false, false, true, 1f, 1f, 1f, 1f)]
-    [InlineData(false, false, false, 0.5f, 0.5f, 0.5f, 1f)]
-    public void The_first_flag_that_holds_sets_colour_and_size(bool choosable, bool chosen, bool reachable, float r, float g, float b, float scale)
+    //          choosable chosen reachable  colour (r, g, b)   scale  mark
+    [InlineData(true, false, true, 1f, 235f / 255f, 4f / 255f, 1.2f, MapNodeLook.ChoosableMark)]
+    [InlineData(true, true, false, 1f, 235f / 255f, 4f / 255f, 1.2f, MapNodeLook.ChoosableMark)]
+    [InlineData(false, true, true, 0f, 1f, 0f, 1.2f, MapNodeLook.ChosenMark)]
+    [InlineData(false, false, true, 1f, 1f, 1f, 1f, "")]
+    [InlineData(false, false, false, 0.5f, 0.5f, 0.5f, 1f, "")]
+    public void The_first_flag_that_holds_sets_colour_size_and_mark(bool choosable, bool chosen, bool reachable, float r, float g, float b, float scale, string mark)
     {
         using var scene = new Scene();
         var o = scene.CreateObject("Node");
         o.transform.LocalScale = new Vector3(2, 2, 3);
         var sprite = o.AddComponent<SpriteRenderer>();
-        var node = o.AddComponent(new MapNode { isReachable = true });
+        var stateMark = o.CreateChild("StateMark").AddComponent(new SpriteRenderer { Sprite = "stale" });
+        var node = o.AddComponent(new MapNode { isReachable = true, stateMark = stateMark });
         node.SetCurrentCanChoose(true);           // enlarged first: a chosen node keeps the size it has
 
         node.isCurrentCanChoose = choosable;
@@ -29,6 +30,7 @@ public sealed class MapNodeLookTests
 
         Assert.Equal(new Color(r, g, b, 1f), sprite.Color);
         Assert.Equal(new Vector3(2 * scale, 2 * scale, 3), o.transform.LocalScale);
+        Assert.Equal(mark, stateMark.Sprite);
     }
 
     [Fact]
