@@ -1,5 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Character;
 using SteelConvoy.Game.ShopItems;
@@ -11,7 +12,7 @@ namespace SteelConvoy.Game.Scenes;
 
 /// Builds the tank template of a catalogue model: hull and contact volume, stat block, controller and
 /// drag handler, a health bar, a dust trail for the battle, the affinity highlight, the merge badge, the
-/// level badge, and a turret with its muzzle and, by weapon, the beam template or the flame thrower.
+/// level badge, the family symbols, and a turret with its muzzle and, by weapon, the beam template or the flame thrower.
 public static class TankFactory
 {
     public const string PlayerTag = "Player";
@@ -74,6 +75,7 @@ public static class TankFactory
         AddTurret(tank, weapon, look);
         var mergeMark = AddMergeMark(tank);
         var level = AddLevelBadge(tank);
+        AddFamilyBadges(tank, baseStats.affinityType);
         TankEquipSlots.Add(tank);
 
         tank.AddComponent(new CharacterStats { baseStats = baseStats.Clone() }).levelText = level;
@@ -185,6 +187,26 @@ public static class TankFactory
             SortingLayer = SortingLayers.Overlay,
             SortingOrder = 2,
         });
+    }
+
+    /// Each family's symbol on its tinted disc down the left edge from the top corner, so the family
+    /// shows by its symbol and not by the hull's paint alone.
+    static void AddFamilyBadges(SceneObject tank, IReadOnlyList<AffinityType> families)
+    {
+        const float Side = TankSize * 0.34f;
+        for (int i = 0; i < families.Count; i++)
+        {
+            var badge = tank.CreateChild("Family" + i);
+            badge.transform.LocalPosition = new Vector3(-TankSize * 0.4f, TankSize * 0.4f - i * Side, 0);
+            badge.AddComponent(new SpriteRenderer
+            {
+                Sprite = AffinityIconTemplate.SpriteKey(families[i]),
+                Color = families[i].ColorOnDark(),
+                Size = new Vector2(Side, Side),
+                SortingLayer = SortingLayers.Overlay,
+                SortingOrder = 1,
+            });
+        }
     }
 
     static void AddTurret(SceneObject tank, BulletType weapon, TankLook look)
