@@ -30,6 +30,8 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
     /// The entry's own background, tinted by rarity.
     public Image? BGImage;
     public Label? nameText;
+    /// The chip with the rarity's initial; optional.
+    public Label? rarityText;
     /// The "新" chip, shown while the entry has not been seen.
     public SceneObject? newTag;
     /// Fades the view and lets the pointer through it while it is dragged.
@@ -159,6 +161,7 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
         if (equipIconImage != null) equipIconImage.Sprite = equipData.Icon;
         if (nameText != null) nameText.Text = equipData.Name;
         if (BGImage != null && equipData.Rarity.Tint() is { } tint) BGImage.Color = tint;
+        equipData.Rarity.ShowOn(rarityText);
     }
 
     public void ShowDetails()

@@ -13,4 +13,20 @@ public static class ItemRarityColors
         ItemRarity.Common => RarityColors.Common,
         _ => null,
     };
+
+    /// The rarity's first character, shown beside its colour so it reads without the colour.
+    public static string Initial(this ItemRarity rarity) => rarity switch
+    {
+        ItemRarity.Legendary => "传",
+        ItemRarity.Rare => "稀",
+        _ => "普",
+    };
+
+    /// Shows the rarity on a chip's label: its initial in its colour.
+    public static void ShowOn(this ItemRarity rarity, Label? chip)
+    {
+        if (chip == null) return;
+        chip.Text = rarity.Initial();
+        chip.Color = rarity.Tint() ?? RarityColors.Common;
+    }
 }

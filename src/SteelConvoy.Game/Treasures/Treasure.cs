@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Stats;
 
@@ -15,6 +16,8 @@ public sealed class Treasure : Behaviour, IPointerDownHandler, IPointerUpHandler
     public Label? countText;
     /// The treasure's name under its picture; optional.
     public Label? nameText;
+    /// The chip with the rarity's initial; optional.
+    public Label? rarityText;
     public LongPress press = new(1.0f);
 
     protected override void Start()
@@ -22,6 +25,7 @@ public sealed class Treasure : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (treasureData == null) return;
         if (icon != null) icon.Sprite = treasureData.icon;
         if (nameText != null) nameText.Text = treasureData.treasureName;
+        treasureData.rarity.ShowOn(rarityText);
         ShowNewMarker();
     }
 

@@ -4,7 +4,8 @@ using SteelConvoy.Game.Equips;
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The view of one bag entry: a frame in the entry's rarity colour round a face of its dark shade with the item's
-/// symbol and name, and the red "新" chip in the corner while the entry is new. It fills the slot
+/// symbol and name, the rarity's initial on a chip in the left corner, and the red "新" chip in the right
+/// corner while the entry is new. It fills the slot
 /// position it is placed in.
 public static class EquipItemView
 {
@@ -12,6 +13,7 @@ public static class EquipItemView
     const float Frame = 6;
     const float IconSide = 72;
     static readonly Rect NewTagArea = new(8, 8, 52, 40);
+    const float RarityChipSide = 44;
 
     public static readonly Template Template = new("EquipItem", Build);
 
@@ -37,12 +39,14 @@ public static class EquipItemView
         tag.Rect().SetRect(BagPanel.CellWidth - NewTagArea.Width - NewTagArea.X, NewTagArea.Y, NewTagArea.Width, NewTagArea.Height);
         UiKit.FillLabel(tag.gameObject, "Text", NewText, Theme.SmallText - 6, Theme.OnDanger, bold: true);
         tag.gameObject.SetActive(false);
+        var rarity = UiKit.RarityChip(view, NewTagArea.X, NewTagArea.Y, RarityChipSide);
 
         view.AddComponent(new EquipItem
         {
             BGImage = background,
             equipIconImage = icon,
             nameText = name,
+            rarityText = rarity,
             newTag = tag.gameObject,
             canvasGroup = group,
         });

@@ -3,8 +3,8 @@ using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
-/// One treasure in a list: its picture, its name under it, and the "new" marker on the picture's
-/// corner. Lists lay the icons out in cells of Width × Height.
+/// One treasure in a list: its picture, its name under it, the rarity's initial on the picture's lower
+/// left and the "new" marker on its upper right. Lists lay the icons out in cells of Width × Height.
 public static class TreasureIcon
 {
     public const float Width = 220;
@@ -26,7 +26,8 @@ public static class TreasureIcon
         var marker = UiKit.Panel(o, "NewMarker", Theme.Accent, MarkerSize / 2);
         marker.Rect().SetRect((Width + PictureSize) / 2 - MarkerSize * 0.7f, -MarkerSize * 0.2f, MarkerSize, MarkerSize);
         var markerText = marker.gameObject.AddComponent(new Label { Text = NewText, FontSize = Theme.SmallText, Color = Theme.OnAccent, Bold = true });
-        o.AddComponent(new Treasure { icon = picture, nameText = name, countText = markerText });
+        var rarity = UiKit.RarityChip(o, (Width - PictureSize) / 2 - MarkerSize * 0.3f, PictureSize - MarkerSize * 0.8f, MarkerSize);
+        o.AddComponent(new Treasure { icon = picture, nameText = name, countText = markerText, rarityText = rarity });
         return o;
     }
 }

@@ -78,6 +78,18 @@ public static class UiKit
         return label;
     }
 
+    /// A round dark chip with a rim for a rarity's initial; the label it returns takes the letter and
+    /// its colour when the item is shown.
+    public static Label RarityChip(SceneObject parent, float x, float y, float side)
+    {
+        var chip = Panel(parent, "Rarity", Theme.Backdrop, side / 2);
+        chip.BorderColor = Theme.Outline;
+        chip.BorderWidth = Theme.BorderWidth;
+        chip.RaycastTarget = false;
+        chip.Rect().SetRect(x, y, side, side);
+        return FillLabel(chip.gameObject, "Text", "", Theme.SmallText, Theme.Text, bold: true);
+    }
+
     public static Button Button(SceneObject parent, string name, string caption, ButtonStyle style)
     {
         var face = Panel(parent, name, style.Face, style.CornerRadius);
