@@ -44,7 +44,7 @@ public sealed class ContrastTests(ITestOutputHelper output)
             ("ConfirmButton", Theme.ConfirmButton), ("RoundIcon", Theme.RoundIcon), ("RoundPrimary", Theme.RoundPrimary),
         })
             yield return (name + " label", style.Text, Opaque(style.Face), style.FontSize);
-        yield return ("新 tag", Theme.OnDanger, Theme.Danger, Theme.SmallText - 6);
+        yield return ("新 tag", Theme.OnDanger, Theme.Danger, Theme.SmallText);
 
         foreach (var (tint, ground) in CardTints)
         {

@@ -24,7 +24,7 @@ public static class AffinityIconTemplate
         var countObj = tab.CreateChild("Count");
         countObj.AddComponent<RectTransform>().Stretch();
         var count = countObj.AddComponent<Label>();
-        count.FontSize = 30f;
+        count.FontSize = 34f;
         count.Bold = true;
         var icon = o.AddComponent<AffinityIcon>();
         icon.affinityImg = image;

@@ -31,13 +31,13 @@ public static class EquipItemView
         var icon = UiKit.Element(face.gameObject, "Icon")
             .SetCentered(new(0.5f, 0), new(0, 8 + IconSide / 2), new(IconSide, IconSide))
             .gameObject.AddComponent(new Image { RaycastTarget = false });
-        var name = UiKit.Label(face.gameObject, "Name", "", Theme.SmallText - 4, Theme.Text, bold: true);
+        var name = UiKit.Label(face.gameObject, "Name", "", Theme.SmallText, Theme.Text, bold: true);
         name.Rect().SetRect(4, IconSide + 8, BagPanel.CellWidth - 2 * Frame - 8, BagPanel.CellHeight - 2 * Frame - IconSide - 10);
 
         var tag = UiKit.Panel(view, "NewTag", Theme.Danger, NewTagArea.Height / 2);
         tag.RaycastTarget = false;
         tag.Rect().SetRect(BagPanel.CellWidth - NewTagArea.Width - NewTagArea.X, NewTagArea.Y, NewTagArea.Width, NewTagArea.Height);
-        UiKit.FillLabel(tag.gameObject, "Text", NewText, Theme.SmallText - 6, Theme.OnDanger, bold: true);
+        UiKit.FillLabel(tag.gameObject, "Text", NewText, Theme.SmallText, Theme.OnDanger, bold: true);
         tag.gameObject.SetActive(false);
         var rarity = UiKit.RarityChip(view, NewTagArea.X, NewTagArea.Y, RarityChipSide);
 

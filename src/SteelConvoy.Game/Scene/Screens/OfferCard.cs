@@ -9,7 +9,7 @@ public static class OfferCard
     public const float Width = 328;
     public const float Height = 360;
     const float Pad = 18;
-    const float IconSide = 84;
+    const float IconSide = 64;
 
     /// Item holds the picture and the name, so hiding it hides both.
     public sealed record Parts(SceneObject Card, Image Background, SceneObject Item, Image Icon, Label Name, Label Description, Button Buy);
@@ -26,10 +26,12 @@ public static class OfferCard
         var title = UiKit.Label(item, "Name", "", Theme.SmallText, Theme.Text, TextAlign.Left, bold: true);
         title.WordWrap = true;
         title.Rect().SetRect(textX, Pad, Width - textX - Pad, IconSide);
-        var description = UiKit.Label(card, "Description", "", Theme.SmallText - 4, Theme.Caption, TextAlign.Left);
+        var description = UiKit.Label(card, "Description", "", Theme.SmallText, Theme.Caption, TextAlign.Left);
         description.WordWrap = true;
         description.VerticalAlignment = LayoutAlign.Start;
-        description.Rect().SetRect(Pad, Pad + IconSide + 8, Width - 2 * Pad, Height - IconSide - Theme.TouchTarget - 3 * Pad - 16);
+        // Down to just above the button: three lines of what the item does fit.
+        float descriptionTop = Pad + IconSide + 8;
+        description.Rect().SetRect(Pad, descriptionTop, Width - 2 * Pad, Height - Pad - Theme.TouchTarget - 4 - descriptionTop);
         var buy = UiKit.Button(card, "BuyButton", "", Theme.Primary with { FontSize = Theme.ValueText });
         buy.Rect().SetRect(Pad, Height - Pad - Theme.TouchTarget, Width - 2 * Pad, Theme.TouchTarget);
         return new Parts(card, background, item, icon, title, description, buy);
