@@ -76,6 +76,24 @@ public sealed unsafe class SpriteCache : IDisposable
         Raylib.DrawTexturePro(white.Texture, Flip(white.Source, flipX), dst, sizePx / 2, rotation, overlay);
     }
 
+    /// Draws the sprite with a white outline round it, strength from 0 to 1: the hit flash of a player
+    /// who asked for fewer flashes.
+    public void DrawOutlined(string key, Vector2 center, Vector2 sizePx, float rotation, Color tint, float strength, bool flipX)
+    {
+        if (sizePx.X < 0.5f || sizePx.Y < 0.5f || tint.A == 0) return;
+        var white = Get(key, sizePx, silhouette: true);
+        var outline = new Color((byte)255, (byte)255, (byte)255, (byte)(tint.A * Math.Clamp(strength, 0f, 1f)));
+        float width = MathF.Max(1.5f, MathF.Min(sizePx.X, sizePx.Y) * 0.05f);
+        foreach (var (dx, dy) in OutlineSteps)
+        {
+            var dst = new Rectangle(center.X + dx * width, center.Y + dy * width, sizePx.X, sizePx.Y);
+            Raylib.DrawTexturePro(white.Texture, Flip(white.Source, flipX), dst, sizePx / 2, rotation, outline);
+        }
+        Draw(key, center, sizePx, rotation, tint, 0, flipX);
+    }
+
+    static readonly (float X, float Y)[] OutlineSteps = [(1, 0), (-1, 0), (0, 1), (0, -1), (0.7f, 0.7f), (-0.7f, 0.7f), (0.7f, -0.7f), (-0.7f, -0.7f)];
+
     /// Whether the sprite for a shown size is baked. Baking draws into a texture, and an active scissor
     /// rectangle would clip that drawing too, for good: a caller drawing under one ends it and bakes
     /// with Prepare first.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 using Camera = SteelConvoy.Engine.Camera;
 using Color = Raylib_cs.Color;
 using EColor = SteelConvoy.Engine.Color;
@@ -16,17 +17,23 @@ public sealed class WorldRenderer
     static readonly EColor HealthFull = EColor.FromHex("#2ED573");
     static readonly EColor HealthLow = EColor.FromHex("#FF4757");
 
+    /// How bright particle bursts are drawn when the player asked for fewer flashes.
+    const float ReducedBurstAlpha = 0.45f;
+
     readonly SpriteCache sprites;
     readonly GameFont font;
+    readonly GameSettings settings;
     readonly List<Renderer> visible = new(512);
     Letterbox box;
     Camera camera = null!;
     float pxPerUnit;
 
-    public WorldRenderer(SpriteCache sprites, GameFont font)
+    /// The settings are read every frame, so a choice made in the settings screen shows at once.
+    public WorldRenderer(SpriteCache sprites, GameFont font, GameSettings? settings = null)
     {
         this.sprites = sprites;
         this.font = font;
+        this.settings = settings ?? new GameSettings();
     }
 
     public void Draw(Scene scene, Letterbox letterbox)
@@ -83,7 +90,9 @@ public sealed class WorldRenderer
         float flash = m.GetFloat("_FlashStrength");
         var center = ToWindow(pos);
         var size = worldSize * pxPerUnit;
-        sprites.Draw(s.Sprite, center, size, -t.Rotation, RaylibColor.From(tint), flash, s.FlipX ^ (scale.X < 0));
+        bool flipX = s.FlipX ^ (scale.X < 0);
+        if (settings.reduceFlashing && flash > 0.01f) sprites.DrawOutlined(s.Sprite, center, size, -t.Rotation, RaylibColor.From(tint), flash, flipX);
+        else sprites.Draw(s.Sprite, center, size, -t.Rotation, RaylibColor.From(tint), flash, flipX);
 
         if (m.HasFloat("_Health"))
         {
@@ -140,7 +149,9 @@ public sealed class WorldRenderer
         {
             ref readonly var q = ref particles[i];
             float r = MathF.Max(0.5f, p.SizeAt(q) * pxPerUnit / 2);
-            sprites.DrawDot(ToWindow(q.Position), r, RaylibColor.From(p.ColorAt(q)));
+            var colour = p.ColorAt(q);
+            if (settings.reduceFlashing) colour = colour.WithAlpha(colour.A * ReducedBurstAlpha);
+            sprites.DrawDot(ToWindow(q.Position), r, RaylibColor.From(colour));
         }
     }
 

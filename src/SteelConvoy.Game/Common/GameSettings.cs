@@ -24,11 +24,14 @@ public sealed class GameSettings
     public bool fullScreen;
     /// How fast a battle runs when it starts: 1, 2 or 4.
     public int battleSpeed = 1;
+    /// No full-strength flashes: a hit lights a short outline round the enemy instead of turning it
+    /// white, and explosions and other bursts are drawn dimmer.
+    public bool reduceFlashing;
 
     /// The settings the player changes in the game, and the only ones the game ever writes back, so a
     /// cipher key set in the file or the environment is never copied anywhere.
     public static readonly string[] PlayerChoices =
-        [nameof(musicVolume), nameof(sfxVolume), nameof(windowWidth), nameof(windowHeight), nameof(fullScreen), nameof(battleSpeed)];
+        [nameof(musicVolume), nameof(sfxVolume), nameof(windowWidth), nameof(windowHeight), nameof(fullScreen), nameof(battleSpeed), nameof(reduceFlashing)];
 
     /// The game's identity at the account service and its secret partner; the token is never logged or shown.
     public string clientId = "scv6q2n8t4k1x7m3pd";

@@ -29,6 +29,7 @@ public sealed class SettingPanel : Behaviour
     public ChoiceButtons? windowSizeChoice;
     public Toggle? fullScreenToggle;
     public ChoiceButtons? battleSpeedChoice;
+    public Toggle? reduceFlashingToggle;
 
     public GameSettings settings = new();
     /// Where settings.json lives; none keeps the choices for this session only.
@@ -49,6 +50,7 @@ public sealed class SettingPanel : Behaviour
         if (fullScreenToggle != null) fullScreenToggle.OnValueChanged += SetFullScreen;
         if (windowSizeChoice != null) windowSizeChoice.OnChosen += SetWindowSize;
         if (battleSpeedChoice != null) battleSpeedChoice.OnChosen += i => Change(() => settings.battleSpeed = GameSettings.BattleSpeeds[i]);
+        if (reduceFlashingToggle != null) reduceFlashingToggle.OnValueChanged += on => Change(() => settings.reduceFlashing = on);
     }
 
     // The battle's speed buttons change the same settings; show them as they stand now.
@@ -75,6 +77,7 @@ public sealed class SettingPanel : Behaviour
         if (fullScreenToggle != null) fullScreenToggle.IsOn = settings.fullScreen;
         if (windowSizeChoice != null) windowSizeChoice.Chosen = Array.IndexOf(WindowSizes, new Vector2Int(settings.windowWidth, settings.windowHeight));
         if (battleSpeedChoice != null) battleSpeedChoice.Chosen = Array.IndexOf(GameSettings.BattleSpeeds, settings.battleSpeed);
+        if (reduceFlashingToggle != null) reduceFlashingToggle.IsOn = settings.reduceFlashing;
     }
 
     void ShowVolumes()

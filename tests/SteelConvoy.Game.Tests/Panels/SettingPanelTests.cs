@@ -67,6 +67,7 @@ public sealed class SettingPanelTests : IDisposable
         hands.Tap(panel.windowSizeChoice!.options[2]);
         hands.Tap(panel.fullScreenToggle!);
         hands.Tap(panel.battleSpeedChoice.options[2]);
+        hands.Tap(panel.reduceFlashingToggle!);
 
         float sfx = AudioManager.Instance!.sfxVolume, music = BGMManager.Instance!.musicVolume;
         Assert.InRange(sfx, 0.1f, 0.4f);
@@ -84,7 +85,7 @@ public sealed class SettingPanelTests : IDisposable
         var reloaded = SettingsFile.Load(folder, _ => null);
         Assert.Empty(reloaded.Problems);
         var s = reloaded.Settings;
-        Assert.Equal((sfx, music, 720, 1280, true, 4), (s.sfxVolume, s.musicVolume, s.windowWidth, s.windowHeight, s.fullScreen, s.battleSpeed));
+        Assert.Equal((sfx, music, 720, 1280, true, 4, true), (s.sfxVolume, s.musicVolume, s.windowWidth, s.windowHeight, s.fullScreen, s.battleSpeed, s.reduceFlashing));
     }
 
     [Fact]

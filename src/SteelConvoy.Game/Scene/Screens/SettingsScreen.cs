@@ -37,6 +37,7 @@ public static class SettingsScreen
         var sizes = ChoiceRow(c, "WindowSize", "窗口大小", SizeTexts(), ref y);
         var fullScreen = ToggleRow(c, "FullScreen", "全屏显示", ref y);
         var speeds = ChoiceRow(c, "BattleSpeed", "默认战速", SpeedTexts(), ref y);
+        var fewerFlashes = ToggleRow(c, "ReduceFlashing", "减少闪光", ref y);
 
         y += RowGap;
         UiKit.Panel(c, "Divider", Theme.Outline).Rect().SetRect(Theme.Margin, y, CardWidth - 2 * Theme.Margin, Theme.BorderWidth);
@@ -70,6 +71,7 @@ public static class SettingsScreen
             windowSizeChoice = sizes,
             fullScreenToggle = fullScreen,
             battleSpeedChoice = speeds,
+            reduceFlashingToggle = fewerFlashes,
             settings = settings,
             dataFolder = dataFolder,
             window = window,
