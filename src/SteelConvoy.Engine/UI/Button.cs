@@ -1,7 +1,7 @@
 namespace SteelConvoy.Engine;
 
 /// Raises OnClick when the pointer goes down and up on it without dragging, while interactable.
-public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusTarget
 {
     public event Action? OnClick;
 
@@ -29,6 +29,12 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     }
 
     public void RemoveAllListeners() => OnClick = null;
+
+    public bool Focusable => CanUse && HasOnClick;
+    public Rect FocusRect => GetComponent<RectTransform>()?.WorldRect ?? default;
+    public void PressByKey() => Click();
+
+    bool HasOnClick => OnClick != null;
 
     protected override void OnDisable() => IsPressed = false;
 }

@@ -1,7 +1,7 @@
 namespace SteelConvoy.Engine;
 
 /// An on/off switch flipped by a click while interactable.
-public sealed class Toggle : Behaviour, IPointerClickHandler
+public sealed class Toggle : Behaviour, IPointerClickHandler, IFocusTarget
 {
     bool isOn;
 
@@ -26,8 +26,13 @@ public sealed class Toggle : Behaviour, IPointerClickHandler
 
     protected override void Awake() => Graphic.EnsureHitTarget(gameObject);
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e) => PressByKey();
+
+    public bool Focusable => Interactable && CanvasGroup.AllowsInteraction(gameObject);
+    public Rect FocusRect => GetComponent<RectTransform>()?.WorldRect ?? default;
+
+    public void PressByKey()
     {
-        if (Interactable && CanvasGroup.AllowsInteraction(gameObject)) IsOn = !IsOn;
+        if (Focusable) IsOn = !IsOn;
     }
 }

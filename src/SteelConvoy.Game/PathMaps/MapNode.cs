@@ -8,7 +8,7 @@ namespace SteelConvoy.Game.PathMaps;
 
 /// One node of the run map: its kind and links, three state flags with their colour and size, the
 /// press that chooses it, and the dispatch that starts what it stands for.
-public sealed class MapNode : Behaviour, IPointerDownHandler
+public sealed class MapNode : Behaviour, IPointerDownHandler, IFocusTarget
 {
     const float ChoosableEnlargement = 1.2f;
 
@@ -108,6 +108,25 @@ public sealed class MapNode : Behaviour, IPointerDownHandler
     }
 
     public void OnPointerDown(PointerEventData e) => Choose();
+
+    public bool Focusable => isCurrentCanChoose;
+
+    /// The node's badge as the map camera shows it on the canvas.
+    public Rect FocusRect
+    {
+        get
+        {
+            var camera = scene.MainCamera;
+            if (camera == null || spriteDisplay == null) return default;
+            var scale = transform.LossyScale;
+            var half = spriteDisplay.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / 2;
+            var a = camera.WorldToScreen(transform.Position2D - half);
+            var b = camera.WorldToScreen(transform.Position2D + half);
+            return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        }
+    }
+
+    public void PressByKey() => Choose();
 
     /// A press: a choosable node is chosen, closes the rest of its row and starts; any other is ignored.
     public void Choose()

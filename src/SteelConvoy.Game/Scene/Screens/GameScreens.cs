@@ -61,6 +61,7 @@ public static class GameScreens
         var tutorial = TutorialScreen.Build(popups, preparation.RightColumn, escape, setup.Content.Tutorial);
         // Last in the column: it leaves it once the grants are spent.
         var extraPopul = preparation.RightColumn.Add("ExtraPopulButton", ExtraPopulText, Theme.RoundPrimary with { Face = Theme.Confirm });
+        KeyboardFocusRing(scene);
         var description = DescriptionPopup.Build(popups);
         escape.Add(description, () => UIManager.Instance?.HideDescriptionPanel());
 
@@ -101,5 +102,17 @@ public static class GameScreens
             EquipItemPanel = bag.gameObject,
         });
         return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures, Canvas = canvas };
+    }
+
+    /// The keyboard's focus ring, on a canvas of its own above every other, taking no pointer.
+    static KeyboardFocus KeyboardFocusRing(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "FocusCanvas", NotificationStack.CanvasOrder + 1);
+        var ring = UiKit.Panel(canvas, "FocusRing", Color.Clear, Theme.Radius);
+        ring.BorderColor = Theme.Text;
+        ring.BorderWidth = 8;
+        ring.RaycastTarget = false;
+        ring.gameObject.SetActive(false);
+        return canvas.AddComponent(new KeyboardFocus { ring = ring });
     }
 }
