@@ -24,15 +24,24 @@ public sealed class KeyboardFocus : Behaviour
         var keys = scene.Keyboard;
         if (!(scene.Events.Selected?.GetComponent<TextField>() is { IsFocused: true }))
         {
-            if (keys.WasPressed(Key.Tab)) MoveInReadingOrder();
-            else if (keys.WasPressed(Key.Right)) MoveToward(new Vector2(1, 0));
-            else if (keys.WasPressed(Key.Left)) MoveToward(new Vector2(-1, 0));
-            else if (keys.WasPressed(Key.Down)) MoveToward(new Vector2(0, 1));
-            else if (keys.WasPressed(Key.Up)) MoveToward(new Vector2(0, -1));
-            else if (keys.WasPressed(Key.Enter) && Focused != null) Focused.PressByKey();
+            var arrow = Arrow(keys);
+            if (Focused is IArrowCapture { CapturesArrows: true } carried)
+            {
+                if (arrow is { } way) carried.MoveByKey(way);
+            }
+            else if (keys.WasPressed(Key.Tab)) MoveInReadingOrder();
+            else if (arrow is { } way) MoveToward(way);
+            if (keys.WasPressed(Key.Enter) && Focused != null) Focused.PressByKey();
         }
         ShowRing();
     }
+
+    static Vector2? Arrow(KeyboardInput keys) =>
+        keys.WasPressed(Key.Right) ? new Vector2(1, 0)
+        : keys.WasPressed(Key.Left) ? new Vector2(-1, 0)
+        : keys.WasPressed(Key.Down) ? new Vector2(0, 1)
+        : keys.WasPressed(Key.Up) ? new Vector2(0, -1)
+        : null;
 
     /// Puts the ring on a target (tests, or a screen that wants its first button focused).
     public void Focus(IFocusTarget? target) => Focused = target;
@@ -61,6 +70,8 @@ public sealed class KeyboardFocus : Behaviour
     bool Reachable(IFocusTarget target)
     {
         if (!target.Focusable || target is not Component c || !c.gameObject.ActiveInHierarchy) return false;
+        // A carried tank stays in the ring wherever it is carried.
+        if (target is IArrowCapture { CapturesArrows: true }) return true;
         var centre = target.FocusRect.Center;
         var world = scene.MainCamera?.ScreenToWorld(centre) ?? centre;
         var hit = scene.Events.HitTest(centre, world);

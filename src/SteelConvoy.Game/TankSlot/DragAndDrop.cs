@@ -11,8 +11,9 @@ namespace SteelConvoy.Game.TankSlot;
 
 /// The pointer handling of one tank: a press picks it up (a long press opens its details), a drag
 /// carries it, and the release drops it on the slot or the sell area under it, or puts it back.
+/// The keyboard does the same: Enter picks it up, the arrows carry it between slots, Enter drops it.
 /// The battle flow disables it while a battle runs.
-public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IFocusTarget, IArrowCapture
 {
     /// How far a held tank may move before the long press no longer counts.
     public const float LongPressTolerance = 0.6f;
@@ -34,6 +35,10 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
     readonly HeldSorting sorting = new();
     readonly List<Collider2D> overlaps = new(16);
 
+    readonly List<TankSlotManager> slots = new();
+    readonly List<Vector2> places = new();
+    bool carriedByKey;
+
     protected override void Awake() => characterStats = GetComponent<CharacterStats>();
 
     public void SetCurrentSlot(TankSlotManager slot) => currentSlot = slot;
@@ -41,6 +46,12 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
     public void OnPointerDown(PointerEventData e)
     {
         if (!Enabled || Held != null) return;
+        PickUp();
+        press.Down();
+    }
+
+    void PickUp()
+    {
         Held = this;
         originalParent = transform.Parent?.gameObject;
         originalPosition = transform.Position;
@@ -48,7 +59,6 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
         sorting.Raise(gameObject);
         BattleGameManager.Instance?.ShowAllHighLight();
         MarkMergeCandidates(true);
-        press.Down();
     }
 
     public void OnDrag(PointerEventData e)
@@ -66,6 +76,12 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
 
     public void OnPointerUp(PointerEventData e)
     {
+        if (!carriedByKey) Drop();
+    }
+
+    void Drop()
+    {
+        carriedByKey = false;
         // The release of a press that was ignored while another tank is held.
         if (Held != null && Held != this) return;
         BattleGameManager.Instance?.DisableTankHighLight();
@@ -90,9 +106,70 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
         RefreshAffinities();
     }
 
+    // Keyboard play: Enter picks the tank up and drops it again, the arrows carry it from slot to slot
+    // (and to the sell area) in between.
+    public bool Focusable => Enabled && (Held == null || Held == this);
+
+    public Rect FocusRect
+    {
+        get
+        {
+            var camera = scene.MainCamera;
+            if (camera == null) return default;
+            var half = new Vector2(LongPressTolerance, LongPressTolerance);
+            var a = camera.WorldToScreen(transform.Position2D - half);
+            var b = camera.WorldToScreen(transform.Position2D + half);
+            return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        }
+    }
+
+    public bool CapturesArrows => carriedByKey && Held == this;
+
+    public void PressByKey()
+    {
+        if (CapturesArrows) Drop();
+        else if (Enabled && Held == null)
+        {
+            PickUp();
+            carriedByKey = true;
+        }
+    }
+
+    /// Carries the held tank to the nearest slot or sell area that way; direction is on the canvas, y down.
+    public void MoveByKey(Vector2 direction)
+    {
+        var from = transform.Position2D;
+        var way = new Vector2(direction.X, -direction.Y);
+        Vector2? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var place in DropPlaces())
+        {
+            var d = place - from;
+            float along = Vector2.Dot(d, way);
+            if (along <= 0.1f) continue;
+            float score = along + 2 * MathF.Abs(d.X * way.Y - d.Y * way.X);
+            if (score < bestScore) { bestScore = score; best = place; }
+        }
+        if (best is { } to) transform.Position = new Vector3(to.X, to.Y, transform.Position.Z);
+    }
+
+    List<Vector2> DropPlaces()
+    {
+        places.Clear();
+        foreach (var root in scene.Roots)
+        {
+            slots.Clear();
+            root.GetComponentsInChildren(slots);
+            foreach (var slot in slots) places.Add(slot.transform.Position2D);
+        }
+        if (Rubbish.Instance is { } bin && bin.gameObject.ActiveInHierarchy) places.Add(bin.transform.Position2D);
+        return places;
+    }
+
     // A battle starting, or the tank hidden, while it is held: it goes back to its slot.
     protected override void OnDisable()
     {
+        carriedByKey = false;
         if (Held != this) return;
         BattleGameManager.Instance?.DisableTankHighLight();
         MarkMergeCandidates(false);

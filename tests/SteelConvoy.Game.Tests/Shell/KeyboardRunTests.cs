@@ -1,7 +1,9 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Tests.Scenes;
 
 namespace SteelConvoy.Game.Tests.Shell;
@@ -37,10 +39,17 @@ public sealed class KeyboardRunTests : IDisposable
         host.Step(Dt);
     }
 
+    TankSlotManager FreeBattleSlot()
+    {
+        var slots = new List<TankSlotManager>();
+        foreach (var root in Scene.Roots) root.GetComponentsInChildren(slots);
+        return slots.First(s => s.slotType == SlotType.battle && s.linkedSprite == null);
+    }
+
     static Func<IFocusTarget, bool> Named(string name) => t => t is Component c && c.gameObject.Name == name;
 
     [Fact]
-    public void Menu_start_panel_a_purchase_the_map_and_a_won_battle_are_reached_by_tab_and_enter()
+    public void Menu_start_panel_a_purchase_placed_on_the_board_the_map_and_a_won_battle_are_reached_by_keys_alone()
     {
         host.Step(Dt);
         Assert.True(Active("MainPanel"));
@@ -53,6 +62,20 @@ public sealed class KeyboardRunTests : IDisposable
         int money = MoneyManager.Instance!.money;
         TabToAndPress(Named("BuyButton"), "a buy button of the shop");
         Assert.True(MoneyManager.Instance.money < money, "the purchase was not paid");
+
+        // Into the free battle slot: picked up, carried by the arrow toward it, dropped there.
+        var bought = BattleInventory.Instance!.InventoryTanks[0].GetComponent<DragAndDrop>()!;
+        var free = FreeBattleSlot();
+        int squad = BattleGameManager.Instance!.GetBattleTankList().Count;
+        TabToAndPress(t => ReferenceEquals(t, bought), "the bought tank");
+        for (int i = 0; i < 8 && bought.transform.Position2D != free.transform.Position2D; i++)
+        {
+            var way = free.transform.Position2D - bought.transform.Position2D;
+            Key(MathF.Abs(way.X) > MathF.Abs(way.Y) ? (way.X > 0 ? Engine.Key.Right : Engine.Key.Left) : (way.Y > 0 ? Engine.Key.Up : Engine.Key.Down));
+        }
+        Key(Engine.Key.Enter);
+        Assert.Same(bought, free.linkedSprite);
+        Assert.Equal(squad + 1, BattleGameManager.Instance.GetBattleTankList().Count);
 
         TabToAndPress(Named("PathMapButton"), "the map button");
         TabToAndPress(t => t is MapNode { nodeType: MapNodeType.Enemy or MapNodeType.Elite }, "an open battle node");

@@ -1,0 +1,64 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.TankSlot;
+
+namespace SteelConvoy.Game.Tests.TankSlot;
+
+/// A tank moved on the board by keys: Enter picks it up, an arrow carries it, Enter drops it.
+public sealed class KeyboardCarryTests : IDisposable
+{
+    readonly SquadBoard board = new();
+
+    public void Dispose() => board.Dispose();
+
+    KeyboardFocus Focus => board.Scene.Find("FocusCanvas")!.GetComponent<KeyboardFocus>()!;
+
+    void Key(Key key)
+    {
+        board.Scene.Keyboard.Press(key);
+        board.Step();
+    }
+
+    void TabTo(DragAndDrop tank)
+    {
+        for (int i = 0; i <= Focus.Reachable().Count && !ReferenceEquals(Focus.Focused, tank); i++) Key(Engine.Key.Tab);
+        Assert.Same(tank, Focus.Focused);
+    }
+
+    [Fact]
+    public void A_tank_carried_to_the_free_slot_beside_it_stands_there_and_its_old_slot_is_empty()
+    {
+        var slots = board.AllSlots().Where(s => s.gameObject.Name.StartsWith("BattleSlot", StringComparison.Ordinal)).ToList();
+        var from = slots.Where(s => s.linkedSprite != null).MaxBy(s => s.transform.Position.Y)!;
+        var tank = board.In(from);
+        int squad = board.Battle.GetBattleTankList().Count;
+
+        TabTo(tank);
+        Key(Engine.Key.Enter);
+        Assert.Same(tank, DragAndDrop.Held);
+        Key(Engine.Key.Right);
+        Assert.True(tank.transform.Position.X > from.transform.Position.X, "Right did not carry the tank right");
+        Assert.Same(tank, Focus.Focused);
+        Key(Engine.Key.Enter);
+
+        Assert.Null(DragAndDrop.Held);
+        Assert.Null(from.linkedSprite);
+        Assert.NotSame(from, tank.currentSlot);
+        Assert.Same(tank, tank.currentSlot!.linkedSprite);
+        Assert.Equal(squad, board.Battle.GetBattleTankList().Count);
+        board.AssertConsistent();
+    }
+
+    [Fact]
+    public void A_carried_tank_dropped_where_no_slot_takes_it_goes_back()
+    {
+        var tank = board.Buy("tank_scout");
+        var from = tank.currentSlot!;
+        TabTo(tank);
+        Key(Engine.Key.Enter);
+        Key(Engine.Key.Enter);
+
+        Assert.Same(from, tank.currentSlot);
+        Assert.Equal(from.transform.Position, tank.transform.Position);
+        board.AssertConsistent();
+    }
+}
