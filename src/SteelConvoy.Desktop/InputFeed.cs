@@ -17,6 +17,8 @@ public static class InputFeed
         (KeyboardKey.Three, Key.Digit3), (KeyboardKey.Four, Key.Digit4), (KeyboardKey.Five, Key.Digit5),
         (KeyboardKey.Six, Key.Digit6), (KeyboardKey.Seven, Key.Digit7), (KeyboardKey.Eight, Key.Digit8),
         (KeyboardKey.Nine, Key.Digit9),
+        .. Enumerable.Range(0, 26).Select(i => ((KeyboardKey)((int)KeyboardKey.A + i), Key.A + i)),
+        .. Enumerable.Range(0, 12).Select(i => ((KeyboardKey)((int)KeyboardKey.F1 + i), Key.F1 + i)),
     ];
 
     public static void Feed(Scene scene, Letterbox letterbox)

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace SteelConvoy.Engine;
 
 /// Play without the mouse: Tab moves a focus ring to the next target in reading order, the arrows to
-/// the nearest target that way, and Enter presses the one in the ring. A target counts only while a
+/// the nearest target that way, Enter presses the one in the ring and the details key (I) opens its
+/// details where a long press would. A target counts only while a
 /// click at its centre would reach it, so the ring never rests under a pop-up or on a hidden screen.
 /// Keys are left alone while a text field has the focus.
 public sealed class KeyboardFocus : Behaviour
@@ -12,6 +13,8 @@ public sealed class KeyboardFocus : Behaviour
     public Image? ring;
     /// How far the ring stands out round its target.
     public float ringMargin = 8;
+    /// Opens the details of the focused target, as a long press on it does.
+    public Key detailsKey = Key.I;
 
     readonly List<IFocusTarget> found = new();
     readonly List<IFocusTarget> reachable = new();
@@ -32,6 +35,7 @@ public sealed class KeyboardFocus : Behaviour
             else if (keys.WasPressed(Key.Tab)) MoveInReadingOrder();
             else if (arrow is { } way) MoveToward(way);
             if (keys.WasPressed(Key.Enter) && Focused != null) Focused.PressByKey();
+            else if (keys.WasPressed(detailsKey) && Focused is IDetailsTarget details) details.ShowDetails();
         }
         ShowRing();
     }

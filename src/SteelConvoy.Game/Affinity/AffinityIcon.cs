@@ -11,7 +11,7 @@ namespace SteelConvoy.Game.Affinity;
 
 /// One family on the affinity panel: its symbol and count, a long press that explains the family and
 /// highlights its tanks, and a pulse when the family's effect fires.
-public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHandler, IFocusTarget, IDetailsTarget
 {
     public Image? affinityImg;
     public Label? countText;
@@ -85,6 +85,11 @@ public sealed class AffinityIcon : Behaviour, IPointerDownHandler, IPointerUpHan
         foreach (var tank in tanks)
             if (tank != null && tank.baseStats.affinityType.Contains(affinityType)) tank.ShowHighLight();
     }
+
+    // Keyboard play: Enter on it opens its details, as a long press does.
+    public bool Focusable => true;
+    public Rect FocusRect => GetComponent<RectTransform>()?.WorldRect ?? default;
+    public void PressByKey() => ShowDetails();
 
     public void ShowDetails() => UIManager.Instance?.ShowDescriptionPanel(affinityType.ToDescriptionString(), GetDescription());
 

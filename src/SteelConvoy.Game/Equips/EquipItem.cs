@@ -13,7 +13,7 @@ namespace SteelConvoy.Game.Equips;
 /// it, onto the sell area to sell it, or onto an equal entry to combine the two into the next tier;
 /// anywhere else it goes back to its place.
 public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler,
-    IEndDragHandler, IDropHandler
+    IEndDragHandler, IDropHandler, IFocusTarget, IDetailsTarget
 {
     public const string SpecialWeaponText = "特殊武器，每辆战车只能装备一件";
     public const string PlayerTag = "Player";
@@ -163,6 +163,11 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
         if (BGImage != null && equipData.Rarity.Tint() is { } tint) BGImage.Color = tint;
         equipData.Rarity.ShowOn(rarityText);
     }
+
+    // Keyboard play: Enter on it opens its details, as a long press does.
+    public bool Focusable => equipData != null;
+    public Rect FocusRect => GetComponent<RectTransform>()?.WorldRect ?? default;
+    public void PressByKey() => ShowDetails();
 
     public void ShowDetails()
     {

@@ -12,7 +12,7 @@ namespace SteelConvoy.Game.ShopItems;
 /// One offered tank: its picture, name, families, attack, health and price on a rarity-tinted card, a
 /// buy button, and a long press that shows the model's numbers. Offering until bought, then sold
 /// ("已购买") until a redraw fills it again.
-public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpHandler, IFocusTarget, IDetailsTarget
 {
     public const string BuyText = "购买";
     public const string SoldText = "已购买";
@@ -115,6 +115,11 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
     }
 
     /// The model's numbers in the details pop-up.
+    // Keyboard play: Enter on it opens its details, as a long press does.
+    public bool Focusable => currentTankData != null;
+    public Rect FocusRect => GetComponent<RectTransform>()?.WorldRect ?? default;
+    public void PressByKey() => ShowDetails();
+
     public void ShowDetails()
     {
         if (currentTankData == null) return;

@@ -13,7 +13,7 @@ namespace SteelConvoy.Game.TankSlot;
 /// carries it, and the release drops it on the slot or the sell area under it, or puts it back.
 /// The keyboard does the same: Enter picks it up, the arrows carry it between slots, Enter drops it.
 /// The battle flow disables it while a battle runs.
-public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IFocusTarget, IArrowCapture
+public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IFocusTarget, IArrowCapture, IDetailsTarget
 {
     /// How far a held tank may move before the long press no longer counts.
     public const float LongPressTolerance = 0.6f;

@@ -8,7 +8,7 @@ namespace SteelConvoy.Game.Treasures;
 
 /// The icon of one obtained treasure: its picture and name, a "new" marker until it has been seen,
 /// and its details on a long press.
-public sealed class Treasure : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class Treasure : Behaviour, IPointerDownHandler, IPointerUpHandler, IFocusTarget, IDetailsTarget
 {
     public TreasureData? treasureData;
     public Image? icon;
@@ -56,6 +56,11 @@ public sealed class Treasure : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     /// The family the treasure counts towards, or none.
     public AffinityType? GetAffinityType() => treasureData?.GetAffinityType();
+
+    // Keyboard play: Enter on it opens its details, as a long press does.
+    public bool Focusable => treasureData != null;
+    public Rect FocusRect => GetComponent<RectTransform>()?.WorldRect ?? default;
+    public void PressByKey() => ShowDetails();
 
     public void ShowDetails()
     {

@@ -61,4 +61,20 @@ public sealed class KeyboardCarryTests : IDisposable
         Assert.Equal(from.transform.Position, tank.transform.Position);
         board.AssertConsistent();
     }
+
+    [Fact]
+    public void The_details_key_opens_what_a_long_press_on_the_focused_tank_opens_and_escape_closes_it()
+    {
+        var tank = board.In(board.BattleSlot(0));
+        var popup = board.Scene.Find("DescriptionPanel")!;
+        TabTo(tank);
+        Key(Engine.Key.I);
+
+        Assert.True(popup.ActiveSelf);
+        var title = popup.transform.Find("Title")!.gameObject.GetComponent<Label>()!.Text;
+        Assert.StartsWith(tank.characterStats!.currentStats.characterName, title);
+        Assert.Null(DragAndDrop.Held);
+        Key(Engine.Key.Escape);
+        Assert.False(popup.ActiveSelf);
+    }
 }
