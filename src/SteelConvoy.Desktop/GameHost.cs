@@ -71,7 +71,7 @@ public static class GameHost
         {
             Console.Error.WriteLine("content could not be loaded:");
             Console.Error.WriteLine(failure.Message);
-            RunFrames(options, new ContentErrorScreen(font, failure), screenshotsDir: null);
+            RunFrames(options, new ContentErrorScreen(font, failure), screenshotsDir: null, settings.Settings);
             code = ContentFailureExitCode;
         }
         else
@@ -87,7 +87,7 @@ public static class GameHost
             var host = GameSceneFactory.Open(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
                 options.Bench, options.Enemies, platform));
             var frame = new GameFrame(host, new WorldRenderer(sprites, font, chosen), new UiRenderer(sprites, font), feedInput: !screenshot);
-            bool written = RunFrames(options, frame, Path.Combine(dataDir, ScreenshotsFolder));
+            bool written = RunFrames(options, frame, Path.Combine(dataDir, ScreenshotsFolder), chosen);
             if (!screenshot) GameSaveManager.Instance?.SaveOnQuit();
             code = screenshot && !written ? 1 : 0;
             host.Dispose();
@@ -107,7 +107,7 @@ public static class GameHost
 
     /// Runs frames until the window closes; in screenshot mode until the frame count, then writes the
     /// PNG. Returns whether a screenshot was written.
-    static bool RunFrames(HostOptions options, IFrame frame, string? screenshotsDir)
+    static bool RunFrames(HostOptions options, IFrame frame, string? screenshotsDir, GameSettings settings)
     {
         string? shot = options.ScreenshotPath;
         int frames = 0;
@@ -138,7 +138,7 @@ public static class GameHost
                         $"frame time over the last {measured - 1} frames: mean {frameTicks * 1000.0 / Stopwatch.Frequency / (measured - 1):0.00} ms"));
                 return Save(image, shot);
             }
-            if (screenshotsDir != null && Raylib.IsKeyPressed(KeyboardKey.F12)) SaveF12Picture(screenshotsDir);
+            if (screenshotsDir != null && Raylib.IsKeyPressed(InputFeed.ToRaylib(settings.KeyFor(KeyBindings.Screenshot)))) SaveF12Picture(screenshotsDir);
             Raylib.EndDrawing();
             if (!presented)
             {

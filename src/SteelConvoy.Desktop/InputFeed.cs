@@ -21,6 +21,14 @@ public static class InputFeed
         .. Enumerable.Range(0, 12).Select(i => ((KeyboardKey)((int)KeyboardKey.F1 + i), Key.F1 + i)),
     ];
 
+    /// The window's key for a key of the game.
+    public static KeyboardKey ToRaylib(Key key)
+    {
+        foreach (var (from, to) in Keys)
+            if (to == key) return from;
+        return KeyboardKey.Null;
+    }
+
     public static void Feed(Scene scene, Letterbox letterbox)
     {
         if (Raylib.IsCursorOnScreen())

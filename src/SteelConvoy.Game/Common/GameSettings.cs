@@ -27,11 +27,13 @@ public sealed class GameSettings
     /// No full-strength flashes: a hit lights a short outline round the enemy instead of turning it
     /// white, and explosions and other bursts are drawn dimmer.
     public bool reduceFlashing;
+    /// The rebindable keys by action (KeyBindings): the battle's speed, pause, back and screenshot.
+    public Dictionary<string, string> keyBindings = KeyBindings.Defaults();
 
     /// The settings the player changes in the game, and the only ones the game ever writes back, so a
     /// cipher key set in the file or the environment is never copied anywhere.
     public static readonly string[] PlayerChoices =
-        [nameof(musicVolume), nameof(sfxVolume), nameof(windowWidth), nameof(windowHeight), nameof(fullScreen), nameof(battleSpeed), nameof(reduceFlashing)];
+        [nameof(musicVolume), nameof(sfxVolume), nameof(windowWidth), nameof(windowHeight), nameof(fullScreen), nameof(battleSpeed), nameof(reduceFlashing), nameof(keyBindings)];
 
     /// The game's identity at the account service and its secret partner; the token is never logged or shown.
     public string clientId = "scv6q2n8t4k1x7m3pd";
@@ -57,6 +59,7 @@ public sealed class GameSettings
         nameof(clientId) => clientId.Length == 0 ? "must not be empty" : null,
         nameof(clientToken) => clientToken.Length == 0 ? "must not be empty" : null,
         nameof(cloudArchiveFolder) => cloudArchiveFolder.Length == 0 || IsFolderPath(cloudArchiveFolder) ? null : "must be an absolute folder path",
+        nameof(keyBindings) => KeyBindings.Problem(keyBindings),
         nameof(rewardVideoSeconds) => rewardVideoSeconds is >= 1 and <= 60 ? null : "must be 1 to 60 seconds",
         _ => null,
     };

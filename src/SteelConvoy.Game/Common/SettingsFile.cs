@@ -146,5 +146,6 @@ public static class SettingsFile
     static string Kind(JsonPropertyInfo property) =>
         property.PropertyType == typeof(string) ? "a text"
         : property.PropertyType == typeof(bool) ? "true or false"
+        : property.PropertyType == typeof(Dictionary<string, string>) ? "an object of texts"
         : "a number";
 }

@@ -5,7 +5,8 @@ using SteelConvoy.Game.GameSave;
 namespace SteelConvoy.Game.Panels;
 
 /// The battle's clock: ×1, ×2 or ×4 game time and a pause, chosen by the buttons at the top right or
-/// by the keys 1, 2, 3 and Space. The speed is the settings' battle speed, so a choice made here is
+/// by the keys 1, 2, 3, the speed key (S, stepping through them) and the pause key (Space), both
+/// rebindable. The speed is the settings' battle speed, so a choice made here is
 /// kept for the next battle and written to settings.json; a battle always starts running, and normal
 /// time returns once the battle screen is not on show. Interface timings run on unscaled time, so the
 /// buttons and notices keep their pace while the battle is fast or paused.
@@ -43,7 +44,8 @@ public sealed class BattleSpeed : Behaviour
     protected override void Update()
     {
         var keys = scene.Keyboard;
-        if (keys.WasPressed(Key.Space)) TogglePause();
+        if (keys.WasPressed(settings.KeyFor(KeyBindings.Pause))) TogglePause();
+        if (keys.WasPressed(settings.KeyFor(KeyBindings.Speed))) StepSpeed();
         if (keys.WasPressed(Key.Digit1)) ChooseSpeed(GameSettings.BattleSpeeds[0]);
         if (keys.WasPressed(Key.Digit2)) ChooseSpeed(GameSettings.BattleSpeeds[1]);
         if (keys.WasPressed(Key.Digit3)) ChooseSpeed(GameSettings.BattleSpeeds[2]);
@@ -60,6 +62,13 @@ public sealed class BattleSpeed : Behaviour
             Store();
         }
         Apply();
+    }
+
+    /// The next speed after the one running, from the fastest back to the slowest.
+    public void StepSpeed()
+    {
+        int at = Array.IndexOf(GameSettings.BattleSpeeds, settings.battleSpeed);
+        ChooseSpeed(GameSettings.BattleSpeeds[(at + 1) % GameSettings.BattleSpeeds.Length]);
     }
 
     public void TogglePause()

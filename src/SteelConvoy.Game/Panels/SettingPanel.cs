@@ -30,6 +30,9 @@ public sealed class SettingPanel : Behaviour
     public Toggle? fullScreenToggle;
     public ChoiceButtons? battleSpeedChoice;
     public Toggle? reduceFlashingToggle;
+    /// One per rebindable action, in the order of KeyBindings.Actions.
+    public Button[] keyButtons = [];
+    public const string PressAKeyText = "请按键";
 
     public GameSettings settings = new();
     /// Where settings.json lives; none keeps the choices for this session only.
@@ -51,6 +54,51 @@ public sealed class SettingPanel : Behaviour
         if (windowSizeChoice != null) windowSizeChoice.OnChosen += SetWindowSize;
         if (battleSpeedChoice != null) battleSpeedChoice.OnChosen += i => Change(() => settings.battleSpeed = GameSettings.BattleSpeeds[i]);
         if (reduceFlashingToggle != null) reduceFlashingToggle.OnValueChanged += on => Change(() => settings.reduceFlashing = on);
+        for (int i = 0; i < keyButtons.Length; i++)
+        {
+            int action = i;
+            Bind(keyButtons[i], () => ListenForKey(action));
+        }
+    }
+
+    /// The action whose key the next press sets, or -1; the press that chose the action is not taken.
+    int listeningFor = -1;
+    bool listening;
+
+    void ListenForKey(int action)
+    {
+        listeningFor = action;
+        listening = false;
+        ShowKeys();
+    }
+
+    protected override void Update()
+    {
+        if (listeningFor < 0) return;
+        if (!listening)
+        {
+            listening = true;
+            return;
+        }
+        foreach (var key in Enum.GetValues<Key>())
+            if (scene.Keyboard.WasPressed(key))
+            {
+                var action = KeyBindings.Actions[listeningFor].Action;
+                listeningFor = -1;
+                Change(() => settings.Bind(action, key));
+                ShowKeys();
+                return;
+            }
+    }
+
+    void ShowKeys()
+    {
+        for (int i = 0; i < keyButtons.Length && i < KeyBindings.Actions.Length; i++)
+        {
+            var (action, caption, _) = KeyBindings.Actions[i];
+            if (keyButtons[i].Label != null)
+                keyButtons[i].Label!.Text = caption + "\n" + (i == listeningFor ? PressAKeyText : settings.KeyFor(action).ToString());
+        }
     }
 
     // The battle's speed buttons change the same settings; show them as they stand now.
@@ -78,6 +126,7 @@ public sealed class SettingPanel : Behaviour
         if (windowSizeChoice != null) windowSizeChoice.Chosen = Array.IndexOf(WindowSizes, new Vector2Int(settings.windowWidth, settings.windowHeight));
         if (battleSpeedChoice != null) battleSpeedChoice.Chosen = Array.IndexOf(GameSettings.BattleSpeeds, settings.battleSpeed);
         if (reduceFlashingToggle != null) reduceFlashingToggle.IsOn = settings.reduceFlashing;
+        ShowKeys();
     }
 
     void ShowVolumes()

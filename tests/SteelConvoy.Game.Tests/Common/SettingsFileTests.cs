@@ -45,6 +45,10 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"saveCipherKey\": \"short-secret\" }", "saveCipherKey: must be 16 bytes in UTF-8; the default is used")]
     [InlineData("{ \"saveCipherKee\": \"x\" }", "settings.json: \"saveCipherKee\" is not a setting")]
     [InlineData("{ \"antialiasing\": \"off\" }", "settings.json: antialiasing: expected true or false")]
+    [InlineData("{ \"keyBindings\": { \"pause\": \"Shift\" } }", "keyBindings: pause: \"Shift\" is not a key")]
+    [InlineData("{ \"keyBindings\": { \"pause\": \"S\" , \"speed\": \"S\" } }", "keyBindings: speed: S is bound twice")]
+    [InlineData("{ \"keyBindings\": { \"jump\": \"J\" } }", "keyBindings: \"jump\" is not a bindable action")]
+    [InlineData("{ \"keyBindings\": [\"P\"] }", "settings.json: keyBindings: expected an object of texts")]
     public void A_bad_file_is_reported_the_defaults_are_used_and_the_file_is_left_alone(string text, string problem)
     {
         File.WriteAllText(FilePath, text);
@@ -104,6 +108,18 @@ public sealed class SettingsFileTests : IDisposable
         File.WriteAllText(FilePath, "{ \"clientId\": \"" + new string('x', SettingsFile.MaxFileBytes) + "\" }");
 
         Assert.Contains("more than", Assert.Single(Load().Problems));
+    }
+
+    [Fact]
+    public void Key_bindings_come_from_the_file_or_a_variable_and_an_action_left_out_keeps_its_key()
+    {
+        File.WriteAllText(FilePath, """{ "keyBindings": { "pause": "P" } }""");
+        Assert.Equal((Engine.Key.P, Engine.Key.Escape), (Load().Settings.KeyFor(KeyBindings.Pause), Load().Settings.KeyFor(KeyBindings.Back)));
+
+        environment["STEELCONVOY_KEY_BINDINGS"] = """{ "back": "B" }""";
+        var loaded = Load();
+        Assert.Empty(loaded.Problems);
+        Assert.Equal((Engine.Key.Space, Engine.Key.B), (loaded.Settings.KeyFor(KeyBindings.Pause), loaded.Settings.KeyFor(KeyBindings.Back)));
     }
 
     [Fact]

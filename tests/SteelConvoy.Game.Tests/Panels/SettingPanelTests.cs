@@ -89,6 +89,29 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_key_button_takes_the_next_key_swaps_with_an_action_that_had_it_and_the_battle_obeys_it()
+    {
+        Open();
+        var pause = panel.keyButtons[Array.FindIndex(KeyBindings.Actions, a => a.Action == KeyBindings.Pause)];
+        hands.Tap(pause);
+        Assert.Equal("暂停\n" + SettingPanel.PressAKeyText, pause.Label!.Text);
+        game!.Scene.Keyboard.Press(Key.S);
+        hands.Step();
+
+        Assert.Equal("暂停\nS", pause.Label.Text);
+        var settings = game.Scene.Find("SettingPanel")!.GetComponent<SettingPanel>()!.settings;
+        Assert.Equal((Key.S, Key.Space), (settings.KeyFor(KeyBindings.Pause), settings.KeyFor(KeyBindings.Speed)));
+        hands.Tap(panel.closeButton!);
+        Assert.Equal(Key.S, SettingsFile.Load(folder, _ => null).Settings.KeyFor(KeyBindings.Pause));
+
+        var battle = game.Scene.Find("BattlePanel")!.GetComponent<BattleSpeed>()!;
+        battle.gameObject.SetActive(true);
+        game.Scene.Keyboard.Press(Key.S);
+        hands.Step();
+        Assert.True(battle.IsPaused);
+    }
+
+    [Fact]
     public void Closing_without_a_change_writes_nothing_and_escape_closes_like_the_close_button()
     {
         Open();

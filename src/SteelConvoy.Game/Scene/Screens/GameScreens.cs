@@ -32,7 +32,7 @@ public static class GameScreens
     {
         var canvas = UiKit.Canvas(scene, "Canvas", ScreenCanvasOrder);
         // Screens add their way back from the bottom up, as they are drawn.
-        var escape = canvas.AddComponent<EscapeKey>();
+        var escape = canvas.AddComponent(new EscapeKey { settings = setup.Settings });
         var hud = HudScreen.Build(canvas);
         var affinity = AffinityColumn.Build(canvas);
         var battle = BattleScreen.Build(canvas, movement, setup.Settings, setup.DataDir);

@@ -38,6 +38,7 @@ public static class SettingsScreen
         var fullScreen = ToggleRow(c, "FullScreen", "全屏显示", ref y);
         var speeds = ChoiceRow(c, "BattleSpeed", "默认战速", SpeedTexts(), ref y);
         var fewerFlashes = ToggleRow(c, "ReduceFlashing", "减少闪光", ref y);
+        var keys = KeyRow(c, ref y);
 
         y += RowGap;
         UiKit.Panel(c, "Divider", Theme.Outline).Rect().SetRect(Theme.Margin, y, CardWidth - 2 * Theme.Margin, Theme.BorderWidth);
@@ -72,6 +73,7 @@ public static class SettingsScreen
             fullScreenToggle = fullScreen,
             battleSpeedChoice = speeds,
             reduceFlashingToggle = fewerFlashes,
+            keyButtons = keys,
             settings = settings,
             dataFolder = dataFolder,
             window = window,
@@ -134,6 +136,22 @@ public static class SettingsScreen
             chosenFace = Theme.Accent, chosenText = Theme.OnAccent,
             idleFace = Theme.Raised, idleText = Theme.Text,
         });
+    }
+
+    /// A button per rebindable key showing its action and key; pressing one waits for the new key.
+    static Button[] KeyRow(SceneObject card, ref float y)
+    {
+        Caption(card, "Keys", "按键", y);
+        var actions = KeyBindings.Actions;
+        var buttons = new Button[actions.Length];
+        float width = (ControlWidth - (actions.Length - 1) * Theme.Gap) / actions.Length;
+        for (int i = 0; i < actions.Length; i++)
+        {
+            buttons[i] = UiKit.Button(card, "Key_" + actions[i].Action, "", Theme.Secondary with { FontSize = Theme.SmallText });
+            buttons[i].Rect().SetRect(ControlX + i * (width + Theme.Gap), y, width, RowHeight);
+        }
+        y += RowHeight + RowGap;
+        return buttons;
     }
 
     static Toggle ToggleRow(SceneObject card, string name, string caption, ref float y)
