@@ -86,7 +86,7 @@ public static class GameHost
             var platform = new PlatformServices(chosen, dataDir);
             var host = GameSceneFactory.Open(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
                 options.Bench, options.Enemies, platform));
-            var frame = new GameFrame(host, new WorldRenderer(sprites, font, chosen), new UiRenderer(sprites, font), feedInput: !screenshot);
+            var frame = new GameFrame(host, new WorldRenderer(sprites, font, chosen), new UiRenderer(sprites, font, chosen), feedInput: !screenshot);
             bool written = RunFrames(options, frame, Path.Combine(dataDir, ScreenshotsFolder), chosen);
             if (!screenshot) GameSaveManager.Instance?.SaveOnQuit();
             code = screenshot && !written ? 1 : 0;

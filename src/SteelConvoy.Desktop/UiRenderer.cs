@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Common;
 using Color = Raylib_cs.Color;
 using EColor = SteelConvoy.Engine.Color;
 using Image = SteelConvoy.Engine.Image;
@@ -26,10 +27,13 @@ public sealed class UiRenderer
     readonly List<Canvas> canvases = new();
     readonly List<Rect> clips = new();
     readonly TextLayout layout = new();
+    readonly GameSettings settings;
     Letterbox box;
 
-    public UiRenderer(SpriteCache sprites, GameFont font)
+    /// The settings are read every frame, so the text scale chosen in the settings screen shows at once.
+    public UiRenderer(SpriteCache sprites, GameFont font, GameSettings? settings = null)
     {
+        this.settings = settings ?? new GameSettings();
         this.sprites = sprites;
         this.font = font;
     }
@@ -225,12 +229,34 @@ public sealed class UiRenderer
         return min <= 0 ? 0 : Math.Clamp(2 * radius / min, 0f, 1f);
     }
 
+    /// The label's size grown by the player's text scale as far as its box holds the text: no wider
+    /// than the box, and no taller than the box or the text at its own size, whichever is more. Leaves
+    /// the label laid out at the size it returns.
+    float FittedSize(Label label, Rect rect, float size)
+    {
+        float wrap = label.WordWrap ? rect.Width : 0;
+        layout.Build(label.Runs, label.Color, font, size, wrap);
+        float textScale = Math.Clamp(settings.uiTextScale, GameSettings.MinTextScale, GameSettings.MaxTextScale);
+        if (size < 1 || textScale <= 1) return size;
+        float width = MathF.Max(rect.Width, layout.Width) + 0.5f;
+        float height = MathF.Max(rect.Height, layout.LineCount * size * GameFont.LineSpacing) + 0.5f;
+        for (int step = TextScaleSteps; step > 0; step--)
+        {
+            float grown = size * (1 + (textScale - 1) * step / TextScaleSteps);
+            layout.Build(label.Runs, label.Color, font, grown, wrap);
+            if (layout.Width <= width && layout.LineCount * grown * GameFont.LineSpacing <= height) return grown;
+        }
+        layout.Build(label.Runs, label.Color, font, size, wrap);
+        return size;
+    }
+
+    const int TextScaleSteps = 4;
+
     void DrawLabel(Label label, Rect rect, float scale, float alpha)
     {
         if (label.Text.Length == 0) return;
-        float size = label.FontSize * box.Scale * scale;
+        float size = FittedSize(label, rect, label.FontSize * box.Scale * scale);
         if (size < 1) return;
-        layout.Build(label.Runs, label.Color, font, size, label.WordWrap ? rect.Width : 0);
         float lineHeight = size * GameFont.LineSpacing;
         float free = rect.Height - lineHeight * layout.LineCount;
         float y = rect.Y + (lineHeight - size) / 2 + label.VerticalAlignment switch

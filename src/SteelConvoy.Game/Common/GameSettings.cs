@@ -7,6 +7,9 @@ namespace SteelConvoy.Game.Common;
 public sealed class GameSettings
 {
     public const int MinWindowWidth = 270, MinWindowHeight = 480, MaxWindowSide = 8192;
+    public const float MinTextScale = 1f, MaxTextScale = 1.5f;
+    /// The text scales the settings screen offers.
+    public static readonly float[] TextScales = [1f, 1.25f, 1.5f];
     public static readonly int[] BattleSpeeds = [1, 2, 4];
 
     /// Key and IV of the save cipher, 16 bytes in UTF-8 each. Another value makes earlier saves unreadable.
@@ -27,13 +30,15 @@ public sealed class GameSettings
     /// No full-strength flashes: a hit lights a short outline round the enemy instead of turning it
     /// white, and explosions and other bursts are drawn dimmer.
     public bool reduceFlashing;
+    /// How much larger every text is drawn, 1 to 1.5: each grows as far as its box holds it.
+    public float uiTextScale = 1f;
     /// The rebindable keys by action (KeyBindings): the battle's speed, pause, back and screenshot.
     public Dictionary<string, string> keyBindings = KeyBindings.Defaults();
 
     /// The settings the player changes in the game, and the only ones the game ever writes back, so a
     /// cipher key set in the file or the environment is never copied anywhere.
     public static readonly string[] PlayerChoices =
-        [nameof(musicVolume), nameof(sfxVolume), nameof(windowWidth), nameof(windowHeight), nameof(fullScreen), nameof(battleSpeed), nameof(reduceFlashing), nameof(keyBindings)];
+        [nameof(musicVolume), nameof(sfxVolume), nameof(windowWidth), nameof(windowHeight), nameof(fullScreen), nameof(battleSpeed), nameof(reduceFlashing), nameof(keyBindings), nameof(uiTextScale)];
 
     /// The game's identity at the account service and its secret partner; the token is never logged or shown.
     public string clientId = "scv6q2n8t4k1x7m3pd";
@@ -60,6 +65,7 @@ public sealed class GameSettings
         nameof(clientToken) => clientToken.Length == 0 ? "must not be empty" : null,
         nameof(cloudArchiveFolder) => cloudArchiveFolder.Length == 0 || IsFolderPath(cloudArchiveFolder) ? null : "must be an absolute folder path",
         nameof(keyBindings) => KeyBindings.Problem(keyBindings),
+        nameof(uiTextScale) => uiTextScale is >= MinTextScale and <= MaxTextScale ? null : "must be 1 to 1.5",
         nameof(rewardVideoSeconds) => rewardVideoSeconds is >= 1 and <= 60 ? null : "must be 1 to 60 seconds",
         _ => null,
     };

@@ -30,6 +30,7 @@ public sealed class SettingPanel : Behaviour
     public Toggle? fullScreenToggle;
     public ChoiceButtons? battleSpeedChoice;
     public Toggle? reduceFlashingToggle;
+    public ChoiceButtons? textScaleChoice;
     /// One per rebindable action, in the order of KeyBindings.Actions.
     public Button[] keyButtons = [];
     public const string PressAKeyText = "请按键";
@@ -54,6 +55,7 @@ public sealed class SettingPanel : Behaviour
         if (windowSizeChoice != null) windowSizeChoice.OnChosen += SetWindowSize;
         if (battleSpeedChoice != null) battleSpeedChoice.OnChosen += i => Change(() => settings.battleSpeed = GameSettings.BattleSpeeds[i]);
         if (reduceFlashingToggle != null) reduceFlashingToggle.OnValueChanged += on => Change(() => settings.reduceFlashing = on);
+        if (textScaleChoice != null) textScaleChoice.OnChosen += i => Change(() => settings.uiTextScale = GameSettings.TextScales[i]);
         for (int i = 0; i < keyButtons.Length; i++)
         {
             int action = i;
@@ -126,6 +128,7 @@ public sealed class SettingPanel : Behaviour
         if (windowSizeChoice != null) windowSizeChoice.Chosen = Array.IndexOf(WindowSizes, new Vector2Int(settings.windowWidth, settings.windowHeight));
         if (battleSpeedChoice != null) battleSpeedChoice.Chosen = Array.IndexOf(GameSettings.BattleSpeeds, settings.battleSpeed);
         if (reduceFlashingToggle != null) reduceFlashingToggle.IsOn = settings.reduceFlashing;
+        if (textScaleChoice != null) textScaleChoice.Chosen = Array.IndexOf(GameSettings.TextScales, settings.uiTextScale);
         ShowKeys();
     }
 

@@ -48,6 +48,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"keyBindings\": { \"pause\": \"Shift\" } }", "keyBindings: pause: \"Shift\" is not a key")]
     [InlineData("{ \"keyBindings\": { \"pause\": \"S\" , \"speed\": \"S\" } }", "keyBindings: speed: S is bound twice")]
     [InlineData("{ \"keyBindings\": { \"jump\": \"J\" } }", "keyBindings: \"jump\" is not a bindable action")]
+    [InlineData("{ \"uiTextScale\": 2 }", "uiTextScale: must be 1 to 1.5")]
     [InlineData("{ \"keyBindings\": [\"P\"] }", "settings.json: keyBindings: expected an object of texts")]
     public void A_bad_file_is_reported_the_defaults_are_used_and_the_file_is_left_alone(string text, string problem)
     {

@@ -37,6 +37,7 @@ public static class SettingsScreen
         var sizes = ChoiceRow(c, "WindowSize", "窗口大小", SizeTexts(), ref y);
         var fullScreen = ToggleRow(c, "FullScreen", "全屏显示", ref y);
         var speeds = ChoiceRow(c, "BattleSpeed", "默认战速", SpeedTexts(), ref y);
+        var textScales = ChoiceRow(c, "TextScale", "文字大小", Array.ConvertAll(GameSettings.TextScales, t => $"{t * 100:0}%"), ref y);
         var fewerFlashes = ToggleRow(c, "ReduceFlashing", "减少闪光", ref y);
         var keys = KeyRow(c, ref y);
 
@@ -73,6 +74,7 @@ public static class SettingsScreen
             fullScreenToggle = fullScreen,
             battleSpeedChoice = speeds,
             reduceFlashingToggle = fewerFlashes,
+            textScaleChoice = textScales,
             keyButtons = keys,
             settings = settings,
             dataFolder = dataFolder,
