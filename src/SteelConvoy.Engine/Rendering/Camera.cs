@@ -30,6 +30,14 @@ public sealed class Camera : Component
         return new Vector2((rel.X / halfW + 1) * 0.5f * PixelSize.X, (1 - rel.Y / halfH) * 0.5f * PixelSize.Y);
     }
 
+    /// A world rectangle as the camera shows it on screen (y down).
+    public Rect WorldToScreen(Rect world)
+    {
+        var a = WorldToScreen(new Vector2(world.X, world.Y));
+        var b = WorldToScreen(new Vector2(world.X + world.Width, world.Y + world.Height));
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
     public Vector2 ScreenToWorld(Vector2 screen)
     {
         float halfH = OrthographicSize, halfW = OrthographicSize * Aspect;

@@ -42,6 +42,10 @@ public sealed class SettingPanel : Behaviour
 
     bool changed;
 
+    /// The action whose key the next press sets, or -1; the press that chose the action is not taken.
+    int listeningFor = -1;
+    bool listening;
+
     protected override void Start()
     {
         ShowSettings();
@@ -62,10 +66,6 @@ public sealed class SettingPanel : Behaviour
             Bind(keyButtons[i], () => ListenForKey(action));
         }
     }
-
-    /// The action whose key the next press sets, or -1; the press that chose the action is not taken.
-    int listeningFor = -1;
-    bool listening;
 
     void ListenForKey(int action)
     {

@@ -116,13 +116,10 @@ public sealed class MapNode : Behaviour, IPointerDownHandler, IFocusTarget
     {
         get
         {
-            var camera = scene.MainCamera;
-            if (camera == null || spriteDisplay == null) return default;
+            if (scene.MainCamera is not { } camera || spriteDisplay == null) return default;
             var scale = transform.LossyScale;
-            var half = spriteDisplay.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / 2;
-            var a = camera.WorldToScreen(transform.Position2D - half);
-            var b = camera.WorldToScreen(transform.Position2D + half);
-            return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            var size = spriteDisplay.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            return camera.WorldToScreen(Rect.FromCenter(transform.Position2D, size));
         }
     }
 

@@ -110,18 +110,9 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
     // (and to the sell area) in between.
     public bool Focusable => Enabled && (Held == null || Held == this);
 
-    public Rect FocusRect
-    {
-        get
-        {
-            var camera = scene.MainCamera;
-            if (camera == null) return default;
-            var half = new Vector2(LongPressTolerance, LongPressTolerance);
-            var a = camera.WorldToScreen(transform.Position2D - half);
-            var b = camera.WorldToScreen(transform.Position2D + half);
-            return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-        }
-    }
+    public Rect FocusRect => scene.MainCamera is { } camera
+        ? camera.WorldToScreen(Rect.FromCenter(transform.Position2D, new Vector2(2 * LongPressTolerance)))
+        : default;
 
     public bool CapturesArrows => carriedByKey && Held == this;
 
