@@ -10,6 +10,9 @@ public sealed class DamageText : Behaviour
 {
     const float DriftSpeed = 0.5f;
     const int DrawOrder = 999;
+    /// A damage number shrinks to this share of its size as it fades: a plain hit's digits stay about
+    /// 14 px high in the battle view of a 540×960 window.
+    public const float SmallestScale = 0.6f;
 
     public TextMesh? textMesh;
     public Vector3 startPosition;
@@ -64,7 +67,7 @@ public sealed class DamageText : Behaviour
         // The world is seen straight down the z axis, so the text already faces the camera.
         if (animationType == TextAnimationType.Damage)
         {
-            float s = 1f - 0.5f * Math.Clamp(currentTime / lifetime, 0f, 1f);
+            float s = 1f - (1f - SmallestScale) * Math.Clamp(currentTime / lifetime, 0f, 1f);
             transform.LocalScale = new Vector3(s, s, s);
         }
     }

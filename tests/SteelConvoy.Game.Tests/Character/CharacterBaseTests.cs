@@ -160,7 +160,7 @@ public class CharacterBaseTests
 
         var number = shown[0].transform;
         var effect = shown[1].transform;
-        Assert.InRange(number.LocalScale.X, 0.7f, 0.8f);
+        Assert.InRange(number.LocalScale.X, 0.75f, 0.85f);
         Assert.InRange((number.Position - new System.Numerics.Vector3(1, 1, 0)).Length(), 0.14f, 0.16f);
         Assert.Equal(1f, effect.LocalScale.X);
         Assert.Equal(1.15f, effect.Position.Y, 2);
