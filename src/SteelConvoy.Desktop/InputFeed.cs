@@ -35,6 +35,7 @@ public static class InputFeed
             scene.Input.SetPointer(letterbox.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
         else
             scene.Input.Release();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) scene.Input.SecondaryClick();
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) scene.Input.Scroll(wheel);
 

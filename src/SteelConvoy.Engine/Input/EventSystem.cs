@@ -56,6 +56,18 @@ public sealed class EventSystem
         }
         wasDown = input.IsDown;
         if (input.ScrollDelta != 0) Scroll(input.ScrollDelta);
+        if (input.WasSecondaryClicked) ShowDetails();
+    }
+
+    /// A right-click opens the details of what is under the pointer, as a long press on it does.
+    void ShowDetails()
+    {
+        for (var t = HitTest(data.Position, data.WorldPosition)?.transform; t != null; t = t.Parent)
+            if (t.gameObject.GetComponent<IDetailsTarget>() is { } target)
+            {
+                target.ShowDetails();
+                return;
+            }
     }
 
     void Scroll(float notches)

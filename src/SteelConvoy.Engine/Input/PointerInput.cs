@@ -7,6 +7,7 @@ public sealed class PointerInput
 {
     float pendingScroll;
     bool pendingPress;
+    bool pendingSecondary;
 
     public Vector2 Position { get; private set; }
     public bool IsDown { get; private set; }
@@ -16,6 +17,8 @@ public sealed class PointerInput
     public float ScrollDelta { get; private set; }
     /// Whether the pointer went down since the last frame, even if it is up again by now.
     public bool WasPressed { get; private set; }
+    /// Whether the secondary (right) button was clicked since the last frame.
+    public bool WasSecondaryClicked { get; private set; }
 
     public void SetPointer(Vector2 canvasPosition, bool down)
     {
@@ -27,6 +30,9 @@ public sealed class PointerInput
 
     public void Release() => IsDown = false;
 
+    /// A click of the secondary (right) button at the pointer, for the next frame.
+    public void SecondaryClick() => pendingSecondary = true;
+
     /// Adds wheel notches for the next frame.
     public void Scroll(float notches) => pendingScroll += notches;
 
@@ -36,5 +42,7 @@ public sealed class PointerInput
         pendingScroll = 0;
         WasPressed = pendingPress;
         pendingPress = false;
+        WasSecondaryClicked = pendingSecondary;
+        pendingSecondary = false;
     }
 }

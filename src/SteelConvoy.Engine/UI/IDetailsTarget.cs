@@ -1,6 +1,7 @@
 namespace SteelConvoy.Engine;
 
-/// Something whose long press opens its details; the keyboard's details key opens them too.
+/// Something whose long press opens its details; a right-click on it and the keyboard's details key
+/// open them too.
 public interface IDetailsTarget
 {
     void ShowDetails();

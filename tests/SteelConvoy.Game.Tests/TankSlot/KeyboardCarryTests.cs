@@ -3,7 +3,8 @@ using SteelConvoy.Game.TankSlot;
 
 namespace SteelConvoy.Game.Tests.TankSlot;
 
-/// A tank moved on the board by keys: Enter picks it up, an arrow carries it, Enter drops it.
+/// A tank moved on the board by keys (Enter picks it up, an arrow carries it, Enter drops it), and its
+/// details opened by a key or a right-click.
 public sealed class KeyboardCarryTests : IDisposable
 {
     readonly SquadBoard board = new();
@@ -76,5 +77,19 @@ public sealed class KeyboardCarryTests : IDisposable
         Assert.Null(DragAndDrop.Held);
         Key(Engine.Key.Escape);
         Assert.False(popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_right_click_on_a_tank_opens_its_details_without_picking_it_up()
+    {
+        var tank = board.In(board.BattleSlot(0));
+        board.Scene.Input.SetPointer(board.Scene.MainCamera!.WorldToScreen(tank.transform.Position2D), false);
+        board.Scene.Input.SecondaryClick();
+        board.Step();
+
+        var popup = board.Scene.Find("DescriptionPanel")!;
+        Assert.True(popup.ActiveSelf);
+        Assert.StartsWith(tank.characterStats!.currentStats.characterName, popup.transform.Find("Title")!.gameObject.GetComponent<Label>()!.Text);
+        Assert.Null(DragAndDrop.Held);
     }
 }
