@@ -12,12 +12,16 @@ namespace SteelConvoy.Desktop;
 /// Draws every active canvas above the world, in ascending SortingOrder (ties in creation order), each
 /// in hierarchy order: modal dims over the whole canvas, images (fill, rounded corners, border, sprite),
 /// labels (rich-text colours, alignment, wrapping), sliders, toggles and the caret of the selected text
-/// field; buttons darken while pressed and controls that cannot be used are dimmed; masks clip their
-/// children; canvas groups fade whole subtrees.
+/// field; buttons darken while pressed, a button that cannot be pressed is drawn grey and faded with
+/// its caption, other controls that cannot be used are dimmed; masks clip their children; canvas
+/// groups fade whole subtrees.
 public sealed class UiRenderer
 {
     const float PressedShade = 0.78f;
     const float DisabledShade = 0.55f;
+    /// How much a button that cannot be pressed keeps of its face colour, and of its opacity.
+    const float DisabledSaturation = 0.15f;
+    const float DisabledAlpha = 0.6f;
     const int CornerSegments = 10;
     /// How much of a toggle's height its pill takes.
     const float ToggleFill = 0.7f;
@@ -77,9 +81,11 @@ public sealed class UiRenderer
         }
         // A pulse scales what is drawn, about the element's centre, never the layout.
         var rect = box.ToWindow(rt.DrawnRect);
-        float shade = Shade(o);
+        bool refused = o.GetComponent<Button>() is { Interactable: false };
+        if (refused) alpha *= DisabledAlpha;
+        float shade = refused ? 1f : Shade(o);
         var image = o.GetComponent<Image>();
-        if (image != null && image.Enabled) DrawImage(image, rect, alpha, shade);
+        if (image != null && image.Enabled) DrawImage(image, rect, alpha, shade, refused);
         var label = o.GetComponent<Label>();
         if (label != null && label.Enabled) DrawLabel(label, rect, rt.DrawnScale.Y, alpha);
         var slider = o.GetComponent<Slider>();
@@ -103,7 +109,7 @@ public sealed class UiRenderer
     static float Shade(SceneObject o)
     {
         var button = o.GetComponent<Button>();
-        if (button != null) return !button.Interactable ? DisabledShade : button.IsPressed ? PressedShade : 1f;
+        if (button != null) return button.IsPressed ? PressedShade : 1f;
         if (o.GetComponent<Slider>() is { Interactable: false } || o.GetComponent<Toggle>() is { Interactable: false }) return DisabledShade;
         return 1f;
     }
@@ -190,9 +196,17 @@ public sealed class UiRenderer
     static Color Shaded(EColor c, float alpha, float shade) =>
         RaylibColor.From(new EColor(c.R * shade, c.G * shade, c.B * shade, c.A * alpha));
 
-    void DrawImage(Image image, Rect rect, float alpha, float shade)
+    /// The colour with most of its saturation taken away, as a button that cannot be pressed shows it.
+    static Color Greyed(EColor c, float alpha)
     {
-        var color = Shaded(image.Color, alpha, shade);
+        float grey = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        float Mix(float v) => grey + (v - grey) * DisabledSaturation;
+        return RaylibColor.From(new EColor(Mix(c.R), Mix(c.G), Mix(c.B), c.A * alpha));
+    }
+
+    void DrawImage(Image image, Rect rect, float alpha, float shade, bool greyed = false)
+    {
+        var color = greyed ? Greyed(image.Color, alpha) : Shaded(image.Color, alpha, shade);
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (image.Sprite.Length > 0)
         {
@@ -215,7 +229,7 @@ public sealed class UiRenderer
         if (image.BorderWidth > 0 && image.BorderColor.A > 0)
         {
             var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-            var bc = Shaded(image.BorderColor, alpha, shade);
+            var bc = greyed ? Greyed(image.BorderColor, alpha) : Shaded(image.BorderColor, alpha, shade);
             float thick = MathF.Max(1, image.BorderWidth * box.Scale);
             float radius = image.CornerRadius * box.Scale;
             if (radius > 0.5f) Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, radius), CornerSegments, thick, bc);

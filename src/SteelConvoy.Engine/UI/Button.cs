@@ -1,9 +1,11 @@
 namespace SteelConvoy.Engine;
 
-/// Raises OnClick when the pointer goes down and up on it without dragging, while interactable.
+/// Raises OnClick when the pointer goes down and up on it without dragging, while interactable; pressed
+/// while not interactable it raises OnRefused instead, so the screen can say why.
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusTarget
 {
     public event Action? OnClick;
+    public event Action? OnRefused;
 
     public bool Interactable { get; set; } = true;
     /// Held down right now (the host darkens it).
@@ -17,18 +19,21 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerUp(PointerEventData e) => IsPressed = false;
 
-    public void OnPointerClick(PointerEventData e)
-    {
-        if (CanUse) OnClick?.Invoke();
-    }
+    public void OnPointerClick(PointerEventData e) => Click();
 
     /// Invokes the click as if pressed (keyboard shortcuts, tests).
     public void Click()
     {
-        if (CanUse) OnClick?.Invoke();
+        if (!CanvasGroup.AllowsInteraction(gameObject)) return;
+        if (Interactable) OnClick?.Invoke();
+        else OnRefused?.Invoke();
     }
 
-    public void RemoveAllListeners() => OnClick = null;
+    public void RemoveAllListeners()
+    {
+        OnClick = null;
+        OnRefused = null;
+    }
 
     public bool Focusable => CanUse && HasOnClick;
     public Rect FocusRect => GetComponent<RectTransform>()?.WorldRect ?? default;

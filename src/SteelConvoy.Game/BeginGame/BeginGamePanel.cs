@@ -13,6 +13,7 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
 {
     /// The watched videos from which the player is VIP 2.
     public const int VIP2AdsCount = 10;
+    public const string NoScoreHelp = "积分来自每局结束时的战绩：每胜一场普通战斗得5，精英20，首领50。打完第一局，再回来兑换开局物品。";
 
     /// Raised with the score left after every change of it.
     public static event Action<int>? OnScoreUpdate;
@@ -27,6 +28,10 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
     public int VIPLevel = 1;
     public Label? AdsCountText;
     public Label? GameLevelTipsText;
+    /// Where score comes from, shown while the stored score is 0.
+    public Label? noScoreHelpText;
+    /// 返回: back to the main menu, every selection put back.
+    public Button? backButton;
     /// The selected items, in the order they were selected.
     public readonly List<ShopItemBase> shopItemList = new();
 
@@ -41,6 +46,7 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
         SetScore(stored.Score);
         if (AdsCountText != null) AdsCountText.Text = "观看视频次数: " + stored.adsCount.ToString(CultureInfo.InvariantCulture);
         ShowGameLevelTips();
+        noScoreHelpText?.gameObject.SetActive(stored.Score == 0);
     }
 
     protected override void Start()
@@ -51,6 +57,7 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
         Bind(startButton, OnStartButtonClick);
         Bind(VIPButton, OnVIPButtonClick);
         Bind(VIPCloseButton, OnVIPCloseButtonClick);
+        Bind(backButton, OnBackButtonClick);
     }
 
     static void Bind(Button? button, Action action)
@@ -63,7 +70,7 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
     void SetScore(int score)
     {
         Score = score;
-        if (scoreText != null) scoreText.Text = "Score: " + Score.ToString(CultureInfo.InvariantCulture);
+        if (scoreText != null) scoreText.Text = Score.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetVIPLevel(int adsCount)
@@ -91,6 +98,14 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
     {
         foreach (var item in shopItemList) item.ApplyBuy();
         UIManager.Instance?.ToPreparation();
+    }
+
+    /// Back to the main menu; the selections are put back so the next visit starts clean.
+    public void OnBackButtonClick()
+    {
+        foreach (var item in shopItemList.ToArray()) item.Deselect();
+        VIPPanel?.SetActive(false);
+        UIManager.Instance?.ToMainPanel();
     }
 
     public void OnVIPButtonClick() => VIPPanel?.SetActive(true);

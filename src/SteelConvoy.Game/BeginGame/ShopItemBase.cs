@@ -18,6 +18,7 @@ public sealed class ShopItemBase : Behaviour
     public const string SelectText = "选择";
     public const string CancelText = "取消";
     public const string LockedText = "锁定";
+    public const string NoScoreText = "积分不足";
     public static readonly Color LockedColor = Color.FromHex("#CED6E0");
     public static readonly Color SelectedColor = Color.FromHex("#7BED9F");
     public static readonly Color UnselectedColor = Color.FromHex("#A4B0BE");
@@ -49,8 +50,20 @@ public sealed class ShopItemBase : Behaviour
 
     protected override void Start()
     {
-        if (buyButton != null) buyButton.OnClick += OnBuyButtonClick;
+        if (buyButton != null)
+        {
+            buyButton.OnClick += OnBuyButtonClick;
+            ButtonGate.On(buyButton, RefusalReason, ScoreText, NoScoreText);
+        }
         Init();
+    }
+
+    /// Why the item cannot be selected now, or null; a selected item can always be put back.
+    public string? RefusalReason()
+    {
+        if (isLocked) return "需要 VIP " + VIPLevel.ToString(CultureInfo.InvariantCulture);
+        if (isBuyed || Panel == null || Panel.CheckScore(itemScore)) return null;
+        return NoScoreText;
     }
 
     // Only items below the player's level listen; an item at the player's level refuses when pressed.
@@ -73,7 +86,7 @@ public sealed class ShopItemBase : Behaviour
             isLocked = true;
             if (itemName != null) itemName.Text = "";
             if (itemDesc != null) itemDesc.Text = "";
-            if (ScoreText != null) ScoreText.Text = "";
+            if (ScoreText != null) ScoreText.Text = itemScore.ToString(CultureInfo.InvariantCulture);
             if (itemIcon != null)
             {
                 itemIcon.Sprite = "";
@@ -128,18 +141,15 @@ public sealed class ShopItemBase : Behaviour
         var audio = AudioManager.Instance;
         if (isLocked)
         {
-            audio?.PlaySFX(SoundKeys.Error1);
+            Refuse();
             return;
         }
         var panel = Panel;
         if (panel == null) return;
         if (isBuyed)
         {
-            panel.UpdateScore(itemScore);
-            isBuyed = false;
+            Deselect();
             audio?.PlaySFX(SoundKeys.ButtonClick2);
-            panel.shopItemList.Remove(this);
-            SetLook(SelectText, UnselectedColor);
         }
         else if (panel.UpdateScore(-itemScore))
         {
@@ -150,7 +160,23 @@ public sealed class ShopItemBase : Behaviour
             panel.shopItemList.Add(this);
             SetLook(CancelText, SelectedColor);
         }
-        else audio?.PlaySFX(SoundKeys.Error1);
+        else Refuse();
+    }
+
+    void Refuse()
+    {
+        if (buyButton != null) RefusalNotice.Refuse(buyButton, RefusalReason() ?? NoScoreText);
+        else AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+    }
+
+    /// Puts a selected item back, its score returned to the panel.
+    public void Deselect()
+    {
+        if (!isBuyed || Panel == null) return;
+        Panel.UpdateScore(itemScore);
+        isBuyed = false;
+        Panel.shopItemList.Remove(this);
+        SetLook(SelectText, UnselectedColor);
     }
 
     void SetLook(string buttonText, Color background)

@@ -28,8 +28,14 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
     // Wired as the offer is made, so a press in the frame the shop opens already buys.
     protected override void Awake()
     {
-        if (equipBuyButton != null) equipBuyButton.OnClick += OnBuyButtonClicked;
+        if (equipBuyButton == null) return;
+        equipBuyButton.OnClick += OnBuyButtonClicked;
+        ButtonGate.On(equipBuyButton, RefusalReason, equipBuyButtonText);
     }
+
+    /// Why the offer cannot be bought now, or null.
+    public string? RefusalReason() =>
+        equipData == null ? SoldOutText : (MoneyManager.Instance?.money ?? 0) < price ? ButtonGate.NoMoney : null;
 
     protected override void Start()
     {
@@ -54,7 +60,6 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
         if (BGImage != null) BGImage.BorderColor = equipData.Rarity.Tint() ?? RarityColors.Common;
         price = PurchasePrice.Of(GameConfig.Instance?.ShopPriceMultiplier ?? Defaults.ShopPriceMultiplier, equipData.Price);
         if (equipBuyButtonText != null) equipBuyButtonText.Text = price.ToString(CultureInfo.InvariantCulture);
-        if (equipBuyButton != null) equipBuyButton.Interactable = true;
         ShowContent(true);
     }
 
@@ -66,14 +71,13 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
         var money = MoneyManager.Instance;
         if (money == null || !money.UpdateMoney(-price))
         {
-            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            if (equipBuyButton != null) RefusalNotice.Refuse(equipBuyButton, ButtonGate.NoMoney);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
         EquipManager.Instance?.AddEquipToBag(equipData, true);
         HideContent();
         if (equipBuyButtonText != null) equipBuyButtonText.Text = SoldOutText;
-        if (equipBuyButton != null) equipBuyButton.Interactable = false;
     }
 
     void ShowContent(bool shown)

@@ -52,6 +52,7 @@ public sealed class GeneralEvent : Behaviour
             if (button.Label != null)
                 button.Label.Text = shortOfMoney ? option.optionText + "\n<color=" + warningColor.ToHex() + ">" + ShortOfMoneyText + "</color>" : option.optionText;
             button.OnClick += () => Choose(effects);
+            if (shortOfMoney) button.OnRefused += () => RefusalNotice.Refuse(button, ShortOfMoneyText);
         }
     }
 

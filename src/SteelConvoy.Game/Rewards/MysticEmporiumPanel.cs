@@ -17,6 +17,7 @@ public sealed class MysticEmporiumPanel : Behaviour
     public const int TreasureOffers = 3;
     public const int EquipOffers = 3;
     public const string SoldOutText = "售罄";
+    public const string NoCurseText = "没有可净化的诅咒";
 
     public SceneObject? tankArea;
     public SceneObject? treasureArea;
@@ -31,10 +32,15 @@ public sealed class MysticEmporiumPanel : Behaviour
     public Button? nextNodeButton;
 
     static readonly ConfigData Defaults = new();
+    bool cleansed;
 
     protected override void Awake()
     {
-        if (clearButton != null) clearButton.OnClick += ClearCurse;
+        if (clearButton != null)
+        {
+            clearButton.OnClick += ClearCurse;
+            ButtonGate.On(clearButton, ClearRefusal, clearButtonText);
+        }
         if (nextNodeButton != null) nextNodeButton.OnClick += ToNextNode;
     }
 
@@ -78,8 +84,17 @@ public sealed class MysticEmporiumPanel : Behaviour
         if (IsEmpty(upGradeArea)) InitEquipArea();
         else RefreshEquipArea();
         if (clearButtonText != null) clearButtonText.Text = NumberText.Of(ClearPrice());
-        // Cleansing with no curse to remove would take the money for nothing.
-        if (clearButton != null) clearButton.Interactable = CurseCheck.Any();
+        cleansed = false;
+        clearButton?.GetComponent<ButtonGate>()?.Refresh();
+    }
+
+    /// Why the cleansing cannot be bought now, or null. Cleansing with no curse to remove would take the
+    /// money for nothing.
+    public string? ClearRefusal()
+    {
+        if (cleansed) return SoldOutText;
+        if (!CurseCheck.Any()) return NoCurseText;
+        return (MoneyManager.Instance?.money ?? 0) < ClearPrice() ? ButtonGate.NoMoney : null;
     }
 
     public void RefreshTankArea()
@@ -116,15 +131,16 @@ public sealed class MysticEmporiumPanel : Behaviour
         int price = ClearPrice();
         if (clearButtonText != null) clearButtonText.Text = NumberText.Of(price);
         var money = MoneyManager.Instance;
-        if (!CurseCheck.Any() || money == null || !money.UpdateMoney(-price))
+        if (cleansed || !CurseCheck.Any() || money == null || !money.UpdateMoney(-price))
         {
-            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            if (clearButton != null) RefusalNotice.Refuse(clearButton, ClearRefusal() ?? ButtonGate.NoMoney);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
         TreasureManager.Instance?.RandomRmvTreWithEffectCategory(EffectCategory.Negative);
         if (clearButtonText != null) clearButtonText.Text = SoldOutText;
-        if (clearButton != null) clearButton.Interactable = false;
+        cleansed = true;
+        clearButton?.GetComponent<ButtonGate>()?.Refresh();
     }
 
 

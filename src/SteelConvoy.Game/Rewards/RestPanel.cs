@@ -20,6 +20,8 @@ public sealed class RestPanel : Behaviour
     public const float HealRatio = 0.3f;
     public const int TanksLevelledUp = 3;
     public const int TanksArmed = 2;
+    public const string UsedText = "本次营地已使用";
+    public const string NoCurseText = "没有可净化的诅咒";
 
     public Label? UseCountText;
     public Label? AttackPlusText;
@@ -29,6 +31,8 @@ public sealed class RestPanel : Behaviour
     public Button? ClearButton;
     /// The cleansing option's block, shown only when the run allows cleansing here.
     public SceneObject? ClearOptionOBJ;
+    /// 离开: on without using the services left.
+    public Button? LeaveButton;
     /// Services left in this visit.
     public int useCount = 1;
 
@@ -40,6 +44,10 @@ public sealed class RestPanel : Behaviour
         if (LevelUpButton != null) LevelUpButton.OnClick += UpgradeTank;
         if (AttackUpButton != null) AttackUpButton.OnClick += UpgradeAttack;
         if (ClearButton != null) ClearButton.OnClick += ClearCurse;
+        if (LeaveButton != null) LeaveButton.OnClick += Leave;
+        foreach (var service in new[] { HealthUpButton, LevelUpButton, AttackUpButton })
+            if (service != null) service.OnRefused += () => RefusalNotice.Refuse(service, UsedText);
+        if (ClearButton != null) ClearButton.OnRefused += () => RefusalNotice.Refuse(ClearButton, CurseCheck.Any() ? UsedText : NoCurseText);
     }
 
     /// Each opening's fresh start (the screen manager calls it as it shows the camp).
@@ -110,7 +118,7 @@ public sealed class RestPanel : Behaviour
     {
         if (!CurseCheck.Any())
         {
-            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            if (ClearButton != null) RefusalNotice.Refuse(ClearButton, NoCurseText);
             SetInteractable(ClearButton, false);
             return;
         }
@@ -132,6 +140,13 @@ public sealed class RestPanel : Behaviour
         useCount -= 1;
         RefreshUseCountText();
         if (useCount <= 0) ToNextNode();
+    }
+
+    /// Leaves the camp with its services unused.
+    public void Leave()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        ToNextNode();
     }
 
     public void ToNextNode()

@@ -46,6 +46,7 @@ public static class GameSceneBuilder
         {
             notificationRoot = notices.Root, notificationTemplate = notices.Box, maxConcurrentNotifications = NotificationStack.MaxOnShow,
         });
+        RefusalNote.Build(scene, managers);
         managers.AddComponent<SceneLoader>();
         var cipher = AesEncryptUtil.From(setup.Settings);
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, cipher);

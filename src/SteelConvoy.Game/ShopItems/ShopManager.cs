@@ -50,7 +50,11 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
 
     protected override void Start()
     {
-        if (RefreshButton != null) RefreshButton.OnClick += RefreshShopWithPrice;
+        if (RefreshButton != null)
+        {
+            RefreshButton.OnClick += RefreshShopWithPrice;
+            ButtonGate.On(RefreshButton, () => (MoneyManager.Instance?.money ?? 0) < RefreshCost() ? ButtonGate.NoMoney : null, RefreshPriceText);
+        }
         OpenShop();
     }
 
@@ -112,14 +116,15 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
         }
     }
 
-    /// The redraw button: pays the redraw price, then redraws; "Error1" when the money is short.
+    /// The redraw button: pays the redraw price, then redraws; refused when the money is short.
     public void RefreshShopWithPrice()
     {
         int cost = RefreshCost();
         var money = MoneyManager.Instance;
         if (money == null || !money.UpdateMoney(-cost))
         {
-            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            if (RefreshButton != null) RefusalNotice.Refuse(RefreshButton, ButtonGate.NoMoney);
+            else AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);

@@ -16,6 +16,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
 {
     public const string BuyText = "购买";
     public const string SoldText = "已购买";
+    public const string ReserveFullText = "后备区已满";
     /// How strongly the rarity colour tints the card; its outline takes the full colour.
     const float TintAlpha = 0.22f;
 
@@ -39,7 +40,18 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
 
     protected override void Awake()
     {
-        if (buyButton != null) buyButton.OnClick += OnBuyButtonClicked;
+        if (buyButton == null) return;
+        buyButton.OnClick += OnBuyButtonClicked;
+        ButtonGate.On(buyButton, RefusalReason, priceText);
+    }
+
+    /// Why the offer cannot be bought now, or null.
+    public string? RefusalReason()
+    {
+        if (currentTankData == null) return "";
+        if (isSold) return SoldText;
+        if (BattleInventory.Instance is { HasRoom: false }) return ReserveFullText;
+        return (MoneyManager.Instance?.money ?? 0) < price ? ButtonGate.NoMoney : null;
     }
 
     /// Draws a new offer and opens it for sale. A draw that gives none leaves the view as it was: a
@@ -54,11 +66,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
     {
         isSold = false;
         infoObj?.SetActive(true);
-        if (buyButton != null)
-        {
-            buyButton.Interactable = true;
-            if (buyButton.Label != null) buyButton.Label.Text = BuyText;
-        }
+        if (buyButton?.Label != null) buyButton.Label.Text = BuyText;
         if (BGImg != null)
         {
             var tint = record.Rarity.Color();
@@ -81,12 +89,11 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
     {
         isSold = true;
         infoObj?.SetActive(false);
-        if (buyButton == null) return;
-        buyButton.Interactable = false;
-        if (buyButton.Label != null) buyButton.Label.Text = SoldText;
+        if (buyButton?.Label != null) buyButton.Label.Text = SoldText;
     }
 
-    /// Buys the offer into the reserve at its price; "Error1" when the reserve is full or the money short.
+    /// Buys the offer into the reserve at its price; refused with its reason when the reserve is full or
+    /// the money short.
     public void OnBuyButtonClicked()
     {
         if (currentTankData == null || isSold) return;
@@ -94,7 +101,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
         var template = currentTankData.TankTemplate;
         if (reserve == null || template == null || !reserve.BuyNewTank(template, price, currentTankData.Rarity))
         {
-            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            if (buyButton != null) RefusalNotice.Refuse(buyButton, RefusalReason() ?? ButtonGate.NoMoney);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);

@@ -51,8 +51,7 @@ public sealed class BattleInventory : SingletonBehaviour<BattleInventory>
     /// nothing spent or made, when the reserve is full or the money is short.
     public bool BuyNewTank(Template tankTemplate, int price, TankRarity rarity)
     {
-        // A reserve with fewer slots than places would leave a bought tank standing nowhere.
-        if (InventoryTanksIsFull() || FreeSlot() == null)
+        if (!HasRoom)
         {
             Log.Info("背包已满，无法购买新物品");
             return false;
@@ -64,6 +63,9 @@ public sealed class BattleInventory : SingletonBehaviour<BattleInventory>
         AddTankToFreeSlot(tank.GetComponent<DragAndDrop>()!);
         return true;
     }
+
+    /// A reserve with fewer slots than places would leave a bought tank standing nowhere.
+    public bool HasRoom => !InventoryTanksIsFull() && FreeSlot() != null;
 
     /// The first empty reserve slot takes the tank, which joins the reserve.
     public void AddTankToFreeSlot(DragAndDrop tank)

@@ -20,8 +20,14 @@ public sealed class TreasureShopItem : Behaviour
 
     protected override void Awake()
     {
-        if (buyButton != null) buyButton.OnClick += OnBuyButtonClicked;
+        if (buyButton == null) return;
+        buyButton.OnClick += OnBuyButtonClicked;
+        ButtonGate.On(buyButton, RefusalReason, treasurePrice);
     }
+
+    /// Why the offer cannot be bought now, or null.
+    public string? RefusalReason() =>
+        treasureData == null ? SoldOutText : (MoneyManager.Instance?.money ?? 0) < price ? ButtonGate.NoMoney : null;
 
     /// Offers a newly drawn positive treasure at the emporium's price; nothing to buy when the draw
     /// finds none.
@@ -32,7 +38,6 @@ public sealed class TreasureShopItem : Behaviour
         {
             HideContent();
             if (treasurePrice != null) treasurePrice.Text = SoldOutText;
-            if (buyButton != null) buyButton.Interactable = false;
             return;
         }
         treasureData.isNew = false;
@@ -47,7 +52,6 @@ public sealed class TreasureShopItem : Behaviour
         if (treasurePrice != null) treasurePrice.Text = NumberText.Of(price);
         treasureIconObj?.SetActive(true);
         treasureDescription?.gameObject.SetActive(true);
-        if (buyButton != null) buyButton.Interactable = true;
     }
 
     public void HideContent()
@@ -61,7 +65,7 @@ public sealed class TreasureShopItem : Behaviour
         if (treasureData == null) return;
         if (MoneyManager.Instance?.UpdateMoney(-price) != true)
         {
-            AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+            if (buyButton != null) RefusalNotice.Refuse(buyButton, ButtonGate.NoMoney);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
@@ -69,6 +73,5 @@ public sealed class TreasureShopItem : Behaviour
         treasureData = null;
         HideContent();
         if (treasurePrice != null) treasurePrice.Text = SoldOutText;
-        if (buyButton != null) buyButton.Interactable = false;
     }
 }

@@ -54,6 +54,7 @@ public static class GameScreens
         var runWon = RunEndScreens.RunWon(canvas);
         var runEnd = RunEndScreens.RunEnd(canvas);
         var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems);
+        escape.Add(startPanel.gameObject, startPanel.OnBackButtonClick);
         escape.Add(startPanel.VIPPanel!, startPanel.OnVIPCloseButtonClick);
         var menu = MainMenuScreen.Build(canvas, setup.Content.Tanks);
         var settings = SettingsScreen.Build(canvas, preparation.RightColumn, escape, setup.Settings, setup.DataDir, setup.Window);

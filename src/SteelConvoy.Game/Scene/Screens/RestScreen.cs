@@ -6,14 +6,16 @@ using SteelConvoy.Game.Rewards;
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The camp: a card over the dimmed board with the camp's picture, the greeting that counts the
-/// services left, and one row per service (what it does, and its button); the cleansing row only
-/// when the run allows it. Hidden until the camp opens.
+/// services left, one row per service (what it does, and its button; the cleansing row only when the
+/// run allows it) and 离开, to go on without them. Hidden until the camp opens.
 public static class RestScreen
 {
     public const string HealText = "全体出战战车与核心恢复30%生命值";
     public const string LevelUpText = "随机3辆出战战车提升1级";
     public const string ClearText = "净化一个随机诅咒";
-    static readonly Rect Area = new(60, 360, Canvas.ReferenceWidth - 120, 1200);
+    public const string LeaveText = "离开";
+    static readonly Rect Area = new(60, 300, Canvas.ReferenceWidth - 120, 1340);
+    const float LeaveWidth = 360;
     const float PictureSize = 150;
     const float RowHeight = 180;
     const float ButtonWidth = 220;
@@ -37,6 +39,8 @@ public static class RestScreen
         var (levelUp, _, _) = Service(services.gameObject, "LevelUp", LevelUpText, "升级");
         var (attackUp, attackText, _) = Service(services.gameObject, "AttackUp", "", "强化");
         var (clear, _, clearRow) = Service(services.gameObject, "Clear", ClearText, "净化");
+        var leave = UiKit.Button(card, "RestLeaveButton", LeaveText, Theme.Secondary);
+        leave.Rect().SetRect((Area.Width - LeaveWidth) / 2, Area.Height - Theme.Margin - Theme.TouchTarget, LeaveWidth, Theme.TouchTarget);
 
         var panel = root.AddComponent(new RestPanel
         {
@@ -47,6 +51,7 @@ public static class RestScreen
             AttackUpButton = attackUp,
             ClearButton = clear,
             ClearOptionOBJ = clearRow,
+            LeaveButton = leave,
         });
         root.SetActive(false);
         return panel;

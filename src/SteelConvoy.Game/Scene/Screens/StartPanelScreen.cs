@@ -3,13 +3,16 @@ using SteelConvoy.Game.BeginGame;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
-/// The start panel before a new run, over the whole canvas: the score to spend, the VIP level (its
-/// button opens the VIP card) and the ad count, the tips once a run has been won, the grid of starting
-/// items and 开始. Hidden until a new game opens it.
+/// The start panel before a new run, over the whole canvas: the score to spend under its caption, the
+/// VIP level (its button opens the VIP card) and the ad count, the tips once a run has been won (or,
+/// while there is no score yet, where it comes from), the grid of starting items, 返回 and 开始. Hidden
+/// until a new game opens it.
 public static class StartPanelScreen
 {
     public const string Title = "出发准备";
     public const string StartText = "开始";
+    public const string BackText = "返回";
+    public const string ScoreCaption = "积分";
     public const string VIPTitle = "VIP 特权";
     public const string TipsText = "你已率领车队通关！积分继续累积，换一套开局再闯废土吧";
     public static readonly string VIPInfo =
@@ -22,21 +25,29 @@ public static class StartPanelScreen
         var root = UiKit.Panel(canvas, "BeginGamePanel", Theme.Backdrop).Rect().Stretch().gameObject;
         // Below the notification band over the top of every screen.
         UiKit.Label(root, "Title", Title, Theme.TitleText, Theme.Text, bold: true).Rect().SetRect(0, HudScreen.Height, Canvas.ReferenceWidth, 64);
+        UiKit.Label(root, "ScoreCaption", ScoreCaption, Theme.BodyText, Theme.Caption, TextAlign.Left)
+            .Rect().SetRect(Theme.Margin + 12, 176, 100, 72);
         var score = UiKit.Label(root, "ScoreText", "", Theme.ValueText, Theme.Stage, TextAlign.Left, bold: true);
-        score.Rect().SetRect(Theme.Margin + 12, 176, 520, 72);
+        score.Rect().SetRect(Theme.Margin + 112, 176, 420, 72);
         var ads = UiKit.Label(root, "AdsCountText", "", Theme.SmallText, Theme.Caption, TextAlign.Left);
         ads.Rect().SetRect(Theme.Margin + 12, 252, 520, 50);
         var vip = UiKit.Button(root, "VIPButton", "VIP: 1", Theme.Secondary with { FontSize = Theme.ValueText, Text = Theme.Stage });
         vip.Rect().SetRect(Canvas.ReferenceWidth - Theme.Margin - 12 - 280, 176, 280, 126);
         var tips = UiKit.Label(root, "GameLevelTipsText", TipsText, Theme.SmallText, Theme.Confirm);
         tips.Rect().SetRect(Theme.Margin, 320, Canvas.ReferenceWidth - 2 * Theme.Margin, 60);
+        var help = UiKit.Label(root, "NoScoreHelpText", BeginGamePanel.NoScoreHelp, Theme.SmallText, Theme.Caption);
+        help.WordWrap = true;
+        help.Rect().SetRect(Theme.Margin, 306, Canvas.ReferenceWidth - 2 * Theme.Margin, 90);
 
         var grid = UiKit.Grid(root, "StartItems", Columns, StartItemCard.Height);
         grid.Rect().SetRect(GridArea.X, GridArea.Y, GridArea.Width, GridArea.Height);
         foreach (var item in items.items) StartItemCard.Build(grid.gameObject, item);
 
+        float buttonsY = GridArea.Y + GridArea.Height + 36;
+        var back = UiKit.Button(root, "StartBackButton", BackText, Theme.Secondary);
+        back.Rect().SetRect(GridArea.X, buttonsY, 320, 130);
         var start = UiKit.Button(root, "StartButton", StartText, Theme.Primary);
-        start.Rect().SetRect((Canvas.ReferenceWidth - 560) / 2, GridArea.Y + GridArea.Height + 36, 560, 130);
+        start.Rect().SetRect(GridArea.X + GridArea.Width - 560, buttonsY, 560, 130);
 
         var (vipPanel, vipClose) = VIPCard(root);
         var panel = root.AddComponent(new BeginGamePanel
@@ -49,6 +60,8 @@ public static class StartPanelScreen
             VIPLevelText = vip.Label,
             AdsCountText = ads,
             GameLevelTipsText = tips,
+            noScoreHelpText = help,
+            backButton = back,
         });
         root.SetActive(false);
         return panel;
