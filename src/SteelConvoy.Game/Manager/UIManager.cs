@@ -72,6 +72,14 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public BattlePanel? battlePanelScript;
     /// The legend of the map's node kinds, shown with the map.
     public SceneObject? PathNodeDescPanel;
+    /// The pause menu of a run and its button on the preparation screen.
+    public PauseMenu? pauseMenu;
+    public Button? PauseMenuButton;
+    /// The confirmation card, closed by every screen change.
+    public SceneObject? confirmPanel;
+
+    /// Where the settings go back to when they were opened over the current screen.
+    Action? settingsBack;
 
     protected override void Start()
     {
@@ -83,6 +91,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         if (SettingButton != null) SettingButton.OnClick += () => ClickThen(OpenSettingPanel);
         if (GuidanceButton != null) GuidanceButton.OnClick += () => ClickThen(OpenGuidancePanel);
         if (extraPopulButton != null) extraPopulButton.OnClick += () => ClickThen(populShowRewardAd);
+        if (PauseMenuButton != null) PauseMenuButton.OnClick += () => ClickThen(OpenPauseMenu);
     }
 
     static void ClickThen(Action action)
@@ -121,6 +130,9 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         loginPanel?.SetActive(false);
         PathNodeDescPanel?.SetActive(false);
         affinityPanelObj?.SetActive(false);
+        pauseMenu?.gameObject.SetActive(false);
+        confirmPanel?.SetActive(false);
+        settingsBack = null;
     }
 
     /// The login screen, where the game opens.
@@ -158,6 +170,29 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     public void ToGameEndPanel() => Show(gameEndPanelScript?.gameObject);
 
     public void OpenSettingPanel() => Show(settingPanel);
+
+    /// The settings over the current screen, which stays as it is; closing them calls back.
+    public void OpenSettingPanelOver(Action back)
+    {
+        settingsBack = back;
+        settingPanel?.SetActive(true);
+    }
+
+    /// What the settings' close button does: back to where they were opened over, or to preparation.
+    public void CloseSettingPanel()
+    {
+        var back = settingsBack;
+        settingsBack = null;
+        if (back == null)
+        {
+            ToPreparation();
+            return;
+        }
+        settingPanel?.SetActive(false);
+        back();
+    }
+
+    public void OpenPauseMenu() => pauseMenu?.Open();
 
     public void OpenGuidancePanel() => guidancePanel?.SetActive(true);
 

@@ -20,6 +20,8 @@ public sealed class BattleSpeed : Behaviour
     public string? dataFolder;
     public ChoiceButtons? speedChoice;
     public Button? pauseButton;
+    /// While it is open the keys leave the clock alone.
+    public SceneObject? pauseMenu;
 
     public bool IsPaused { get; private set; }
 
@@ -43,6 +45,7 @@ public sealed class BattleSpeed : Behaviour
 
     protected override void Update()
     {
+        if (pauseMenu != null && pauseMenu.ActiveSelf) return;
         var keys = scene.Keyboard;
         if (keys.WasPressed(settings.KeyFor(KeyBindings.Pause))) TogglePause();
         if (keys.WasPressed(settings.KeyFor(KeyBindings.Speed))) StepSpeed();
@@ -71,9 +74,11 @@ public sealed class BattleSpeed : Behaviour
         ChooseSpeed(GameSettings.BattleSpeeds[(at + 1) % GameSettings.BattleSpeeds.Length]);
     }
 
-    public void TogglePause()
+    public void TogglePause() => SetPaused(!IsPaused);
+
+    public void SetPaused(bool paused)
     {
-        IsPaused = !IsPaused;
+        IsPaused = paused;
         Apply();
     }
 

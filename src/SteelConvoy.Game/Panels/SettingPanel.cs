@@ -13,6 +13,8 @@ public sealed class SettingPanel : Behaviour
     public const string CloudUnavailableText = "云存档暂未开放，请稍后再试";
     public const string SavedText = "游戏已保存";
     public const string NotStoredText = "设置未能保存到文件，本次游戏内仍然有效";
+    public const string DownloadQuestion = "下载云存档会替换本机的存档，进行中的这一局将被云端的存档取代。确定下载？";
+    public const string DownloadText = "下载";
 
     /// The window sizes offered, smallest first.
     public static readonly Vector2Int[] WindowSizes = [new(450, 800), new(540, 960), new(720, 1280)];
@@ -49,9 +51,9 @@ public sealed class SettingPanel : Behaviour
     protected override void Start()
     {
         ShowSettings();
-        Bind(closeButton, () => UIManager.Instance?.ToPreparation());
+        Bind(closeButton, () => UIManager.Instance?.CloseSettingPanel());
         Bind(SaveButton, () => WithCloud(saves => saves.SaveDataToTapTapCloud()));
-        Bind(SyncSaveButton, () => WithCloud(saves => saves.GetSaveFromTapTapToFile()));
+        Bind(SyncSaveButton, () => WithCloud(_ => AskDownload()));
         Bind(SaveLocalButton, SaveLocal);
         if (musicSlider != null) musicSlider.OnValueChanged += SetMusicVolume;
         if (sfxSlider != null) sfxSlider.OnValueChanged += SetSfxVolume;
@@ -196,6 +198,14 @@ public sealed class SettingPanel : Behaviour
         var saves = GameSaveManager.Instance;
         if (saves?.cloud != null) transfer(saves);
         else NotificationManager.Instance?.ShowNotification(CloudUnavailableText);
+    }
+
+    /// The settings open only within a run, so a download always replaces a run in progress: it asks first.
+    public static void AskDownload()
+    {
+        var dialog = ConfirmDialog.Instance;
+        if (dialog == null) GameSaveManager.Instance?.GetSaveFromTapTapToFile();
+        else dialog.Ask(DownloadQuestion, DownloadText, () => GameSaveManager.Instance?.GetSaveFromTapTapToFile());
     }
 
     static void SaveLocal()

@@ -3,8 +3,8 @@ using SteelConvoy.Game.BattleGames;
 
 namespace SteelConvoy.Game.TankSlot;
 
-/// Shows how many battle slots the squad may fill: the occupied slots and, in slot order, as many
-/// empty ones as the limit still allows look open; the other empty slots look locked.
+/// Shows where a tank may go: while the squad is below its limit every empty battle slot accepts a tank
+/// and looks open; at the limit the empty ones look locked, as they refuse a tank from the reserve.
 public sealed class BattleSlotLocks : Behaviour
 {
     public List<TankSlotManager> battleSlots = new();
@@ -15,12 +15,8 @@ public sealed class BattleSlotLocks : Behaviour
     {
         var battle = BattleGameManager.Instance;
         if (battle == null) return;
-        int free = battle.maxTankNum - battle.battleTankNum;
+        bool full = battle.battleTankNum >= battle.maxTankNum;
         foreach (var slot in battleSlots)
-        {
-            bool locked = false;
-            if (slot.IsEmpty()) locked = free-- <= 0;
-            if (slot.slotRenderer != null) slot.slotRenderer.Sprite = locked ? lockedSprite : openSprite;
-        }
+            if (slot.slotRenderer != null) slot.slotRenderer.Sprite = full && slot.IsEmpty() ? lockedSprite : openSprite;
     }
 }

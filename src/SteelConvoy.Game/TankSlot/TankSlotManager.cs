@@ -16,6 +16,8 @@ public sealed class TankSlotManager : Behaviour
     public Color canPlaceColor = new(0, 1, 0, 1);
     public SlotType slotType;
 
+    public const string BattleSlotsFullText = "出战位已满";
+
     protected override void Awake()
     {
         slotRenderer = GetComponent<SpriteRenderer>();
@@ -43,7 +45,7 @@ public sealed class TankSlotManager : Behaviour
             if (from != null && from.slotType == SlotType.inventory && slotType == SlotType.battle
                 && battle != null && battle.battleTankNum >= battle.maxTankNum)
             {
-                AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
+                RefusalNotice.Refuse(this, BattleSlotsFullText);
                 return false;
             }
             SetTankToSlot(dragged, this, from);

@@ -6,7 +6,8 @@ using SteelConvoy.Game.Player;
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// What a battle adds over the field: the accelerate button in the bottom right corner, and the battle
-/// speed (×1/×2/×4) with the pause at the top right under the HUD. Nothing else covers the field.
+/// speed (×1/×2/×4) with the pause and, left of them, 菜单 (the pause menu) at the top right under the
+/// HUD. Nothing else covers the field.
 public static class BattleScreen
 {
     public const string AccelerateText = "加速";
@@ -15,22 +16,31 @@ public static class BattleScreen
     const float SpeedButtonWidth = 130;
     const float PauseButtonWidth = 170;
 
-    public static BattlePanel Build(SceneObject canvas, PlayerMovement movement, GameSettings settings, string? dataFolder)
+    const float MenuButtonWidth = 150;
+
+    public sealed record Parts(BattlePanel Panel, BattleSpeed Speed, Button MenuButton);
+
+    public static Parts Build(SceneObject canvas, PlayerMovement movement, GameSettings settings, string? dataFolder)
     {
         var root = UiKit.Element(canvas, "BattlePanel").Stretch();
         var accelerate = UiKit.Button(root.gameObject, "AccButton", AccelerateText, Theme.Primary);
         accelerate.Rect().SetRect(AccelerateArea.X, AccelerateArea.Y, AccelerateArea.Width, AccelerateArea.Height);
-        var (speeds, pause) = SpeedControls(root.gameObject);
-        root.gameObject.AddComponent(new BattleSpeed { settings = settings, dataFolder = dataFolder, speedChoice = speeds, pauseButton = pause });
-        return root.gameObject.AddComponent(new BattlePanel { accBtn = accelerate, playerMovement = movement });
+        var (speeds, pause, left) = SpeedControls(root.gameObject);
+        var menu = UiKit.Button(root.gameObject, "BattleMenuButton", PauseScreen.MenuText, Theme.Secondary with { FontSize = Theme.BodyText });
+        menu.Rect().SetRect(left - Theme.Gap - MenuButtonWidth, HudScreen.Height + Theme.Gap, MenuButtonWidth, Theme.TouchTarget);
+        var speed = root.gameObject.AddComponent(new BattleSpeed { settings = settings, dataFolder = dataFolder, speedChoice = speeds, pauseButton = pause });
+        var panel = root.gameObject.AddComponent(new BattlePanel { accBtn = accelerate, playerMovement = movement });
+        return new Parts(panel, speed, menu);
     }
 
-    static (ChoiceButtons, Button) SpeedControls(SceneObject root)
+    /// The speed row and the pause; the last value is the row's left edge.
+    static (ChoiceButtons, Button, float) SpeedControls(SceneObject root)
     {
         int count = GameSettings.BattleSpeeds.Length;
         float width = count * SpeedButtonWidth + count * Theme.Gap + PauseButtonWidth;
         var row = UiKit.Element(root, "BattleSpeed");
-        row.SetRect(Canvas.ReferenceWidth - Theme.Margin - width, HudScreen.Height + Theme.Gap, width, Theme.TouchTarget);
+        float left = Canvas.ReferenceWidth - Theme.Margin - width;
+        row.SetRect(left, HudScreen.Height + Theme.Gap, width, Theme.TouchTarget);
         var options = new List<Button>(count);
         var small = Theme.Secondary with { FontSize = Theme.BodyText };
         for (int i = 0; i < count; i++)
@@ -47,6 +57,6 @@ public static class BattleScreen
             chosenFace = Theme.Accent, chosenText = Theme.OnAccent,
             idleFace = Theme.Raised, idleText = Theme.Text,
         });
-        return (choice, pause);
+        return (choice, pause, left);
     }
 }

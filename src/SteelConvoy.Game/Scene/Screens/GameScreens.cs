@@ -35,10 +35,15 @@ public static class GameScreens
         var escape = canvas.AddComponent(new EscapeKey { settings = setup.Settings });
         var hud = HudScreen.Build(canvas);
         var affinity = AffinityColumn.Build(canvas);
-        var battle = BattleScreen.Build(canvas, movement, setup.Settings, setup.DataDir);
+        var battleParts = BattleScreen.Build(canvas, movement, setup.Settings, setup.DataDir);
+        var battle = battleParts.Panel;
         battle.gameObject.SetActive(false);
+        // Where no screen above offers a way back, Escape opens the pause menu, built with the pop-ups.
+        PauseMenu? pause = null;
+        escape.Add(battle.gameObject, () => pause?.Open());
         ShopTankCard.Pool(canvas);
         var preparation = Screens.PreparationScreen.Build(canvas);
+        escape.Add(preparation.Root, () => pause?.Open());
         var treasures = TreasurePanels.Build(preparation.Root, preparation.RightColumn);
         var bag = BagPanel.Build(preparation.Root, preparation.RightColumn, escape);
         // Cards before the map's return button, which lies over the air drop's card.
@@ -46,6 +51,9 @@ public static class GameScreens
         var airDrop = RewardScreen.AirDrop(canvas);
         var emporium = EmporiumScreen.Build(canvas).gameObject;
         var generalEvent = EventCard.Build(canvas).gameObject;
+        escape.Add(generalEvent, () => pause?.Open());
+        escape.Add(rest, () => rest.GetComponent<Rewards.RestPanel>()?.Leave());
+        escape.Add(emporium, () => emporium.GetComponent<Rewards.MysticEmporiumPanel>()?.ToNextNode());
         var map = PathMapScreen.Build(canvas, escape);
         escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));
         escape.Add(treasures.TreasureNegativePanel, () => treasures.TreasureNegativePanel.SetActive(false));
@@ -53,18 +61,27 @@ public static class GameScreens
         var lose = RunEndScreens.Lose(canvas);
         var runWon = RunEndScreens.RunWon(canvas);
         var runEnd = RunEndScreens.RunEnd(canvas);
+        escape.Add(win.gameObject, () => win.returnButton?.Click());
+        escape.Add(runWon.gameObject, () => runWon.confirmButton?.Click());
+        escape.Add(runEnd.gameObject, () => runEnd.confirmButton?.Click());
         var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems);
         escape.Add(startPanel.gameObject, startPanel.OnBackButtonClick);
         escape.Add(startPanel.VIPPanel!, startPanel.OnVIPCloseButtonClick);
         var menu = MainMenuScreen.Build(canvas, setup.Content.Tanks);
         var settings = SettingsScreen.Build(canvas, preparation.RightColumn, escape, setup.Settings, setup.DataDir, setup.Window);
         var popups = UiKit.Canvas(scene, "PopupCanvas", PopupCanvasOrder);
+        // Under the tutorial, which the menu opens over itself.
+        pause = PauseScreen.Build(popups, battleParts.Speed);
+        battleParts.MenuButton.OnClick += pause.Open;
+        escape.Add(pause.gameObject, pause.Resume);
         var tutorial = TutorialScreen.Build(popups, preparation.RightColumn, escape, setup.Content.Tutorial);
         // Last in the column: it leaves it once the grants are spent.
         var extraPopul = preparation.RightColumn.Add("ExtraPopulButton", ExtraPopulText, Theme.RoundPrimary with { Face = Theme.Confirm });
         KeyboardFocusRing(scene);
         var description = DescriptionPopup.Build(popups);
         escape.Add(description, () => UIManager.Instance?.HideDescriptionPanel());
+        var confirm = ConfirmPopup.Build(popups);
+        escape.Add(confirm.root!, confirm.Cancel);
 
         var ui = scene.CreateObject("UIManager").AddComponent(new UIManager
         {
@@ -101,6 +118,9 @@ public static class GameScreens
             guidancePanel = tutorial.Root,
             GuidanceButton = tutorial.OpenButton,
             EquipItemPanel = bag.gameObject,
+            pauseMenu = pause,
+            PauseMenuButton = preparation.MenuButton,
+            confirmPanel = confirm.root,
         });
         return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures, Canvas = canvas };
     }

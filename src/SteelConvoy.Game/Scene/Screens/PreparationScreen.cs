@@ -1,15 +1,18 @@
+using System.Numerics;
 using SteelConvoy.Engine;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The preparation screen between battles, over the board and the reserve tray that the world view
 /// draws: the round buttons down the right edge (the map first: choosing a node there is the way into
-/// the next battle), the battle count near the board, and the shop region at the bottom with the shop.
+/// the next battle), 菜单 (the pause menu) at the foot of the left column, the battle count near the
+/// board, and the shop region at the bottom with the shop.
 public static class PreparationScreen
 {
     public const string MapText = "地图";
     public static readonly Rect ShopArea = new(0, 1460, Canvas.ReferenceWidth, Canvas.ReferenceHeight - 1460);
     static readonly Rect TankCountArea = new(16, 1128, 220, 72);
+    static readonly Vector2 MenuButtonAt = new(16, 990);
 
     public sealed class Parts
     {
@@ -17,6 +20,7 @@ public static class PreparationScreen
         public required RightColumn RightColumn { get; init; }
         public required Button MapButton { get; init; }
         public required Label TankCountText { get; init; }
+        public required Button MenuButton { get; init; }
     }
 
     public static Parts Build(SceneObject canvas)
@@ -26,13 +30,15 @@ public static class PreparationScreen
         var right = RightColumn.Build(root);
         var map = right.Add("PathMapButton", MapText, Theme.RoundPrimary);
         var count = TankCount(root);
+        var menu = UiKit.RoundButton(root, "PauseMenuButton", PauseScreen.MenuText);
+        menu.Rect().SetRect(MenuButtonAt.X, MenuButtonAt.Y, Theme.TouchTarget, Theme.TouchTarget);
 
         // The panel runs past the canvas bottom so only its top corners show rounded.
         var shop = UiKit.Panel(root, "ShopRegion", Theme.Panel, Theme.LargeRadius);
         shop.Rect().SetRect(ShopArea.X, ShopArea.Y, ShopArea.Width, ShopArea.Height + Theme.LargeRadius);
         ShopStrip.Build(shop.gameObject);
 
-        return new Parts { Root = root, RightColumn = right, MapButton = map, TankCountText = count };
+        return new Parts { Root = root, RightColumn = right, MapButton = map, TankCountText = count, MenuButton = menu };
     }
 
     /// "出战 2/3" on a chip at the foot of the board; the battle manager writes the count.

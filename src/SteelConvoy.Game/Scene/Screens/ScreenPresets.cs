@@ -1,5 +1,6 @@
 using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 
@@ -37,6 +38,16 @@ public static class ScreenPresets
             session.Battle.GameEnd();
         }),
         new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
+        new("pause", "the pause menu over the first battle, which it holds paused", session =>
+        {
+            new HeadlessBattle(session).Begin();
+            UIManager.Instance!.OpenPauseMenu();
+        }),
+        new("confirm", "the question before 下载云存档 replaces the run, over the settings", _ =>
+        {
+            UIManager.Instance!.OpenSettingPanel();
+            SettingPanel.AskDownload();
+        }),
         new("tutorial", "the tutorial's first page over the preparation screen", InRun(_ => UIManager.Instance!.OpenGuidancePanel())),
         new("bag", "the bag of a new run holding a few items, open", InRun(BagRun.Open)),
         new("win", "the victory rewards after the first stage's boss", _ => RewardRun.Win()),
