@@ -127,6 +127,8 @@ sealed class GameFixture : IDisposable
     public SceneObject Managers => Config.gameObject;
     public GameConfig Config => GameConfig.Instance!;
     public NotificationManager Notifications => NotificationManager.Instance!;
+    /// The reason on show beside the last refused press, or null.
+    public string? Refusal => RefusalNotice.Instance!.Showing;
     public SkillCooldownManager Skills => SkillCooldownManager.Instance!;
     public DamageTextSpawner Texts => DamageTextSpawner.Instance!;
     public AffinityManager Affinity => AffinityManager.Instance!;

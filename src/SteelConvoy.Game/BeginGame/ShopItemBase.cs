@@ -165,7 +165,8 @@ public sealed class ShopItemBase : Behaviour
 
     void Refuse()
     {
-        if (buyButton != null) RefusalNotice.Refuse(buyButton, RefusalReason() ?? NoScoreText);
+        var gate = buyButton?.GetComponent<ButtonGate>();
+        if (gate != null) gate.Refused(NoScoreText);
         else AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
     }
 

@@ -26,16 +26,19 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
     public int price;
 
     // Wired as the offer is made, so a press in the frame the shop opens already buys.
+    ButtonGate? gate;
+    bool sold;
+
     protected override void Awake()
     {
         if (equipBuyButton == null) return;
         equipBuyButton.OnClick += OnBuyButtonClicked;
-        ButtonGate.On(equipBuyButton, RefusalReason, equipBuyButtonText);
+        gate = ButtonGate.On(equipBuyButton, RefusalReason, equipBuyButtonText);
     }
 
     /// Why the offer cannot be bought now, or null.
     public string? RefusalReason() =>
-        equipData == null ? SoldOutText : (MoneyManager.Instance?.money ?? 0) < price ? ButtonGate.NoMoney : null;
+        equipData == null || sold ? SoldOutText : (MoneyManager.Instance?.money ?? 0) < price ? ButtonGate.NoMoney : null;
 
     protected override void Start()
     {
@@ -49,9 +52,11 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
     public void InitEquipShopItem()
     {
         equipData = EquipManager.Instance?.GetRandomEquip();
+        sold = false;
         if (equipData == null)
         {
             HideContent();
+            gate?.Refresh();
             return;
         }
         if (equipIcon != null) equipIcon.Sprite = equipData.Icon;
@@ -61,23 +66,26 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
         price = PurchasePrice.Of(GameConfig.Instance?.ShopPriceMultiplier ?? Defaults.ShopPriceMultiplier, equipData.Price);
         if (equipBuyButtonText != null) equipBuyButtonText.Text = price.ToString(CultureInfo.InvariantCulture);
         ShowContent(true);
+        gate?.Refresh();
     }
 
     public void HideContent() => ShowContent(false);
 
     public void OnBuyButtonClicked()
     {
-        if (equipData == null) return;
+        if (equipData == null || sold) return;
         var money = MoneyManager.Instance;
         if (money == null || !money.UpdateMoney(-price))
         {
-            if (equipBuyButton != null) RefusalNotice.Refuse(equipBuyButton, ButtonGate.NoMoney);
+            gate?.Refused(ButtonGate.NoMoney);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
         EquipManager.Instance?.AddEquipToBag(equipData, true);
         HideContent();
         if (equipBuyButtonText != null) equipBuyButtonText.Text = SoldOutText;
+        sold = true;
+        gate?.Refresh();
     }
 
     void ShowContent(bool shown)

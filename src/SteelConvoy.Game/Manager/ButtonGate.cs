@@ -40,6 +40,14 @@ public sealed class ButtonGate : Behaviour
             price.Color = why == cannotPay ? RefusalNotice.Instance?.refusalColor ?? priceColor : priceColor;
     }
 
+    /// For an action that found it could not act after all: the button follows at once, and the
+    /// reason (or the fallback, when the gate saw none) shows beside it.
+    public void Refused(string fallback)
+    {
+        Refresh();
+        if (button != null) RefusalNotice.Refuse(button, reason() ?? fallback);
+    }
+
     void Refuse()
     {
         if (button == null) return;

@@ -133,7 +133,7 @@ public sealed class MysticEmporiumPanel : Behaviour
         var money = MoneyManager.Instance;
         if (cleansed || !CurseCheck.Any() || money == null || !money.UpdateMoney(-price))
         {
-            if (clearButton != null) RefusalNotice.Refuse(clearButton, ClearRefusal() ?? ButtonGate.NoMoney);
+            clearButton?.GetComponent<ButtonGate>()?.Refused(ButtonGate.NoMoney);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);

@@ -123,7 +123,8 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
         var money = MoneyManager.Instance;
         if (money == null || !money.UpdateMoney(-cost))
         {
-            if (RefreshButton != null) RefusalNotice.Refuse(RefreshButton, ButtonGate.NoMoney);
+            var gate = RefreshButton?.GetComponent<ButtonGate>();
+            if (gate != null) gate.Refused(ButtonGate.NoMoney);
             else AudioManager.Instance?.PlaySFX(SoundKeys.Error1);
             return;
         }

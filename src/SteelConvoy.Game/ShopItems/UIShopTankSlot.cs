@@ -37,12 +37,13 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
     /// What the offer costs, fixed when it is drawn so the price shown is the price charged.
     public int price;
     public bool isSold;
+    ButtonGate? gate;
 
     protected override void Awake()
     {
         if (buyButton == null) return;
         buyButton.OnClick += OnBuyButtonClicked;
-        ButtonGate.On(buyButton, RefusalReason, priceText);
+        gate = ButtonGate.On(buyButton, RefusalReason, priceText);
     }
 
     /// Why the offer cannot be bought now, or null.
@@ -82,6 +83,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
         if (attackText != null) attackText.Text = stats.attack.ToString(CultureInfo.InvariantCulture);
         if (healthText != null) healthText.Text = stats.maxHealth.ToString(CultureInfo.InvariantCulture);
         if (priceText != null) priceText.Text = price.ToString(CultureInfo.InvariantCulture) + "金币";
+        gate?.Refresh();
     }
 
     /// Sold: the info hidden, the button disabled and labelled "已购买".
@@ -90,6 +92,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
         isSold = true;
         infoObj?.SetActive(false);
         if (buyButton?.Label != null) buyButton.Label.Text = SoldText;
+        gate?.Refresh();
     }
 
     /// Buys the offer into the reserve at its price; refused with its reason when the reserve is full or
@@ -101,7 +104,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
         var template = currentTankData.TankTemplate;
         if (reserve == null || template == null || !reserve.BuyNewTank(template, price, currentTankData.Rarity))
         {
-            if (buyButton != null) RefusalNotice.Refuse(buyButton, RefusalReason() ?? ButtonGate.NoMoney);
+            gate?.Refused(ButtonGate.NoMoney);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);

@@ -18,11 +18,13 @@ public sealed class TreasureShopItem : Behaviour
     public Button? buyButton;
     public int price;
 
+    ButtonGate? gate;
+
     protected override void Awake()
     {
         if (buyButton == null) return;
         buyButton.OnClick += OnBuyButtonClicked;
-        ButtonGate.On(buyButton, RefusalReason, treasurePrice);
+        gate = ButtonGate.On(buyButton, RefusalReason, treasurePrice);
     }
 
     /// Why the offer cannot be bought now, or null.
@@ -38,6 +40,7 @@ public sealed class TreasureShopItem : Behaviour
         {
             HideContent();
             if (treasurePrice != null) treasurePrice.Text = SoldOutText;
+            gate?.Refresh();
             return;
         }
         treasureData.isNew = false;
@@ -52,6 +55,7 @@ public sealed class TreasureShopItem : Behaviour
         if (treasurePrice != null) treasurePrice.Text = NumberText.Of(price);
         treasureIconObj?.SetActive(true);
         treasureDescription?.gameObject.SetActive(true);
+        gate?.Refresh();
     }
 
     public void HideContent()
@@ -65,7 +69,7 @@ public sealed class TreasureShopItem : Behaviour
         if (treasureData == null) return;
         if (MoneyManager.Instance?.UpdateMoney(-price) != true)
         {
-            if (buyButton != null) RefusalNotice.Refuse(buyButton, ButtonGate.NoMoney);
+            gate?.Refused(ButtonGate.NoMoney);
             return;
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
@@ -73,5 +77,6 @@ public sealed class TreasureShopItem : Behaviour
         treasureData = null;
         HideContent();
         if (treasurePrice != null) treasurePrice.Text = SoldOutText;
+        gate?.Refresh();
     }
 }

@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes.Screens;
 using static SteelConvoy.Game.Tests.Equipment.BagFixture;
 
@@ -54,6 +55,7 @@ public sealed class EquipsShopItemTests : IDisposable
         Assert.False(offer.equipIcon!.gameObject.ActiveSelf);
         Assert.Equal(1, bag.F.Audio.Count("Buy1"));
 
+        bag.Money.money = 100;
         offer.RandomInit();
         Assert.True(offer.equipBuyButton.Interactable);
         Assert.True(offer.equipIcon.gameObject.ActiveSelf);
@@ -70,6 +72,7 @@ public sealed class EquipsShopItemTests : IDisposable
         Assert.Equal(30, bag.Money.money);
         Assert.Empty(bag.Bag);
         Assert.Equal(1, bag.F.Audio.Count("Error1"));
-        Assert.True(offer.equipBuyButton.Interactable);
+        Assert.Equal(ButtonGate.NoMoney, bag.F.Refusal);
+        Assert.False(offer.equipBuyButton.Interactable);
     }
 }

@@ -98,6 +98,11 @@ public sealed class CloudSaveTests : IDisposable
         Finish();
         Assert.Equal(["创建云存档成功"], game.Notifications);
         panel.SyncSaveButton!.Click();
+        // The download would replace the run in progress: nothing moves until the question is answered.
+        Assert.Equal(SteelConvoy.Game.Panels.SettingPanel.DownloadQuestion, SteelConvoy.Game.Manager.ConfirmDialog.Instance!.Question);
+        game.Step();
+        Assert.DoesNotContain("从云存档获取数据成功", game.Notifications);
+        SteelConvoy.Game.Manager.ConfirmDialog.Instance.confirmButton!.Click();
         Assert.True(game.RunUntil(() => game.Notifications.Contains("从云存档获取数据成功")));
         Assert.True(game.RunUntil(() => game.Reloads == 1));
     }

@@ -119,19 +119,21 @@ public sealed class MysticEmporiumPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 500)]
-    [InlineData(true, 99)]
-    public void Cleansing_without_a_curse_or_without_the_money_is_refused_and_changes_nothing(bool cursed, int money)
+    [InlineData(false, 500, MysticEmporiumPanel.NoCurseText)]
+    [InlineData(true, 99, ButtonGate.NoMoney)]
+    public void Cleansing_without_a_curse_or_without_the_money_is_refused_with_its_reason_and_changes_nothing(bool cursed, int money, string reason)
     {
         if (cursed) f.GainCurse();
         f.Money.money = money;
         Ui.ToMysticEmporiumPanel();
-        Assert.Equal(cursed, Emporium.clearButton!.Interactable);
+        Assert.False(Emporium.clearButton!.Interactable);
 
+        Emporium.clearButton.Click();
+        Assert.Equal(reason, f.Refusal);
         Emporium.ClearCurse();
 
         Assert.Equal((money, cursed ? 1 : 0), (f.Money.money, f.Curses()));
-        Assert.Equal(1, f.Audio.Count("Error1"));
+        Assert.Equal(2, f.Audio.Count("Error1"));
         Assert.Equal("100", Emporium.clearButtonText!.Text);
     }
 

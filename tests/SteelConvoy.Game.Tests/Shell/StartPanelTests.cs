@@ -67,7 +67,7 @@ public sealed class StartPanelTests
         using var f = OpenStartPanel(score: 100);
         var first = Card(f, "first");
         var second = Card(f, "second");
-        Assert.Equal("Score: 100", Panel.scoreText!.Text);
+        Assert.Equal("100", Panel.scoreText!.Text);
 
         f.Click(first.buyButton!);
         Assert.Equal((40, "40"), (Panel.CurrentScore, Panel.scoreText.Text));
@@ -78,6 +78,8 @@ public sealed class StartPanelTests
         f.Click(second.buyButton!);
         Assert.False(second.IsSelected);
         Assert.Equal(1, f.Audio.Count(SoundKeys.Error1));
+        Assert.Equal(ShopItemBase.NoScoreText, f.Refusal);
+        Assert.Equal("40", Panel.scoreText.Text);
         Assert.Equal([first], Panel.shopItemList);
 
         f.Click(first.buyButton!);
@@ -93,7 +95,7 @@ public sealed class StartPanelTests
     [Theory]
     [InlineData(9, true)]
     [InlineData(10, false)]
-    public void An_item_for_VIP_2_is_locked_and_greyed_for_VIP_1_and_refuses_with_Error1(int ads, bool locked)
+    public void An_item_for_VIP_2_is_locked_and_greyed_for_VIP_1_and_refuses_with_its_reason(int ads, bool locked)
     {
         using var f = OpenStartPanel(ads: ads);
         var vip = Card(f, "vip");
@@ -106,7 +108,9 @@ public sealed class StartPanelTests
         if (locked)
         {
             Assert.Equal((ShopItemBase.LockedColor, ShopItemBase.LockedColor), (vip.BgColor!.Color, vip.itemIcon!.Color));
-            Assert.Equal(("", "", ""), (vip.itemName!.Text, vip.itemDesc!.Text, vip.ScoreText!.Text));
+            // Its price stays in view, so the player sees what it will cost once unlocked.
+            Assert.Equal(("", "", vip.itemScore.ToString()), (vip.itemName!.Text, vip.itemDesc!.Text, vip.ScoreText!.Text));
+            Assert.Equal("需要 VIP 2", f.Refusal);
         }
         else Assert.Equal(Treasure.treasureName, vip.itemName!.Text);
     }

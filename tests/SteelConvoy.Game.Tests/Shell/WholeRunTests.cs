@@ -87,7 +87,7 @@ public sealed class WholeRunTests : IDisposable
 
         TapButton("NewGameButton");
         Assert.True(Active("BeginGamePanel"));
-        Assert.Equal("Score: " + StoredScore, BeginGamePanel.Instance!.scoreText!.Text);
+        Assert.Equal(StoredScore.ToString(), BeginGamePanel.Instance!.scoreText!.Text);
         TapButton(Scene.Find("StartItem_start_funds_small")!.transform.Find("BuyButton")!.gameObject);
         Assert.Equal(StoredScore - 25, BeginGamePanel.Instance.CurrentScore);
         int money = MoneyManager.Instance!.money;
@@ -121,7 +121,7 @@ public sealed class WholeRunTests : IDisposable
         Assert.True(Active("MainPanel"));
         Assert.Equal(score, GameSaveManager.Instance!.gameSaveData.gameMetaProgressData.gameBaseData.Score);
         TapButton("NewGameButton");
-        Assert.Equal("Score: " + score, BeginGamePanel.Instance!.scoreText!.Text);
+        Assert.Equal(score.ToString(), BeginGamePanel.Instance!.scoreText!.Text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
@@ -58,7 +59,7 @@ public sealed class ShopTankSlotTests
         f.Click(view.buyButton!);
 
         Assert.Equal(1, f.Audio.Count("Buy1"));
-        Assert.Equal(0, f.Audio.Count("Error1"));
+        Assert.Equal(UIShopTankSlot.SoldText, f.Refusal);
         Assert.Equal(money - offer.Price, f.Money.money);
         var tank = reserve.tankSlots[0].linkedSprite!.characterStats!;
         Assert.Equal(offer.ID, tank.baseStats.characterID);
@@ -70,9 +71,9 @@ public sealed class ShopTankSlotTests
     }
 
     [Theory]
-    [InlineData(4, 100)]
-    [InlineData(0, 30)]
-    public void A_purchase_into_a_full_reserve_or_short_of_money_plays_Error1_and_changes_nothing(int reserveTanks, int money)
+    [InlineData(4, 100, UIShopTankSlot.ReserveFullText)]
+    [InlineData(0, 30, ButtonGate.NoMoney)]
+    public void A_purchase_into_a_full_reserve_or_short_of_money_is_refused_with_its_reason_and_changes_nothing(int reserveTanks, int money, string reason)
     {
         using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
         var reserve = BattleInventory.Instance!;
@@ -89,7 +90,8 @@ public sealed class ShopTankSlotTests
         Assert.Equal(money, f.Money.money);
         Assert.Equal(reserveTanks, reserve.InventoryTanks.Count);
         Assert.Same(offer, view.currentTankData);
-        Assert.True(view.buyButton!.Interactable);
+        Assert.Equal(reason, f.Refusal);
+        Assert.False(view.buyButton!.Interactable);
         Assert.True(view.infoObj!.ActiveSelf);
     }
 

@@ -20,18 +20,25 @@ public sealed class SquadBoardLookTests : IDisposable
         Enumerable.Range(0, 11).Select(i => i < open ? ConvoyLook.BattleSlot : ConvoyLook.LockedSlot).ToArray();
 
     [Fact]
-    public void As_many_battle_slots_look_open_as_the_squad_may_fill_and_the_rest_look_locked()
+    public void Empty_battle_slots_look_open_while_the_squad_may_grow_and_locked_once_it_is_full()
     {
-        Assert.Equal(Looks(3), SlotLooks());
-
-        board.Battle.MaxTankNum = 4;
-        board.Step();
-        Assert.Equal(Looks(4), SlotLooks());
-
+        // Two tanks of three: every empty slot takes the third, so none looks locked.
+        Assert.All(SlotLooks(), l => Assert.Equal(ConvoyLook.BattleSlot, l));
         board.Drag(board.In(board.BattleSlot(0)), board.BattleSlot(9));
+        Assert.All(SlotLooks(), l => Assert.Equal(ConvoyLook.BattleSlot, l));
+
+        board.Battle.MaxTankNum = 2;
+        board.Step();
         var looks = SlotLooks();
-        Assert.Equal(ConvoyLook.BattleSlot, looks[9]);
-        Assert.Equal(4, looks.Count(l => l == ConvoyLook.BattleSlot));
+        Assert.Equal([ConvoyLook.BattleSlot, ConvoyLook.BattleSlot], new[] { looks[1], looks[9] });
+        Assert.Equal(9, looks.Count(l => l == ConvoyLook.LockedSlot));
+
+        // A locked-looking slot refuses a tank from the reserve, and says why beside it.
+        var spare = board.Buy("tank_torch");
+        board.Drag(spare, board.BattleSlot(4));
+        Assert.True(board.BattleSlot(4).IsEmpty());
+        Assert.Same(spare, board.ReserveSlot(0).linkedSprite);
+        Assert.Equal(TankSlotManager.BattleSlotsFullText, SteelConvoy.Game.Manager.RefusalNotice.Instance!.Showing);
     }
 
     [Fact]

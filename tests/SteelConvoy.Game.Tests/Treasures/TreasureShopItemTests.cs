@@ -2,6 +2,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Run;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Tests.Treasures;
@@ -38,7 +39,7 @@ public sealed class TreasureShopItemTests
     [InlineData(100, 0.8f, "80")]
     public void An_offer_shows_its_treasure_at_the_emporium_price(int price, float multiplier, string shown)
     {
-        var (f, offer) = Emporium(price, multiplier, 0);
+        var (f, offer) = Emporium(price, multiplier, 1000);
         using var _ = f;
 
         Assert.Equal(shown, offer.treasurePrice!.Text);
@@ -76,5 +77,8 @@ public sealed class TreasureShopItemTests
         Assert.Empty(f.Treasure.obtainedTreasures);
         Assert.Equal("65", offer.treasurePrice!.Text);
         Assert.Equal(1, f.Audio.Count(SoundKeys.Error1));
+        Assert.Equal(ButtonGate.NoMoney, f.Refusal);
+        Assert.False(offer.buyButton.Interactable);
+        Assert.Equal(RefusalNotice.Instance!.refusalColor, offer.treasurePrice.Color);
     }
 }
