@@ -2,6 +2,7 @@ using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Guidance;
 using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.BeginGame;
@@ -98,6 +99,7 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
     {
         foreach (var item in shopItemList) item.ApplyBuy();
         UIManager.Instance?.ToPreparation();
+        FirstRunGuide.RunStarted();
     }
 
     /// Back to the main menu; the selections are put back so the next visit starts clean.

@@ -1,6 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Guidance;
 using SteelConvoy.Game.Login;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
@@ -11,9 +12,13 @@ namespace SteelConvoy.Game.BeginGame;
 /// Only one of 继续游戏 and 新游戏 shows.
 public sealed class MainPanelManager : Behaviour
 {
+    public const string AccountCaption = "当前账号：";
+
     public Button? newGameButton;
     public Button? continueGameButton;
     public Button? exitUserButton;
+    /// "当前账号：名字" over 切换账号; empty without an account service.
+    public Label? accountText;
 
     protected override void Start()
     {
@@ -55,6 +60,7 @@ public sealed class MainPanelManager : Behaviour
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
         PathMapManager.Instance?.GenerateMap1();
         UIManager.Instance?.ToPreparation();
+        FirstRunGuide.RunStarted();
     }
 
     /// Takes the meta progression from the file, and offers 继续游戏 when the file holds a run that can
@@ -65,6 +71,8 @@ public sealed class MainPanelManager : Behaviour
         bool offerContinue = saves != null && saves.LoadGameDataForMainPanel();
         if (saves != null && !offerContinue) saves.LoadPersistDataFromFile();
         ShowChoice(offerContinue);
+        string name = GameSDKManager.Instance?.accountName ?? "";
+        if (accountText != null) accountText.Text = name.Length > 0 ? AccountCaption + name : "";
     }
 
     void ShowChoice(bool offerContinue)

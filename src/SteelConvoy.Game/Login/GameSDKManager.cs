@@ -35,6 +35,9 @@ public sealed class GameSDKManager
     /// The compliance service has cleared the player in this launch.
     public bool hasCheckedCompliance { get; private set; }
 
+    /// The name of the account logged in, for the main menu; empty when none is.
+    public string accountName { get; private set; } = "";
+
     /// Raised after every log-out, so the login screen can offer the login again.
     public event Action? LoggedOut;
 
@@ -46,8 +49,9 @@ public sealed class GameSDKManager
         compliance.Init(ComplianceCallback);
     }
 
-    public void StartCheckCompliance(string userIdentifier)
+    public void StartCheckCompliance(string userIdentifier, string name = "")
     {
+        accountName = name;
         if (GameSaveManager.Instance != null) GameSaveManager.Instance.userId = userIdentifier;
         hasCheckedCompliance = false;
         checking = true;
@@ -75,6 +79,7 @@ public sealed class GameSDKManager
     {
         accounts.LogOut();
         checking = false;
+        accountName = "";
         LoggedOut?.Invoke();
     }
 }

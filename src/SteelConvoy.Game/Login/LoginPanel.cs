@@ -96,7 +96,7 @@ public sealed class LoginPanel : Behaviour
         }
         SetStatus($"正在验证账号「{account.name}」…");
         switchAccountButton?.gameObject.SetActive(loginGroup is { ActiveSelf: false });
-        sdk?.StartCheckCompliance(account.unionId);
+        sdk?.StartCheckCompliance(account.unionId, account.name);
     }
 
     void SwitchAccount()

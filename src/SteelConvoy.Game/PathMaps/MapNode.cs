@@ -1,5 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Manager;
@@ -11,6 +12,8 @@ namespace SteelConvoy.Game.PathMaps;
 public sealed class MapNode : Behaviour, IPointerDownHandler, IFocusTarget
 {
     const float ChoosableEnlargement = 1.2f;
+    public const string NoSquadText = "出战位没有战车，先从后备区拖一辆上去";
+    public const string RevealPrefix = "事件";
 
     Vector3 originalScale;
     public MapNodeType nodeType;
@@ -129,12 +132,32 @@ public sealed class MapNode : Behaviour, IPointerDownHandler, IFocusTarget
     public void Choose()
     {
         if (!isCurrentCanChoose) return;
+        if (RefusedForAnEmptySquad()) return;
         isChosen = true;
         UpdateVisualState();
         PathMapManager.Instance?.SetInSameLayoutUnreachable(this);
         var battle = BattleGameManager.Instance;
         if (battle != null) battle.currentPathMapNode = this;
         ExecuteNode();
+    }
+
+    /// A battle with no tank in a battle slot would simply be lost: the node is refused, and the note
+    /// stands by the squad's count on the preparation screen, where the reserve is.
+    bool RefusedForAnEmptySquad()
+    {
+        var battle = BattleGameManager.Instance;
+        if (battle == null || battle.battleTankNum > 0 || !LeadsToBattle()) return false;
+        UIManager.Instance?.ToPreparation();
+        RefusalNotice.Refuse((Component?)battle.battleTankNumText ?? this, NoSquadText);
+        return true;
+    }
+
+    bool LeadsToBattle()
+    {
+        if (nodeType is MapNodeType.Enemy or MapNodeType.Elite or MapNodeType.Boss) return true;
+        if (nodeType != MapNodeType.Event) return false;
+        currentEventInfo ??= EventManager.Instance?.GetRandomEvent(true);
+        return currentEventInfo is null or { eventID: "Event201" or "Event202" or "Event203" };
     }
 
     /// Starts what the node stands for: a battle, or the screen of its camp, air drop, emporium or event.
@@ -165,15 +188,17 @@ public sealed class MapNode : Behaviour, IPointerDownHandler, IFocusTarget
         var ui = UIManager.Instance;
         switch (currentEventInfo)
         {
-            case { eventID: "Event205" }: ui?.ToMysticEmporiumPanel(); break;
-            case { eventID: "Event206" }: ui?.ShowRestPanel(); break;
-            case { eventID: "Event207" }: ui?.ToAirDropPanel(); break;
+            case { eventID: "Event205" }: Reveal(MapNodeType.Merchant); ui?.ToMysticEmporiumPanel(); break;
+            case { eventID: "Event206" }: Reveal(MapNodeType.Rest); ui?.ShowRestPanel(); break;
+            case { eventID: "Event207" }: Reveal(MapNodeType.Treasure); ui?.ToAirDropPanel(); break;
             case { eventID: "Event202" or "Event203" }:
+                Reveal(MapNodeType.Elite);
                 BattleGameManager.Instance?.StartBattle(MapNodeType.Elite);
                 break;
             // With no event left to draw the node still needs content: it fights an ordinary battle.
             case null:
             case { eventID: "Event201" }:
+                Reveal(MapNodeType.Enemy);
                 BattleGameManager.Instance?.StartBattle(MapNodeType.Enemy);
                 break;
             case EventInfo story:
@@ -181,6 +206,13 @@ public sealed class MapNode : Behaviour, IPointerDownHandler, IFocusTarget
                 ui?.ToGeneralEventPanel();
                 break;
         }
+    }
+
+    /// Says what the event turned into, by its name when it has one: "事件「虫群拦路」：战斗".
+    void Reveal(MapNodeType became)
+    {
+        string name = currentEventInfo is { eventName.Length: > 0 } e ? "「" + e.eventName + "」" : "";
+        NotificationManager.Instance?.ShowNotification(RevealPrefix + name + "：" + became.ToDescriptionString());
     }
 
     /// After the node's content: its linked nodes become choosable and it stays chosen.

@@ -15,9 +15,13 @@ namespace SteelConvoy.Game.Rewards;
 public sealed class LevelWinPanel : RewardPanel
 {
     public const string RewardName = "LevelWinPanel";
+    /// Over the empty reward row after a battle an event started.
+    public const string NoRewardText = "这场战斗由事件引发，没有战利品";
 
     public Button? returnButton;
     public Button? extraButton;
+    /// The reward row's own caption, kept while the row says there is no reward.
+    string? rewardCaption;
 
     protected override void Awake()
     {
@@ -30,6 +34,7 @@ public sealed class LevelWinPanel : RewardPanel
     {
         bool extraOffered = GameConfig.Instance?.isShowAd == true && (awardLevel >= 1 || Random.Range(1, 10) <= 2);
         ShowExtra(extraOffered);
+        SetCaption(null);
 
         ClearAwardItems();
         ReInitPrize();
@@ -51,6 +56,15 @@ public sealed class LevelWinPanel : RewardPanel
     {
         ShowExtra(false);
         ClearAwardItems();
+        SetCaption(NoRewardText);
+    }
+
+    void SetCaption(string? text)
+    {
+        var label = normalArea?.GetComponent<Label>();
+        if (label == null) return;
+        rewardCaption ??= label.Text;
+        label.Text = text ?? rewardCaption;
     }
 
     void ShowExtra(bool offered)

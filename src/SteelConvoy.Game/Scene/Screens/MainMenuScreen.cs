@@ -6,7 +6,8 @@ using SteelConvoy.Game.Stats;
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The main menu over the whole canvas: the game's title over a heavy tank's picture, then 继续游戏 or
-/// 新游戏 in the same place (the save decides which) and 切换账号. Hidden until the menu opens.
+/// 新游戏 in the same place (the save decides which) under the account logged in, and 切换账号. Hidden
+/// until the menu opens.
 public static class MainMenuScreen
 {
     public const string Title = "钢铁车队";
@@ -35,13 +36,18 @@ public static class MainMenuScreen
         var continueGame = UiKit.Button(root, "ContinueGameButton", ContinueText, Theme.Primary);
         continueGame.Rect().SetRect(x, 1180, ButtonWidth, ButtonHeight);
         continueGame.gameObject.SetActive(false);
+        var account = UiKit.Label(root, "AccountText", "", Theme.BodyText, Theme.Caption);
+        account.Rect().SetRect(0, 1100, Canvas.ReferenceWidth, 60);
         var exitUser = UiKit.Button(root, "ExitUserButton", ExitUserText, Theme.Secondary);
         exitUser.Rect().SetRect(x, 1180 + ButtonHeight + 40, ButtonWidth, ButtonHeight);
 
         UiKit.Label(root, "Footer", Footer, Theme.SmallText, Theme.Caption)
             .Rect().SetRect(0, 1740, Canvas.ReferenceWidth, 60);
 
-        var menu = root.AddComponent(new MainPanelManager { newGameButton = newGame, continueGameButton = continueGame, exitUserButton = exitUser });
+        var menu = root.AddComponent(new MainPanelManager
+        {
+            newGameButton = newGame, continueGameButton = continueGame, exitUserButton = exitUser, accountText = account,
+        });
         root.SetActive(false);
         return menu;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Guidance;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
@@ -13,6 +14,7 @@ public static class PreparationScreen
     public static readonly Rect ShopArea = new(0, 1460, Canvas.ReferenceWidth, Canvas.ReferenceHeight - 1460);
     static readonly Rect TankCountArea = new(16, 1128, 220, 72);
     static readonly Vector2 MenuButtonAt = new(16, 990);
+    static readonly Rect HintArea = new(RightColumn.Area.X - 24 - 660, RightColumn.Area.Y + 20, 660, 80);
 
     public sealed class Parts
     {
@@ -29,6 +31,7 @@ public static class PreparationScreen
         root.AddComponent<PreparationFraming>();
         var right = RightColumn.Build(root);
         var map = right.Add("PathMapButton", MapText, Theme.RoundPrimary);
+        MapGuide(root, map);
         var count = TankCount(root);
         var menu = UiKit.RoundButton(root, "PauseMenuButton", PauseScreen.MenuText);
         menu.Rect().SetRect(MenuButtonAt.X, MenuButtonAt.Y, Theme.TouchTarget, Theme.TouchTarget);
@@ -39,6 +42,26 @@ public static class PreparationScreen
         ShopStrip.Build(shop.gameObject);
 
         return new Parts { Root = root, RightColumn = right, MapButton = map, TankCountText = count, MenuButton = menu };
+    }
+
+    /// Until the map is first opened: a ring pulsing round 地图 and the hint beside it, on a chip that
+    /// ends at the right column.
+    static void MapGuide(SceneObject root, Button map)
+    {
+        var ring = UiKit.Element(map.gameObject, "MapPulse").Stretch(-14).gameObject;
+        ring.AddComponent(new Image
+        {
+            Color = default, CornerRadius = Theme.TouchTarget / 2 + 14, BorderColor = Theme.Accent,
+            BorderWidth = 2 * Theme.BorderWidth, RaycastTarget = false,
+        });
+        var group = ring.AddComponent<CanvasGroup>();
+        var hint = UiKit.Panel(root, "MapHint", Theme.PopupPanel, HintArea.Height / 2);
+        hint.BorderColor = Theme.Accent;
+        hint.BorderWidth = Theme.BorderWidth;
+        hint.RaycastTarget = false;
+        hint.Rect().SetRect(HintArea.X, HintArea.Y, HintArea.Width, HintArea.Height);
+        UiKit.FillLabel(hint.gameObject, "Text", FirstRunGuide.HintText, Theme.SmallText, Theme.Accent, bold: true);
+        root.AddComponent(new FirstRunGuide { mapButton = map, ring = group, hint = hint.gameObject });
     }
 
     /// "出战 2/3" on a chip at the foot of the board; the battle manager writes the count.
