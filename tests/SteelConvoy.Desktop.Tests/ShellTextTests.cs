@@ -1,5 +1,11 @@
 using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Content;
+using SteelConvoy.Game.Guidance;
+using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Rewards;
+using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.Scenes.Screens;
 
@@ -20,7 +26,12 @@ public sealed class ShellTextTests
             ShopItemBase.CancelText, ShopItemBase.LockedText, RunEndScreens.LoseTitle, RunEndScreens.LoseText,
             RunEndScreens.ReviveText, RunEndScreens.EndText, RunEndScreens.RunWonTitle, RunEndScreens.RunWonText,
             RunEndScreens.ConfirmText, RunEndScreens.RunEndTitle, RunEndScreens.BackToMenuText, GameScreens.ExtraPopulText,
-            "观看视频次数解锁关闭本局积分累计获得金币击败敌人精英首领");
+            "观看视频次数解锁关闭本局积分累计获得金币击败敌人精英首领战斗胜利",
+            StartPanelScreen.BackText, StartPanelScreen.ScoreCaption, BeginGamePanel.NoScoreHelp, PauseScreen.Title,
+            PauseScreen.MenuText, string.Concat(PauseScreen.Captions), PauseMenu.ForfeitQuestion, SettingPanel.DownloadQuestion,
+            ConfirmPopup.CancelText, FirstRunGuide.HintText, MapNode.NoSquadText, LevelWinPanel.NoRewardText,
+            RestPanel.UsedText, RestPanel.NoCurseText, RestScreen.LeaveText, ButtonGate.NoMoney, UIShopTankSlot.ReserveFullText,
+            ShopItemBase.NoScoreText, TankSlotManager.BattleSlotsFullText, MainPanelManager.AccountCaption);
 
         foreach (char c in string.Concat(items.Select(i => i.itemName + i.itemDesc)) + texts)
             if (!char.IsWhiteSpace(c)) Assert.True(glyphs.Contains(c), $"the font lacks {c} (U+{(int)c:X4})");

@@ -16,4 +16,6 @@ public sealed class GameStatsData
     public int gameStatsBossNum;
     /// Money earned over the run.
     public int gameStatsMoney;
+    /// Enemies the squad destroyed (not those that ran past the convoy); older saves start it at 0.
+    public int gameStatsKillNum;
 }

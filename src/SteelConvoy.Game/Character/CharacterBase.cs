@@ -12,7 +12,7 @@ public abstract class CharacterBase : Behaviour
     const string HealthProperty = "_Health";
     const string ColorProperty = "_Color";
     static readonly Color HealColor = new(0, 1, 0, 1);
-    const float HealFontSize = 2f;
+    const float HealFontSize = DamageTextSpawner.CriticalFontSize;
 
     public BuffManager buffManager = new();
     public CharacterStats stats = null!;

@@ -128,7 +128,10 @@ public class Enemy : CharacterBase
     public override int TakeDamage(int damage, bool isCrit, BuffType buffType)
     {
         PlayFlash(HitFlashStrength, HitFlashDuration);
-        return base.TakeDamage(damage, isCrit, buffType);
+        bool wasAlive = !dead;
+        int dealt = base.TakeDamage(damage, isCrit, buffType);
+        if (wasAlive && dead && BattleGameManager.Instance is { } battle) battle.gameStatsData.gameStatsKillNum++;
+        return dealt;
     }
 
     /// Leaves the battle once per placement: effects cleared, out of the turrets' list and the

@@ -92,11 +92,14 @@ public sealed class EquipItem : Behaviour, IPointerDownHandler, IPointerUpHandle
         var at = e.Position - draggedSize / 2;
         GetComponent<RectTransform>()!.SetRect(at.X, at.Y, draggedSize.X, draggedSize.Y);
         if (Vector2.Distance(e.Position, originalPosition) > LongPressCancelDistance) StopLongPress();
+        var bin = DropTarget(e.WorldPosition)?.GetComponent<Rubbish>();
+        Rubbish.Instance?.ShowOffer(bin != null && equipData != null ? SalePrice(equipData) : null);
     }
 
     public void OnEndDrag(PointerEventData e)
     {
         SetDragged(false);
+        Rubbish.Instance?.ShowOffer(null);
         if (isRemove)
         {
             RemoveEquipFromBag();

@@ -69,7 +69,8 @@ public static class SaveDataCheck
         ?? Count("gameStatsData.gameStatsEnemyNum", s.gameStatsEnemyNum)
         ?? Count("gameStatsData.gameStatsAliteNum", s.gameStatsEliteNum)
         ?? Count("gameStatsData.gameStatsBossNum", s.gameStatsBossNum)
-        ?? Count("gameStatsData.gameStatsMoney", s.gameStatsMoney);
+        ?? Count("gameStatsData.gameStatsMoney", s.gameStatsMoney)
+        ?? Count("gameStatsData.gameStatsKillNum", s.gameStatsKillNum);
 
     /// Sizes, numbers and each node at the place it names here; kinds and the places links name are the
     /// map's own check.

@@ -12,7 +12,8 @@ public sealed class DamageTextSpawner : SingletonBehaviour<DamageTextSpawner>
 {
     const float EffectLifetime = 2f;
     const float NormalFontSize = 6f;
-    const float CriticalFontSize = 10f;
+    /// The largest damage number; level-ups and heals are never smaller, so they read at a glance.
+    public const float CriticalFontSize = 10f;
     static readonly Color PoisonColor = new(0, 1, 0, 1);
     static readonly Color FireColor = Color.FromHex("#f30598ff");
 

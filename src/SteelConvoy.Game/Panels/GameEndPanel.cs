@@ -31,10 +31,11 @@ public sealed class GameEndPanel : Behaviour
     }
 
     public static string StatsText(GameStatsData stats) =>
-        string.Format(CultureInfo.InvariantCulture, "获得金币:{0}\n", stats.gameStatsMoney)
-        + string.Format(CultureInfo.InvariantCulture, "击败敌人:{0} \n", stats.gameStatsEnemyNum)
-        + string.Format(CultureInfo.InvariantCulture, "击败精英:{0} \n", stats.gameStatsEliteNum)
-        + string.Format(CultureInfo.InvariantCulture, "击败首领:{0} \n", stats.gameStatsBossNum);
+        string.Format(CultureInfo.InvariantCulture, "获得金币：{0}\n", stats.gameStatsMoney)
+        + string.Format(CultureInfo.InvariantCulture, "击败敌人：{0}\n", stats.gameStatsKillNum)
+        + string.Format(CultureInfo.InvariantCulture, "战斗胜利：{0}\n", stats.gameStatsEnemyNum)
+        + string.Format(CultureInfo.InvariantCulture, "精英战胜利：{0}\n", stats.gameStatsEliteNum)
+        + string.Format(CultureInfo.InvariantCulture, "首领战胜利：{0}", stats.gameStatsBossNum);
 
     public void OnConfirmButtonClick()
     {

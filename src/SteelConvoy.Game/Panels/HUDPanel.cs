@@ -13,6 +13,10 @@ public sealed class HUDPanel : Behaviour
     public Label? manaText;
     public Label? stageText;
     public Label? moneyText;
+    /// While one of these is on show the counter keeps naming the node being played: a won battle moves
+    /// the run on at once, but the player stands on the node until its reward is collected.
+    public List<SceneObject> holdStageWhile = new();
+    bool stageHeld;
 
     readonly FractionTexts healthTexts = new();
     readonly FractionTexts manaTexts = new();
@@ -38,7 +42,7 @@ public sealed class HUDPanel : Behaviour
         BattleGameManager.onStageChange -= onStage;
     }
 
-    protected override void Start() => UpdateStage(0, 0);
+    protected override void Start() => ShowStage();
 
     public void UpdateMaxHealth(int health, int maxHealth) => UpdateHealth(health, maxHealth);
 
@@ -52,8 +56,31 @@ public sealed class HUDPanel : Behaviour
         if (manaText != null) manaText.Text = manaTexts.Get(mana, maxMana);
     }
 
-    /// Shows the run's position as the battle manager holds it; the arguments are not used.
+    /// Shows the run's position as the battle manager holds it, once no screen holds it back; the
+    /// arguments are not used.
     public void UpdateStage(int stage, int level)
+    {
+        stageHeld = Holding();
+        if (!stageHeld) ShowStage();
+    }
+
+    protected override void Update()
+    {
+        if (stageHeld && !Holding())
+        {
+            stageHeld = false;
+            ShowStage();
+        }
+    }
+
+    bool Holding()
+    {
+        foreach (var screen in holdStageWhile)
+            if (screen.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    void ShowStage()
     {
         var progress = BattleGameManager.Instance?.gameProgressInfo;
         if (stageText == null || progress == null) return;

@@ -120,7 +120,11 @@ public static class ConvoyBuilder
         var caption = o.CreateChild("BinCaption");
         caption.transform.LocalPosition = new Vector3(0, -ConvoyLayout.BinSize * 0.36f, 0);
         caption.AddComponent(new TextMesh { Text = "出售", CharacterSize = 0.3f, Bold = true, Color = Theme.Text, SortingLayer = SortingLayers.Convoy, SortingOrder = 1 });
-        return o.AddComponent(new Rubbish { litColor = Theme.Danger });
+        var offer = o.CreateChild("BinOffer");
+        offer.transform.LocalPosition = new Vector3(0, ConvoyLayout.BinSize * 0.7f, 0);
+        var offerText = offer.AddComponent(new TextMesh { CharacterSize = 0.45f, Bold = true, Color = Theme.Money, SortingLayer = SortingLayers.Overlay, SortingOrder = 1 });
+        offer.SetActive(false);
+        return o.AddComponent(new Rubbish { litColor = Theme.Danger, offerText = offerText });
     }
 
     static TankSlotManager Slot(SceneObject parent, string name, Vector2 at, SlotType type, string sprite)

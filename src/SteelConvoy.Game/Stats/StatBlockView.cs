@@ -18,7 +18,7 @@ public sealed class StatBlockView
     static readonly Vector3 TextOffset = new(0, 0.5f, 0);
     const float IconScale = 0.2f;
     const float IconHighlightScale = 0.3f;
-    const float LevelUpTextSize = 2f;
+    const float LevelUpTextSize = DamageTextSpawner.CriticalFontSize;
     const float GainTextSize = 5f;
 
     /// Equipment icon anchors on the unit's sprite.

@@ -248,13 +248,19 @@ public sealed class DragAndDrop : Behaviour, IPointerDownHandler, IDragHandler, 
         if (slot != null) slot.LinkSprite(this);
     }
 
+    /// What selling the tank pays, or null for a model the sell area does not know.
+    public int? SaleValue()
+    {
+        var record = characterStats == null ? null : Rubbish.Instance?.GetShopTankByID(characterStats.baseStats.characterID);
+        return record == null ? null : Rubbish.SalePrice(record.Price, characterStats!.level);
+    }
+
     /// Sells the tank for its model's price per level at 60 %, hands its equipment back and removes it.
     /// A tank whose model is unknown has no price and is not sold.
     public bool forSell()
     {
-        var record = characterStats == null ? null : Rubbish.Instance?.GetShopTankByID(characterStats.baseStats.characterID);
-        if (record == null) return false;
-        int price = Rubbish.SalePrice(record.Price, characterStats!.level);
+        if (SaleValue() is not int price) return false;
+        Rubbish.Instance?.ShowOffer(null);
         MoneyManager.Instance?.UpdateMoney(price);
         Rubbish.ShowSaleText(transform.Position, price);
         if (currentSlot != null)

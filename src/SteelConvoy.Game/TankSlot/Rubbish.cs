@@ -8,7 +8,7 @@ using SteelConvoy.Game.ShopItems;
 namespace SteelConvoy.Game.TankSlot;
 
 /// The sell area: a tank or item let go over it is sold. It knows what a tank model is worth, shows the
-/// money a sale brings, and lights while something held is over it.
+/// money a sale brings, and while something held is over it lights and shows what letting go pays.
 /// Add it after the bin's picture, whose tint at creation is the unlit one.
 public sealed class Rubbish : SingletonBehaviour<Rubbish>
 {
@@ -18,6 +18,8 @@ public sealed class Rubbish : SingletonBehaviour<Rubbish>
     /// The tank models, for the price of a sold tank; set by Scene/.
     public TankCatalogue? tankCatalogue;
     public Color litColor = Color.White;
+    /// Over the bin: "+12金币" while something held is over it.
+    public TextMesh? offerText;
     SpriteRenderer? binRenderer;
     Color unlitColor = Color.White;
 
@@ -39,15 +41,30 @@ public sealed class Rubbish : SingletonBehaviour<Rubbish>
     public static void ShowSaleText(Vector3 at, int price) =>
         DamageTextSpawner.Instance?.SpawnEffectText(at, "金币+" + price.ToString(CultureInfo.InvariantCulture), SaleTextColor, SaleTextSize);
 
+    /// Shows what a sale here would pay; null hides it.
+    public void ShowOffer(int? price)
+    {
+        if (offerText == null) return;
+        offerText.gameObject.SetActive(price != null);
+        if (price != null) offerText.Text = "+" + price.Value.ToString(CultureInfo.InvariantCulture) + "金币";
+    }
+
+    /// The price shown over the bin, or null.
+    public string? Offer => offerText != null && offerText.gameObject.ActiveSelf ? offerText.Text : null;
+
     // One tank is held at a time, so whichever tank leaves, the bin goes dark.
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.GetComponent<DragAndDrop>() is { Enabled: true }) Tint(litColor);
+        if (other.gameObject.GetComponent<DragAndDrop>() is not { Enabled: true } tank) return;
+        Tint(litColor);
+        ShowOffer(tank.SaleValue());
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.gameObject.GetComponent<DragAndDrop>() != null) Tint(unlitColor);
+        if (other.gameObject.GetComponent<DragAndDrop>() == null) return;
+        Tint(unlitColor);
+        ShowOffer(null);
     }
 
     void Tint(Color color)

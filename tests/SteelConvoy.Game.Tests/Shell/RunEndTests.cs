@@ -86,14 +86,15 @@ public sealed class RunEndTests : IDisposable
     public void Confirming_ends_the_run_on_its_statistics_with_the_score_added_and_the_next_press_starts_again(string from)
     {
         var stats = f.Battle.gameStatsData;
-        (stats.gameStatsMoney, stats.gameStatsEnemyNum, stats.gameStatsEliteNum, stats.gameStatsBossNum) = (320, 7, 2, 1);
+        (stats.gameStatsMoney, stats.gameStatsKillNum, stats.gameStatsEnemyNum, stats.gameStatsEliteNum, stats.gameStatsBossNum) = (320, 90, 7, 2, 1);
         f.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score = 10;
         if (from == "GameWinPanel") f.Ui.ToGameWinPanel(); else f.Battle.GameLevelLose();
 
         f.Click(Press(from, "ConfirmButton"));
 
         Assert.Equal("GameEndPanel", new[] { from, "GameEndPanel" }.Single(Active));
-        Assert.Equal("获得金币:320\n击败敌人:7 \n击败精英:2 \n击败首领:1 \n", f.Ui.gameEndPanelScript!.statsDescriptionText!.Text);
+        // Enemies defeated count enemies; the battles won keep their own lines.
+        Assert.Equal("获得金币：320\n击败敌人：90\n战斗胜利：7\n精英战胜利：2\n首领战胜利：1", f.Ui.gameEndPanelScript!.statsDescriptionText!.Text);
         // 7 × 5 + 2 × 20 + 1 × 50
         Assert.Equal(10 + 125, f.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score);
         Assert.Equal("本局积分 +125\n累计积分 135", f.Ui.gameEndPanelScript.scoreText!.Text);

@@ -61,6 +61,7 @@ public static class GameScreens
         var lose = RunEndScreens.Lose(canvas);
         var runWon = RunEndScreens.RunWon(canvas);
         var runEnd = RunEndScreens.RunEnd(canvas);
+        hud.holdStageWhile = [battle.gameObject, win.gameObject];
         escape.Add(win.gameObject, () => win.returnButton?.Click());
         escape.Add(runWon.gameObject, () => runWon.confirmButton?.Click());
         escape.Add(runEnd.gameObject, () => runEnd.confirmButton?.Click());
