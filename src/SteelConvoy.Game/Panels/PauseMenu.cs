@@ -7,7 +7,7 @@ using SteelConvoy.Game.Manager;
 namespace SteelConvoy.Game.Panels;
 
 /// The way out of a run, opened by Escape or the 菜单 button: 继续, 设置, 教程, 返回主菜单 (the run is
-/// saved as a quit would save it, and the game starts again at the main menu) and 放弃本局 (after a
+/// saved, and the game starts again at the main menu) and 放弃本局 (after a
 /// confirmation the run ends and is scored). Over a battle it pauses the battle until it closes.
 public sealed class PauseMenu : Behaviour
 {
@@ -71,9 +71,11 @@ public sealed class PauseMenu : Behaviour
         else ui.OpenSettingPanel();
     }
 
+    /// Saved as closing the window saves (a battle is fought again from the save before it), except that
+    /// a run not saved yet is saved too: the player leaves it to come back to.
     void ToMainMenu()
     {
-        GameSaveManager.Instance?.SaveOnQuit();
+        if (!OverBattle) GameSaveManager.Instance?.SaveGameData(false);
         SceneLoader.Instance?.LoadActiveScene();
     }
 

@@ -82,6 +82,7 @@ public sealed class EventCardTests
         Assert.Equal(affordable ? money - 50 : money, f.Money.money);
         Assert.Equal(affordable ? 1 : 0, f.Treasure.obtainedTreasures.Count);
         Assert.Equal(!affordable, Card(f).gameObject.ActiveInHierarchy);
+        Assert.Equal(affordable ? null : GeneralEvent.ShortOfMoneyText, f.Refusal);
     }
 
     [Fact]

@@ -36,7 +36,8 @@ public sealed class RestPanelTests
         Ui.ShowRestPanel();
 
         Camp.HealthUpButton!.Click();
-        Camp.HealthUpButton.Click();    // spent: nothing more
+        Camp.HealthUpButton.Click();    // spent: nothing more, and the camp says so
+        Assert.Equal(RestPanel.UsedText, f.Refusal);
 
         Assert.All(Tanks(f), t => Assert.Equal(10 + 30, t.currentStats.currentHealth));
         Assert.Equal(50 + f.Core.maxHealth * 3 / 10, f.Core.currentHealth);
@@ -50,6 +51,20 @@ public sealed class RestPanelTests
         Assert.True(Ui.preparationPhasePanel!.ActiveSelf);
         Ui.ShowRestPanel();
         Assert.True(Camp.HealthUpButton.Interactable);
+    }
+
+    [Fact]
+    public void Leaving_uses_no_service_and_moves_the_run_on()
+    {
+        using var f = RewardScene.Build();
+        foreach (var t in Tanks(f)) t.currentStats.currentHealth = 10;
+        Ui.ShowRestPanel();
+
+        Camp.LeaveButton!.Click();
+
+        Assert.All(Tanks(f), t => Assert.Equal((1, 10), (t.level, t.currentStats.currentHealth)));
+        Assert.True(Ui.preparationPhasePanel!.ActiveSelf);
+        Assert.Equal(2, f.Battle.gameProgressInfo.cLevel);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using SteelConvoy.Engine;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Treasures;
@@ -194,8 +195,15 @@ public sealed class RewardPanelTests : IDisposable
         f.Battle.currentPathMapNode = f.Scene.CreateObject("Node").AddComponent(new PathMaps.MapNode { nodeType = PathMaps.MapNodeType.Elite });
         f.Battle.RefreshLevelWinPanel();
         Assert.Single(Win.equipItems);
+        var caption = Win.normalArea!.GetComponent<Label>()!;
+        string rewards = caption.Text;
 
         f.Battle.currentPathMapNode.nodeType = PathMaps.MapNodeType.Event;
+        f.Battle.RefreshLevelWinPanel();
+        // The card says why it is empty, and a later battle's rewards take their caption back.
+        Assert.Equal(LevelWinPanel.NoRewardText, caption.Text);
+        Win.InitAllAwardItems(0);
+        Assert.Equal(rewards, caption.Text);
         f.Battle.RefreshLevelWinPanel();
         Win.returnButton!.Click();
 

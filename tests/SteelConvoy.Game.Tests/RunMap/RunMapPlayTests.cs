@@ -117,5 +117,31 @@ public sealed class RunMapPlayTests
 
         Assert.True(game.Spawner.isBattleStart);
         Assert.Equal(elite, game.Battle.enemySpawnQueue.Any(g => g.enemyLineDatas.Any(l => l.enemyLevel == EnemyLevel.Elite)));
+        // The "?" says what it turned into.
+        string kind = elite ? "精英" : "战斗";
+        Assert.Contains(NotificationManager.Instance!.Pending, m => m.StartsWith(MapNode.RevealPrefix) && m.EndsWith("：" + kind));
+    }
+
+    [Theory]
+    [InlineData(MapNodeType.Enemy)]
+    [InlineData(MapNodeType.Boss)]
+    [InlineData(MapNodeType.Event)]
+    public void With_no_tank_in_a_battle_slot_a_node_that_fights_is_refused_and_the_board_shown(MapNodeType kind)
+    {
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = 11 });
+        game.Scene.Step(Dt);
+        foreach (var tank in game.Tanks) Assert.True(tank.GetComponent<SteelConvoy.Game.TankSlot.DragAndDrop>()!.forSell());
+        var node = PathMapManager.Instance!.allMapNodes[0].nodes[0];
+        node.nodeType = kind;
+        if (kind == MapNodeType.Event) node.currentEventInfo = new EventInfo { eventID = "Event201" };
+
+        Press(game, node);
+
+        Assert.False(game.Spawner.isBattleStart);
+        Assert.False(node.isChosen);
+        Assert.True(node.isCurrentCanChoose);
+        Assert.Equal(MapNode.NoSquadText, RefusalNotice.Instance!.Showing);
+        Assert.True(game.Scene.Find("PreparationPanel")!.ActiveInHierarchy);
+        Assert.Equal(1, game.Battle.gameProgressInfo.cLevel);
     }
 }

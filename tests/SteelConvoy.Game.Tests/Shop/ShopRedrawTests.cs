@@ -51,7 +51,7 @@ public sealed class ShopRedrawTests
     }
 
     [Fact]
-    public void A_redraw_short_of_money_plays_Error1_and_changes_nothing()
+    public void A_redraw_short_of_money_is_refused_with_its_reason_and_changes_nothing()
     {
         using var f = GameFixture.ShopSlice(TestRecords.TankAssortment());
         f.Money.money = 9;
@@ -60,6 +60,9 @@ public sealed class ShopRedrawTests
         f.Click(f.Shop.RefreshButton!);
 
         Assert.Equal(1, f.Audio.Count("Error1"));
+        Assert.Equal(SteelConvoy.Game.Manager.ButtonGate.NoMoney, f.Refusal);
+        Assert.False(f.Shop.RefreshButton!.Interactable);
+        Assert.Equal(SteelConvoy.Game.Manager.RefusalNotice.Instance!.refusalColor, f.Shop.RefreshPriceText!.Color);
         Assert.Equal(9, f.Money.money);
         Assert.Equal(offers, f.Offers());
     }
