@@ -40,6 +40,8 @@ public sealed class LoginFlowTests
         Assert.True(game.AtLogin);
         Assert.True(game.RunUntil(() => game.AtMainMenu, BeforeCompliance));
         Assert.Equal(account.unionId + SaveFileName.Plain, game.Save.GetTrueSaveFileName());
+        // The menu says whose games these are, before and after the reload alike.
+        Assert.Equal(BeginGame.MainPanelManager.AccountCaption + account.name, game.Ui.MainPanelScript!.accountText!.Text);
     }
 
     [Fact]

@@ -54,4 +54,20 @@ public sealed class HUDPanelTests : IDisposable
         core.Health = 110;
         Assert.Equal("110/200", health.Text);
     }
+
+    [Fact]
+    public void While_a_held_screen_is_on_show_the_stage_keeps_naming_the_node_played_and_follows_once_it_closes()
+    {
+        var card = scene.CreateObject("VictoryCard");
+        hud.holdStageWhile = [card];
+
+        battle.ChangeStage(1, 4);
+        Assert.Equal("1-1", stage.Text);
+        scene.Step(0.02f);
+        Assert.Equal("1-1", stage.Text);
+
+        card.SetActive(false);
+        scene.Step(0.02f);
+        Assert.Equal("1-4", stage.Text);
+    }
 }

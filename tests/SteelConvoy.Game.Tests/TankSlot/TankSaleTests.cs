@@ -54,18 +54,21 @@ public sealed class TankSaleTests
     }
 
     [Fact]
-    public void The_bin_lights_while_a_tank_is_held_over_it_and_goes_dark_when_it_leaves()
+    public void The_bin_lights_and_shows_the_sale_price_while_a_tank_is_held_over_it_and_goes_dark_when_it_leaves()
     {
         using var board = new SquadBoard();
         var bin = board.Bin.GetComponent<Engine.SpriteRenderer>()!;
         var unlit = bin.Color;
         var tank = board.In(board.BattleSlot(0));
+        Assert.Null(board.Bin.Offer);
 
         board.Press(tank.transform.Position2D);
         board.MoveTo(board.Bin.transform.Position2D);
         Assert.Equal(board.Bin.litColor, bin.Color);
+        Assert.Equal("+" + tank.SaleValue() + "金币", board.Bin.Offer);
         board.MoveTo(System.Numerics.Vector2.Zero);
         Assert.Equal(unlit, bin.Color);
+        Assert.Null(board.Bin.Offer);
         board.Release();
     }
 }
