@@ -14,8 +14,9 @@ using Xunit.Abstractions;
 namespace SteelConvoy.Desktop.Tests;
 
 /// The real executable played by mouse under X, as a new player meets it: a new account made and logged
-/// in on the login screen, main menu, start panel, a
-/// drag on the board, a purchase in the shop, the map and one battle to the victory panel. Where to
+/// in on the login screen, main menu, start panel, the tutorial that opens on the first run, a
+/// drag on the board, a purchase in the shop, the pause menu back to the main menu and the run continued
+/// there, the map and one battle to the victory panel. Where to
 /// press comes from a twin of the same scene built headless and pressed the same way, so the test
 /// follows the layout rather than fixed pixels; what is checked is the window's own pictures.
 public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
@@ -48,8 +49,10 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
     public void A_new_player_reaches_the_victory_panel_by_mouse_through_every_screen_on_the_way()
     {
         string twinData = Path.Combine(temp, "twin");
+        // One platform for the twin's scenes, as the window keeps one for the launch.
+        var platform = new PlatformServices(new GameSettings(), twinData);
         twin = GameSceneFactory.Create(new SceneStart(Seed, twinData, ContentLibrary.LoadAll(), new SilentAudioBackend(), false,
-            Platform: new PlatformServices(new GameSettings(), twinData)));
+            Platform: platform));
         Steps(60);
         window = new WindowPlayer(output, Path.Combine(temp, "data"), "--seed", Seed.ToString());
 
@@ -65,6 +68,10 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
         See("start", "BeginGamePanel");
         Press(FirstActive("StartItems", "BuyButton"));
         Press("StartButton");
+        // A new account's first run opens the tutorial; Escape closes it.
+        See("tutorial", "GuidancePanel");
+        Escape();
+        Assert.False(Shown("GuidancePanel"), "Escape left the tutorial open");
         See("prep", "PreparationPanel");
 
         // A tank bought from the shop goes to the first reserve slot...
@@ -84,6 +91,20 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
         var placed = window.Picture("placed");
         Assert.True(Changed(bought, placed, Around(reserve)), "the reserve slot looks the same after the drag");
         Assert.True(Changed(bought, placed, Around(to)), "the battle slot looks the same after the drop");
+
+        // The pause menu leads back to the main menu, the run saved; 继续游戏 brings it back as it was.
+        Escape();
+        See("pause", "PauseMenu");
+        Press("PauseButton3");
+        Assert.True(SceneLoader.Instance!.ReloadRequested, "返回主菜单 did not leave the run");
+        twin.Dispose();
+        twin = GameSceneFactory.Create(new SceneStart(Seed + 1, twinData, ContentLibrary.LoadAll(), new SilentAudioBackend(), false,
+            Platform: platform));
+        for (int i = 0; i < 5 * 60 && !Shown("MainPanel"); i++) twin.Step(Dt);
+        See("menu again", "MainPanel", waitMs: 1500);
+        Press("ContinueGameButton");
+        See("continued", "PreparationPanel");
+        Assert.Equal(squad + 1, BattleGameManager.Instance!.battleTankNum);
 
         Press("PathMapButton");
         See("map", "PathMap");
@@ -156,6 +177,13 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
     }
 
     void Press(string name) => Press(twin.Find(name)!.GetComponent<RectTransform>()!);
+
+    void Escape()
+    {
+        window.Key("Escape");
+        twin.Keyboard.Press(Key.Escape);
+        Steps(30);
+    }
 
     /// Lower-case letters typed into the field that has the keyboard.
     void Type(string letters)

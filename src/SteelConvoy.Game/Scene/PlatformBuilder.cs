@@ -22,6 +22,9 @@ static class PlatformBuilder
         if (ui == null) return;
         ui.Ui.exampleAds = hook;
         ui.Ui.loginPanel = LoginScreen.Build(ui.Canvas, platform.Accounts).Root;
-        platform.Videos.Player = RewardVideoScreen.Build(scene);
+        var video = RewardVideoScreen.Build(scene);
+        platform.Videos.Player = video;
+        // Closing a video before its end pays nothing, as its close button says.
+        if (video.closeButton is { } close) ui.Escape.Add(close.gameObject, close.Click);
     }
 }

@@ -23,8 +23,9 @@ public static class GameScreens
         public required PreparationScreen.Parts PreparationScreen { get; init; }
         public required AffinityPanel AffinityPanel { get; init; }
         public required TreasurePanels.Parts Treasures { get; init; }
-        /// The screens' canvas, for screens other builders add.
+        /// The screens' canvas, for screens other builders add, and its Escape key for their way back.
         public required SceneObject Canvas { get; init; }
+        public required EscapeKey Escape { get; init; }
     }
 
     /// reserve and pathMap are world objects the screens show and hide: the reserve tray and the run map.
@@ -123,7 +124,7 @@ public static class GameScreens
             PauseMenuButton = preparation.MenuButton,
             confirmPanel = confirm.root,
         });
-        return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures, Canvas = canvas };
+        return new Parts { Ui = ui, Hud = hud, PreparationScreen = preparation, AffinityPanel = affinity, Treasures = treasures, Canvas = canvas, Escape = escape };
     }
 
     /// The keyboard's focus ring, on a canvas of its own above every other, taking no pointer.
