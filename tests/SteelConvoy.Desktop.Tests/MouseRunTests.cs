@@ -116,14 +116,14 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
 
         for (int i = 0; i < 300 * 60 && !Shown("LevelWinPanel"); i++) twin.Step(Dt);
         Assert.True(Shown("LevelWinPanel"), "the twin's battle was not won");
-        var victory = WaitForWindow("victory", picture => Distinct(pictures[^1].Image, picture) && Accent(picture, VictoryCollect()) > 500);
+        var victory = WaitForWindow("victory", picture => Distinct(pictures[^1].Image, picture) && CollectAccent(picture) > 500);
 
         for (int i = 0; i < pictures.Count; i++)
         {
             Assert.True(Colours(pictures[i].Image) > 24, $"the {pictures[i].Name} picture is nearly blank");
             if (i > 0) Assert.True(Distinct(pictures[i - 1].Image, pictures[i].Image), $"{pictures[i].Name} looks the same as {pictures[i - 1].Name}");
         }
-        Assert.True(Accent(victory, VictoryCollect()) > 500, "no 领取 button on the victory panel");
+        Assert.True(CollectAccent(victory) > 500, "no 领取 button on the victory panel");
     }
 
     /// The canvas square of a slot's size round a point.
@@ -216,6 +216,21 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
 
     /// The victory card's 领取 (the air drop's card has a button of the same name).
     SceneObject VictoryCollect() => twin.Find("LevelWinPanel")!.GetComponent<LevelWinPanel>()!.returnButton!.gameObject;
+
+    /// The accent of 领取 where either layout of the card puts it: whether the extra behind a video is
+    /// offered is drawn from the battle's random stream, which the window and the twin, stepping at
+    /// different rates, need not leave in the same place.
+    int CollectAccent(PngImage image)
+    {
+        var panel = twin.Find("LevelWinPanel")!.GetComponent<LevelWinPanel>()!;
+        int most = 0;
+        foreach (bool offered in new[] { true, false })
+        {
+            panel.fitLayout?.Invoke(offered);
+            most = Math.Max(most, Accent(image, VictoryCollect()));
+        }
+        return most;
+    }
 
     int Accent(PngImage image, SceneObject control)
     {
