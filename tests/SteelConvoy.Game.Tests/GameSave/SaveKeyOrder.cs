@@ -29,7 +29,7 @@ static class SaveKeyOrder
         ],
         ["originalScale"] = ["x", "y", "z"],
         ["nextNodeIndexes"] = ["x", "y"],
-        ["gameStatsData"] = ["gameStatsScore", "gameStatsAdsCount", "gameStatsEnemyNum", "gameStatsAliteNum", "gameStatsBossNum", "gameStatsMoney"],
+        ["gameStatsData"] = ["gameStatsScore", "gameStatsAdsCount", "gameStatsEnemyNum", "gameStatsAliteNum", "gameStatsBossNum", "gameStatsMoney", "gameStatsKillNum"],
         ["playerCoreData"] = ["maxHealth", "currentHealth", "money", "maxMana", "currentMana", "battleTankNum", "maxTankNum"],
         ["battleTankDatas"] = Tank,
         ["inventoryTankDatas"] = Tank,
@@ -48,7 +48,7 @@ static class SaveKeyOrder
             "GameDifficulty", "reviveCount", "populAddCount",
         ],
         ["gameMetaProgressData"] = ["gameBaseData"],
-        ["gameBaseData"] = ["Score", "adsCount", "GameLevel"],
+        ["gameBaseData"] = ["Score", "adsCount", "GameLevel", "tutorialSeen", "mapOpened"],
     };
 
     /// Every object's keys are exactly its record's, in the designed order; returns how many objects were checked.

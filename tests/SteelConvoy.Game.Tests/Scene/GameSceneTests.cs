@@ -106,6 +106,8 @@ public sealed class GameSceneTests
             Assert.Equal(money + gold, MoneyManager.Instance.money);
             Assert.Equal(equips.Select(e => e.ID), EquipManager.Instance!.equipInBag.Select(e => e.ID));
             Assert.True(File.Exists(saveFile) && File.GetLastWriteTimeUtc(saveFile) > savedBefore);
+            // The counter named the node won until 领取; with the card gone it names the next.
+            game.Scene.Step(0.02f);
             Assert.Equal("1-2", Text(game, "Stage"));
         }
         finally

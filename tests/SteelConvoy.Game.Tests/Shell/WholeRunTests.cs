@@ -26,6 +26,8 @@ public sealed class WholeRunTests : IDisposable
     {
         var stored = new GameSaveData();
         stored.gameMetaProgressData.gameBaseData.Score = StoredScore;
+        // A player who has met the tutorial already: it does not open over the first run's board.
+        stored.gameMetaProgressData.gameBaseData.tutorialSeen = true;
         new SaveFileStore(dataDir, AesEncryptUtil.From(new GameSettings())).Write(SaveFileName.For(""), stored);
         host = new SceneHost(new GameSetup { Content = GameSceneTests.Content.Value, Seed = 11, DataDir = dataDir, OpenOnMainMenu = true });
     }
