@@ -1,6 +1,6 @@
 using System.Numerics;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Manager;
