@@ -34,13 +34,15 @@ public static class RestScreen
         welcome.Rect().SetRect(Theme.Margin, 220, inner, 130);
 
         var services = UiKit.Column(card, "Services");
-        services.Rect().SetRect(Theme.Margin, 380, inner, 4 * RowHeight + 3 * Theme.Gap);
+        services.Rect().SetRect(Theme.Margin, 380, inner, 5 * RowHeight + 4 * Theme.Gap);
         var (heal, _, _) = Service(services.gameObject, "HealthUp", HealText, "维修");
         var (levelUp, _, _) = Service(services.gameObject, "LevelUp", LevelUpText, "升级");
         var (attackUp, attackText, _) = Service(services.gameObject, "AttackUp", "", "强化");
         var (clear, _, clearRow) = Service(services.gameObject, "Clear", ClearText, "净化");
-        var leave = UiKit.Button(card, "RestLeaveButton", LeaveText, Theme.Secondary);
-        leave.Rect().SetRect((Area.Width - LeaveWidth) / 2, Area.Height - Theme.Margin - Theme.TouchTarget, LeaveWidth, Theme.TouchTarget);
+        // In the column, so it follows the last service shown.
+        var leaveRow = UiKit.Element(services.gameObject, "LeaveRow").SetRect(0, 0, inner, RowHeight);
+        var leave = UiKit.Button(leaveRow.gameObject, "RestLeaveButton", LeaveText, Theme.Secondary);
+        leave.Rect().SetRect((inner - LeaveWidth) / 2, (RowHeight - Theme.TouchTarget) / 2, LeaveWidth, Theme.TouchTarget);
 
         var panel = root.AddComponent(new RestPanel
         {
