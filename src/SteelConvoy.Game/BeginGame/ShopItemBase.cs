@@ -42,6 +42,8 @@ public sealed class ShopItemBase : Behaviour
     public Label? lockText;
 
     Action<int>? onScoreUpdate;
+    // Asked every frame the card shows, so it is made once.
+    string? lockedReason;
 
     public bool IsSelected => isBuyed;
     public bool IsLocked => isLocked;
@@ -61,7 +63,7 @@ public sealed class ShopItemBase : Behaviour
     /// Why the item cannot be selected now, or null; a selected item can always be put back.
     public string? RefusalReason()
     {
-        if (isLocked) return "需要 VIP " + VIPLevel.ToString(CultureInfo.InvariantCulture);
+        if (isLocked) return lockedReason ??= "需要 VIP " + VIPLevel.ToString(CultureInfo.InvariantCulture);
         if (isBuyed || Panel == null || Panel.CheckScore(itemScore)) return null;
         return NoScoreText;
     }
