@@ -36,7 +36,7 @@ public sealed class RefusalNotice : SingletonBehaviour<RefusalNotice>
     {
         if (box == null || text == null) return;
         text.Text = reason;
-        float width = reason.Length * charWidth + padding;
+        float width = Math.Min(reason.Length * charWidth + padding, Canvas.ReferenceWidth - 2 * Offset);
         var at = Anchor(near);
         float x = Math.Clamp(at.Center.X - width / 2, Offset, Canvas.ReferenceWidth - width - Offset);
         float y = at.Y - height - Offset;
