@@ -1,6 +1,7 @@
 using System.Collections;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Player;
 
 namespace SteelConvoy.Game.Panels;
@@ -14,6 +15,9 @@ public sealed class BattlePanel : Behaviour
     public const string AccelerateSkillID = "jiasu";
     const float BoostSpeed = 2f;
     const float BoostSeconds = 5f;
+    public const string BoostingText = "冲刺中";
+    public const string CoolingText = "冷却中";
+    public const string NoManaText = "能量不足";
 
     public Button? accBtn;
     public PlayerMovement? playerMovement;
@@ -24,8 +28,14 @@ public sealed class BattlePanel : Behaviour
 
     protected override void Start()
     {
-        if (accBtn != null) accBtn.OnClick += Accelerate;
+        if (accBtn == null) return;
+        accBtn.OnClick += Accelerate;
+        accBtn.OnRefused += () => RefusalNotice.Refuse(accBtn, RefusalReason());
     }
+
+    /// Why the button cannot be pressed: the dash still running, its cooldown, or too little energy.
+    public string RefusalReason() =>
+        boost != null ? BoostingText : SkillCooldownManager.Instance?.IsCooling(AccelerateSkillID) == true ? CoolingText : NoManaText;
 
     protected override void OnEnable()
     {

@@ -24,6 +24,8 @@ public sealed class SkillCooldownManager : SingletonBehaviour<SkillCooldownManag
         }
     }
 
+    public bool IsCooling(string skillID) => Find(skillID)?.IsCooling == true;
+
     public bool CanCast(string skillID)
     {
         var skill = Find(skillID);

@@ -26,25 +26,31 @@ public class BattlePanelTests
         Assert.Equal(2f, f.Movement.moveSpeed);
         Assert.Equal(70, f.Core.currentMana);
         Assert.False(button.Interactable);
+        button.Click();
+        Assert.Equal(BattlePanel.BoostingText, f.Refusal);
         f.Run(4.9f);
         Assert.Equal(2f, f.Movement.moveSpeed);
         f.Run(0.2f);
         Assert.Equal(0.3f, f.Movement.moveSpeed);
         f.Run(0.1f);
         Assert.False(button.Interactable);          // still cooling: the next cooldown tick says so
+        button.Click();
+        Assert.Equal(BattlePanel.CoolingText, f.Refusal);
         f.Run(15f);
         Assert.True(button.Interactable);
     }
 
     [Fact]
-    public void Without_mana_the_button_does_nothing()
+    public void Without_mana_the_button_does_nothing_and_says_why()
     {
         using var f = GameFixture.BattleSlice();
-        var (panel, _) = Panel(f);
+        var (panel, button) = Panel(f);
         f.Core.Mana = 29;
         panel.Accelerate();
+        button.Click();
         Assert.Equal(0.3f, f.Movement.moveSpeed);
         Assert.Equal(29, f.Core.currentMana);
+        Assert.Equal(BattlePanel.NoManaText, f.Refusal);
     }
 
     [Fact]
