@@ -116,6 +116,15 @@ public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
         return true;
     }
 
+    /// Writes the meta progression alone, at once: the file keeps the run it holds (with none, a
+    /// record with no run to continue).
+    public bool SaveMetaData()
+    {
+        var data = TryRead(out var file, out _) ? file : new GameSaveData();
+        data.gameMetaProgressData = gameSaveData.gameMetaProgressData;
+        return Write(data);
+    }
+
     public bool Write(GameSaveData data)
     {
         if (store == null) return true;

@@ -4,9 +4,9 @@ using SteelConvoy.Game.Manager;
 
 namespace SteelConvoy.Game.Guidance;
 
-/// What a new player is shown until they have done it once (kept in the account's meta record): the
-/// tutorial opens by itself as the first run starts, and until the map is first opened a ring pulses
-/// round 地图 and a one-line hint beside it says it is the way on.
+/// What a new player is shown until they have done it once (kept in the account's meta record, written
+/// at once): the tutorial opens by itself as the first run starts, and until the map is first opened a
+/// ring pulses round 地图 and a one-line hint beside it says it is the way on.
 public sealed class FirstRunGuide : Behaviour
 {
     public const string HintText = "点「地图」选择下一站，车队就会出发";
@@ -33,6 +33,7 @@ public sealed class FirstRunGuide : Behaviour
         var meta = Meta;
         if (meta == null || meta.tutorialSeen) return;
         meta.tutorialSeen = true;
+        GameSaveManager.Instance?.SaveMetaData();
         UIManager.Instance?.OpenGuidancePanel();
     }
 
@@ -40,7 +41,9 @@ public sealed class FirstRunGuide : Behaviour
 
     void MapOpened()
     {
-        if (Meta is { } meta) meta.mapOpened = true;
+        if (Meta is not { mapOpened: false } meta) return;
+        meta.mapOpened = true;
+        GameSaveManager.Instance?.SaveMetaData();
     }
 
     protected override void Update()

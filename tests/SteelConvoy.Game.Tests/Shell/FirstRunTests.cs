@@ -67,6 +67,12 @@ public sealed class FirstRunTests : IDisposable
         Escape();
         Assert.False(Shown("GuidancePanel"));
 
+        // Closing the game before the run was ever saved keeps what the account has seen.
+        host.Dispose();
+        host = Host();
+        StartRun();
+        Assert.False(Shown("GuidancePanel"));
+
         // Back to the menu from the pause menu keeps the run; giving it up ends it, and a new run starts
         // without the tutorial.
         Escape();
