@@ -133,7 +133,7 @@ public sealed class GameSceneTests
 
         Assert.False(Active(game, "LevelLosePanel"));
         Assert.True(Active(game, "GameEndPanel"));
-        Assert.StartsWith("获得金币:", game.Scene.Find("GameEndPanel")!.transform.Find("Card")!.Find("StatsText")!.gameObject.GetComponent<Label>()!.Text);
+        Assert.StartsWith("获得金币：", game.Scene.Find("GameEndPanel")!.transform.Find("Card")!.Find("StatsText")!.gameObject.GetComponent<Label>()!.Text);
     }
 
     [Fact]
