@@ -58,6 +58,10 @@ public sealed class KeyboardRunTests : IDisposable
         Assert.True(Active("BeginGamePanel"));
         TabToAndPress(Named("StartButton"), "the start button");
         Assert.True(Active("PreparationPanel"));
+        // A first run opens the tutorial over the board; the back key closes it.
+        Assert.True(Active("GuidancePanel"));
+        Key(Engine.Key.Escape);
+        Assert.False(Active("GuidancePanel"));
 
         int money = MoneyManager.Instance!.money;
         TabToAndPress(Named("BuyButton"), "a buy button of the shop");
