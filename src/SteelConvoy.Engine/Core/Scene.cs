@@ -27,6 +27,7 @@ public sealed class Scene : IDisposable
 
     public Scene(ulong seed = 1, IAudioBackend? audio = null)
     {
+        Seed = seed;
         Time = new SceneTime();
         Sequences = new SequenceScheduler(Time);
         Physics = new PhysicsWorld();
@@ -37,6 +38,8 @@ public sealed class Scene : IDisposable
         Events = new EventSystem(this);
     }
 
+    /// The seed the scene's random sources started from.
+    public ulong Seed { get; }
     public SceneTime Time { get; }
     public SequenceScheduler Sequences { get; }
     public PhysicsWorld Physics { get; }

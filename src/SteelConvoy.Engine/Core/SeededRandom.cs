@@ -17,6 +17,18 @@ public sealed class SeededRandom : IRandom
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
     }
 
+    /// The generator's position, to be kept and given back so that a stream goes on where it stood.
+    public uint[] State
+    {
+        get => [s0, s1, s2, s3];
+        set
+        {
+            if (value.Length != 4 || (value[0] | value[1] | value[2] | value[3]) == 0)
+                throw new ArgumentException("a stream's state is four words, not all zero", nameof(value));
+            (s0, s1, s2, s3) = (value[0], value[1], value[2], value[3]);
+        }
+    }
+
     static ulong SplitMix(ref ulong x)
     {
         ulong z = x += 0x9E3779B97F4A7C15UL;

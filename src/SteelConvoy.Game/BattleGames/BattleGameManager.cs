@@ -52,6 +52,40 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     public bool isGameWin;
     /// Set from a battle's start until its end.
     bool battleUnderWay;
+    /// The run's seed, its screen and what that screen offers; the save writes it and a continue takes it back.
+    public RunState run = new();
+    RunStreams? streams;
+
+    /// The run's random streams, drawing from the scene's stream for combat.
+    public RunStreams Streams => streams ??= NewStreams();
+
+    RunStreams NewStreams()
+    {
+        run.seed = scene.Seed;
+        var made = new RunStreams(scene.Random);
+        made.BeginNode(run.seed, run.node);
+        return made;
+    }
+
+    /// Runs a draw from the purpose's stream of the run in this scene, or as it is without one.
+    public static void DrawFor(RunStreams.Purpose purpose, Action draw)
+    {
+        if (Instance != null) Instance.Streams.Draw(purpose, draw);
+        else draw();
+    }
+
+    public static T DrawFor<T>(RunStreams.Purpose purpose, Func<T> draw) =>
+        Instance != null ? Instance.Streams.Draw(purpose, draw) : draw();
+
+    /// Makes a saved run's record the run: its streams stand where they were saved.
+    public void TakeRun(RunState saved)
+    {
+        run = saved;
+        var made = new RunStreams(scene.Random);
+        made.BeginNode(run.seed, run.node);
+        made.Restore(run.streams);
+        streams = made;
+    }
 
     public int BattleTankNum
     {
@@ -194,6 +228,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         battleUnderWay = true;
         // Every battle starts from the same place and the same fixed-step beat, so how it plays out
         // depends on the run's state alone, not on how far or how long the convoy drove before.
+        Streams.BeginBattle(run.seed, run.node);
         playerMovement?.ReturnToStart();
         MapGenerator.Instance?.LayFromConvoy();
         scene.RestartFixedSteps();
@@ -318,24 +353,31 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         {
             RefreshLevelWinPanel();
             UIManager.Instance?.ToLevelWinPanel();
+            // The reward waits on the panel: closing the window now keeps it to collect on continue.
+            GameSaveManager.Instance?.SaveGameData(false);
         }
     }
 
+    /// Draws the victory's reward onto the panel and into the run, where it waits until collected.
     public void RefreshLevelWinPanel()
     {
+        run.screen = RunScreen.Victory;
         var panel = UIManager.Instance?.levelWinPanelScript;
         if (panel == null) return;
         var awardLevel = currentPathMapNode == null ? null : RunRules.AwardLevel(currentPathMapNode.nodeType);
-        if (awardLevel != null) panel.InitAllAwardItems(awardLevel.Value);
+        if (awardLevel != null) DrawFor(RunStreams.Purpose.Rewards, () => panel.InitAllAwardItems(awardLevel.Value));
         // A battle an event started pays no victory reward: an earlier battle's must not show, or pay, again.
         else panel.ShowNoReward();
+        run.reward = panel.Offer();
     }
 
+    /// The run stays under way on the lose screen: 复活 or 结束 is still to choose, after a closing too.
     public void GameLevelLose()
     {
         AudioManager.Instance?.PlaySFX(SoundKeys.LevelLose);
         EndBattle();
-        GameSaveManager.Instance?.SaveGameData(true);
+        run.screen = RunScreen.Lose;
+        GameSaveManager.Instance?.SaveGameData(false);
         UIManager.Instance?.ToLevelLosePanel();
         cameraController?.SmoothReset();
     }
@@ -343,6 +385,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     /// The only way out of a finished run: score it and save it as a new game.
     public void GameEnd()
     {
+        run.screen = RunScreen.Preparation;
         EndBattle();
         cameraController?.SmoothReset();
         GameStatsUpdate();
@@ -366,6 +409,10 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     /// then saves the run.
     public void ToNextNode()
     {
+        run.node++;
+        run.screen = RunScreen.Preparation;
+        run.reward = null;
+        Streams.BeginNode(run.seed, run.node);
         var config = GameConfig.Instance;
         if (playerCore != null && config != null) playerCore.Mana = playerCore.currentMana + config.ManaRegenValue;
 
@@ -400,5 +447,5 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     }
 
     /// Builds the next stage's map while the stage still names the finished one.
-    public void ToNextStage() => PathMapManager.Instance?.GenerateMap1();
+    public void ToNextStage() => DrawFor(RunStreams.Purpose.Map, () => PathMapManager.Instance?.GenerateMap1());
 }

@@ -43,7 +43,7 @@ public sealed class MainPanelManager : Behaviour
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
         bool continued = GameSaveManager.Instance?.LoadGamingData() == true;
         ShowChoice(offerContinue: false);
-        if (continued) UIManager.Instance?.ToPreparation();
+        if (continued) UIManager.Instance?.ToRunScreen();
     }
 
     /// 切换账号: the account logs out and the scene starts again at the login screen.

@@ -1,6 +1,8 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Events;
 
@@ -61,7 +63,7 @@ public sealed class GeneralEvent : Behaviour
     {
         SetOptionButtonInactive();
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
-        EventManager.Instance?.doEventEffects(effects);
+        BattleGameManager.DrawFor(RunStreams.Purpose.Events, () => EventManager.Instance?.doEventEffects(effects));
     }
 
     /// True when a money effect would cost more than the money at hand.

@@ -59,7 +59,7 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
         }
         manager.isStartNow = true;
         // The reload clears the notices; the player reads that the download worked first. Nothing else
-        // starts meanwhile: the transfer stays busy until the scene goes.
+        // starts meanwhile: the transfer stays busy, and the file unwritten, until the scene goes.
         yield return Wait.RealSeconds(ReloadDelay);
         SceneLoader.Instance?.LoadActiveScene();
     }
@@ -142,6 +142,8 @@ public sealed class CloudSave(GameSaveManager manager, ICloudArchiveService serv
             Tell(failed);
             return false;
         }
+        // From here until the reload the file is the downloaded copy: this session writes nothing over it.
+        manager.writesHeld = true;
         Tell("从云存档获取数据成功");
         return true;
     }

@@ -27,4 +27,6 @@ public sealed class GameSaveData
     public List<StringIntPair> eventUseCountList = new();
     public ConfigData gameConfig = new();
     public GameMetaProgressData gameMetaProgressData = new();
+    /// The run's seed, streams, screen and offers; none in files written before they were kept.
+    public RunState? runState;
 }

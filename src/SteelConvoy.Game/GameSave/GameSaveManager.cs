@@ -35,6 +35,10 @@ public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
     /// Only then does closing the window save it.
     public bool isRunUnderWay;
 
+    /// Set once a downloaded copy has replaced the file: the session that is about to be reloaded writes
+    /// nothing more over it (no closing or button save between the download and the reload).
+    public bool writesHeld;
+
     public string GetTrueSaveFileName() => SaveFileName.For(userId);
 
     /// Gathers the run into the working record, marked finished (no continue) or not, and writes it.
@@ -128,6 +132,11 @@ public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
     public bool Write(GameSaveData data)
     {
         if (store == null) return true;
+        if (writesHeld)
+        {
+            Log.Info("the save file holds a downloaded copy that waits for the reload; this session's run is not written");
+            return false;
+        }
         try
         {
             store.Write(GetTrueSaveFileName(), data);

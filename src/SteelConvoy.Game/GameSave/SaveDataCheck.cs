@@ -61,7 +61,29 @@ public static class SaveDataCheck
         ?? Counters("treasureUseCountList", data.treasureUseCountList)
         ?? Counters("eventUseCountList", data.eventUseCountList)
         ?? Config(data.gameConfig)
-        ?? Meta(data.gameMetaProgressData);
+        ?? Meta(data.gameMetaProgressData)
+        ?? (data.runState == null ? null : RunRecord(data.runState));
+
+    /// The screen must be one the game has; streams are four words each (a wrong shape is passed over
+    /// at the continue, which then starts the streams afresh).
+    static string? RunRecord(RunState r) =>
+        (Enum.IsDefined(r.screen) ? null : Kind("runState.screen", (int)r.screen))
+        ?? Count("runState.node", r.node)
+        ?? Range("runState.nodeRow", r.nodeRow, -1, MaxMapRows)
+        ?? Range("runState.nodeIndex", r.nodeIndex, -1, MaxRowNodes)
+        ?? (r.reward == null ? null : Reward(r.reward))
+        ?? Each("runState.shopOffers", r.shopOffers, MaxListEntries, (f, o) => Id(f + ".tankID", o.tankID))
+        ?? Each("runState.streams", r.streams, MaxListEntries, (f, s) => s.Length == 4 ? null : $"{f}: a stream is 4 words, not {s.Length}");
+
+    static string? Reward(RewardOffer o) =>
+        Count("runState.reward.gold", o.gold)
+        ?? Count("runState.reward.extraGold", o.extraGold)
+        ?? Ids("runState.reward.equipIDs", o.equipIDs, MaxListEntries)
+        ?? Ids("runState.reward.extraEquipIDs", o.extraEquipIDs, MaxListEntries)
+        ?? Ids("runState.reward.treasureIDs", o.treasureIDs, MaxListEntries)
+        ?? Ids("runState.reward.extraTreasureIDs", o.extraTreasureIDs, MaxListEntries)
+        ?? Range("runState.reward.row", o.row, -1, MaxMapRows)
+        ?? Range("runState.reward.index", o.index, -1, MaxRowNodes);
 
     static string? Stats(GameStatsData? s) => s == null ? Missing("gameStatsData")
         : Count("gameStatsData.gameStatsScore", s.gameStatsScore)

@@ -6,6 +6,7 @@ using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.Run;
+using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
@@ -31,6 +32,19 @@ public static class SaveGathering
         GetTreasureUseCount(data);
         GetEventUseCount(data);
         GetGameConfigData(data);
+        if (battle != null) data.runState = GetRunState(battle);
+    }
+
+    /// The run's record with where its streams stand, the node being played and the shop's offers.
+    public static RunState GetRunState(BattleGameManager battle)
+    {
+        var run = battle.run;
+        run.streams = battle.Streams.States();
+        var node = battle.currentPathMapNode;
+        bool onMap = node != null && PathMapManager.Instance?.LiveNode(node.layerIndex, node.nodeIndex) == node;
+        (run.nodeRow, run.nodeIndex) = onMap ? (node!.layerIndex, node.nodeIndex) : (-1, -1);
+        if (ShopManager.Instance != null) run.shopOffers = ShopManager.Instance.Offers();
+        return run;
     }
 
     public static void GetPathMapData(GameSaveData data)

@@ -34,6 +34,29 @@ public static class SaveRestoring
         GameConfig.Instance?.LoadConfigData(data.gameConfig);
         AffinityManager.Instance?.ApplyAffinityToUsers(battle.GetBattleTankStatsList());
         KeepSavedHealth(data, battle);
+        if (data.runState != null) SetRunState(data.runState, battle);
+        battle.currentPathMapNode = NodeBeingPlayed(data.runState);
+    }
+
+    /// The run's record goes back in whole: its streams, its screen and what it offers, the shop's offers.
+    static void SetRunState(RunState run, BattleGameManager battle)
+    {
+        battle.TakeRun(run);
+        ShopManager.Instance?.ShowOffers(run.shopOffers);
+    }
+
+    /// The node the saved screen belongs to, else the last node chosen (an older file), so that the map
+    /// opens at the row being played.
+    static MapNode? NodeBeingPlayed(RunState? run)
+    {
+        var map = PathMapManager.Instance;
+        if (map == null) return null;
+        if (run != null && map.LiveNode(run.nodeRow, run.nodeIndex) is { } saved) return saved;
+        MapNode? last = null;
+        foreach (var row in map.allMapNodes)
+            foreach (var node in row.nodes)
+                if (node.isChosen && (last == null || node.layerIndex > last.layerIndex)) last = node;
+        return last;
     }
 
     /// The families' recount takes their gains off and puts them back, and each rescale of the health
@@ -149,8 +172,9 @@ public static class SaveRestoring
         {
             core.MaxHealth = saved.maxHealth;
             core.Health = saved.currentHealth;
-            core.maxMana = saved.maxMana;
-            core.currentMana = Math.Min(saved.currentMana, saved.maxMana);
+            // Through the properties, so the HUD shows the saved mana from the first frame.
+            core.MaxMana = saved.maxMana;
+            core.Mana = Math.Min(saved.currentMana, saved.maxMana);
         }
         var money = MoneyManager.Instance;
         if (saved != null && money != null) money.money = saved.money;

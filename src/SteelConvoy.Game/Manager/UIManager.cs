@@ -150,8 +150,41 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
 
     public void ToPreparation()
     {
+        SetRunScreen(RunScreen.Preparation);
         Show(preparationPhasePanel, battleInventory, RightPanel, affinityPanelObj);
         isShowExtraPopulButton();
+    }
+
+    /// Opens the screen a continued run stands on, with what it offered when it was saved.
+    public void ToRunScreen()
+    {
+        var battle = BattleGameManager.Instance;
+        var run = battle?.run;
+        var node = battle?.currentPathMapNode;
+        switch (run?.screen)
+        {
+            case RunScreen.Victory when run.reward != null && levelWinPanelScript != null:
+                levelWinPanelScript.ShowOffer(run.reward);
+                ToLevelWinPanel();
+                break;
+            case RunScreen.Lose:
+                ToLevelLosePanel();
+                break;
+            case RunScreen.AirDrop or RunScreen.Emporium or RunScreen.Event when node != null:
+                var screen = run.screen;
+                ToPreparation();
+                run.screen = screen;
+                node.ExecuteNode();
+                break;
+            default:
+                ToPreparation();
+                break;
+        }
+    }
+
+    static void SetRunScreen(RunScreen screen)
+    {
+        if (BattleGameManager.Instance is { } battle) battle.run.screen = screen;
     }
 
     /// What the map button does.
@@ -206,17 +239,25 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     /// The air drop with the rewards of the current stage.
     public void ToAirDropPanel()
     {
-        airDropPanelScript?.InitAllAwardItems(BattleGameManager.Instance?.gameProgressInfo.cStage ?? 1);
+        airDropPanelScript?.Open(BattleGameManager.Instance?.gameProgressInfo.cStage ?? 1);
         Show(airDropPanel, returnButton?.gameObject);
     }
 
+    /// The emporium of the node being played: every opening within the node draws the same offers.
     public void ToMysticEmporiumPanel()
     {
-        mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>()?.RefreshAllArea();
+        var battle = BattleGameManager.Instance;
+        battle?.Streams.Restart(RunStreams.Purpose.Emporium, battle.run.seed, battle.run.node);
+        BattleGameManager.DrawFor(RunStreams.Purpose.Emporium, () => mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>()?.RefreshAllArea());
         Show(mysticEmporiumPanel);
+        SetRunScreen(RunScreen.Emporium);
     }
 
-    public void ToGeneralEventPanel() => Show(generalEventPanel);
+    public void ToGeneralEventPanel()
+    {
+        Show(generalEventPanel);
+        SetRunScreen(RunScreen.Event);
+    }
 
     /// Hands the node's event to the event card, which shows it.
     public void setGeneralEventInfo(EventInfo eventInfo) => generalEventPanel?.GetComponent<GeneralEvent>()?.SetEvent(eventInfo);

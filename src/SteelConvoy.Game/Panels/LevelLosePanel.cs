@@ -45,7 +45,7 @@ public sealed class LevelLosePanel : Behaviour
     public void ToRevive()
     {
         BattleGameManager.Instance?.Revive();
-        GameSaveManager.Instance?.SaveGameData(false);
         UIManager.Instance?.ToPreparation();
+        GameSaveManager.Instance?.SaveGameData(false);
     }
 }

@@ -4,6 +4,7 @@ using SteelConvoy.Game.Common;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.PathMaps;
 
@@ -176,7 +177,7 @@ public sealed class MapNode : Behaviour, IPointerDownHandler, IFocusTarget
             case MapNodeType.Merchant: ui?.ToMysticEmporiumPanel(); break;
             case MapNodeType.Event:
                 // The drawn event stays on the node, so entering it again replays it without a new draw.
-                currentEventInfo ??= EventManager.Instance?.GetRandomEvent(true);
+                currentEventInfo ??= BattleGameManager.DrawFor(RunStreams.Purpose.Events, () => EventManager.Instance?.GetRandomEvent(true));
                 EventHub();
                 break;
         }

@@ -328,6 +328,6 @@ public sealed class PathMapManager : SingletonBehaviour<PathMapManager>
             }
     }
 
-    MapNode? LiveNode(int row, int index) =>
+    public MapNode? LiveNode(int row, int index) =>
         row >= 0 && row < allMapNodes.Count && index >= 0 && index < allMapNodes[row].nodes.Count ? allMapNodes[row].nodes[index] : null;
 }

@@ -2,7 +2,9 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Rewards;
 
@@ -27,6 +29,26 @@ public sealed class AirDropPanel : RewardPanel
     {
         if (returnButton != null) returnButton.OnClick += ReturnToRreparation;
         if (extraRewardButton != null) extraRewardButton.OnClick += ShowRewardAd;
+    }
+
+    /// Opens the crate of the node being played: the rewards drawn when it was first opened, kept with the
+    /// run until collected, so leaving with 返回 (or closing the window) and coming back draws nothing new.
+    public void Open(int stage)
+    {
+        var battle = BattleGameManager.Instance;
+        var node = battle?.currentPathMapNode;
+        if (battle?.run.reward is { } kept && node != null && kept.IsFor(node.layerIndex, node.nodeIndex)) ShowOffer(kept);
+        else
+        {
+            BattleGameManager.DrawFor(RunStreams.Purpose.Rewards, () => InitAllAwardItems(stage));
+            if (battle == null) return;
+            var offer = Offer();
+            (offer.row, offer.index) = node == null ? (-1, -1) : (node.layerIndex, node.nodeIndex);
+            battle.run.reward = offer;
+        }
+        if (battle == null) return;
+        battle.run.screen = RunScreen.AirDrop;
+        GameSaveManager.Instance?.SaveGameData(false);
     }
 
     /// StageLevel: the current stage; below 1 the crate is empty.

@@ -67,8 +67,9 @@ public sealed class LevelWinPanel : RewardPanel
         label.Text = text ?? rewardCaption;
     }
 
-    void ShowExtra(bool offered)
+    protected override void ShowExtra(bool offered)
     {
+        base.ShowExtra(offered);
         extraArea?.SetActive(offered);
         extraButton?.gameObject.SetActive(offered);
         fitLayout?.Invoke(offered);
@@ -109,7 +110,8 @@ public sealed class LevelWinPanel : RewardPanel
 
     static void Leave()
     {
-        GameSaveManager.Instance?.SaveGameData(false);
+        if (BattleGameManager.Instance is { } battle) battle.run.reward = null;
         UIManager.Instance?.ToPreparation();
+        GameSaveManager.Instance?.SaveGameData(false);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Game.Rewards;
@@ -27,6 +28,9 @@ public abstract class RewardPanel : Behaviour
     public readonly List<EquipData> extraEquipItems = new();
     public readonly List<TreasureData> treasureItems = new();
     public readonly List<TreasureData> extraTreasureItems = new();
+
+    /// Whether the video's extra row is offered with this reward.
+    protected bool extraOffered = true;
 
     /// Set once the reward set has been granted, so a late or repeated video report grants nothing more.
     protected bool collected;
@@ -74,6 +78,48 @@ public abstract class RewardPanel : Behaviour
     {
         if (area == null || awardItemTemplate == null) return;
         awardItemTemplate.Create(scene, area).GetComponent<AwardItem>()?.SetAwardData(name, icon);
+    }
+
+    /// The reward on show, by catalogue id, to keep with the run until it is collected.
+    public RewardOffer Offer() => new()
+    {
+        gold = prizeGold,
+        extraGold = extraPrizeGold,
+        extraOffered = extraOffered,
+        equipIDs = equipItems.Select(e => e.ID).ToList(),
+        extraEquipIDs = extraEquipItems.Select(e => e.ID).ToList(),
+        treasureIDs = treasureItems.Select(t => t.treasureID).ToList(),
+        extraTreasureIDs = extraTreasureItems.Select(t => t.treasureID).ToList(),
+    };
+
+    /// Shows a kept reward again, as it was drawn; an id the catalogues no longer know is left out.
+    public void ShowOffer(RewardOffer offer)
+    {
+        ClearAwardItems();
+        prizeGold = offer.gold;
+        extraPrizeGold = offer.extraGold;
+        AddEquips(equipItems, offer.equipIDs);
+        AddEquips(extraEquipItems, offer.extraEquipIDs);
+        AddTreasures(treasureItems, offer.treasureIDs);
+        AddTreasures(extraTreasureItems, offer.extraTreasureIDs);
+        ShowExtra(offer.extraOffered);
+        InitAwardItemsObj();
+    }
+
+    /// Shows or hides the video's extra row and its button.
+    protected virtual void ShowExtra(bool offered) => extraOffered = offered;
+
+    static void AddEquips(List<EquipData> into, List<string> ids)
+    {
+        foreach (var id in ids)
+            if (EquipManager.Instance?.GetEquipData(id) is EquipData record) into.Add(record);
+    }
+
+    static void AddTreasures(List<TreasureData> into, List<string> ids)
+    {
+        foreach (var id in ids)
+            if (TreasureManager.Instance?.allTreasureCloneData.FirstOrDefault(t => t.treasureID == id) is TreasureData record)
+                into.Add(new TreasureData(record));
     }
 
     public void GetNormalPrize() => Grant(prizeGold, equipItems, treasureItems);

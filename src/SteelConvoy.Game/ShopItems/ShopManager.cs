@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Run;
@@ -72,6 +73,12 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     {
         if (built || ContentArea == null) return;
         built = true;
+        BattleGameManager.DrawFor(RunStreams.Purpose.Shop, BuildShopSlots);
+    }
+
+    void BuildShopSlots()
+    {
+        if (ContentArea == null) return;
         if (equipTemplate != null)
             equipTemplate.Create(scene, ContentArea).GetComponent<IEquipShopOffer>()?.RandomInit();
         var pool = ShopTankItemPool.Instance;
@@ -87,7 +94,9 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
 
     /// Redraws the offers in child order: the first ShopTankSlotNum tank views and ShopEquipSlotNum
     /// equipment views are shown, each further equipment view with chance 25 in 100; the rest hidden.
-    public void RefreshShop()
+    public void RefreshShop() => BattleGameManager.DrawFor(RunStreams.Purpose.Shop, DrawOffers);
+
+    void DrawOffers()
     {
         if (ContentArea == null) return;
         var config = GameConfig.Instance;
@@ -114,6 +123,42 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
             }
             else child.SetActive(false);
         }
+    }
+
+    /// The tank offers on show, in child order, to keep with the run.
+    public List<ShopOffer> Offers()
+    {
+        var offers = new List<ShopOffer>();
+        foreach (var view in ShownTankViews())
+            if (view.currentTankData != null) offers.Add(new ShopOffer { tankID = view.currentTankData.ID, sold = view.isSold });
+        return offers;
+    }
+
+    /// Shows kept tank offers again in the views on show, as they were; without kept offers (an older
+    /// file) the fresh draw stands.
+    public void ShowOffers(List<ShopOffer> offers)
+    {
+        if (offers.Count == 0) return;
+        var views = ShownTankViews();
+        for (int i = 0; i < views.Count; i++)
+        {
+            var record = i < offers.Count ? ShopTankItemManager.Instance?.GetShopTankByID(offers[i].tankID) : null;
+            if (record == null) { views[i].gameObject.SetActive(false); continue; }
+            views[i].Fill(record);
+            if (offers[i].sold) views[i].ClearShopSlot();
+        }
+    }
+
+    List<UIShopTankSlot> ShownTankViews()
+    {
+        var views = new List<UIShopTankSlot>();
+        if (ContentArea == null) return views;
+        for (int i = 0; i < ContentArea.transform.ChildCount; i++)
+        {
+            var child = ContentArea.transform.GetChild(i).gameObject;
+            if (child.ActiveSelf && child.GetComponent<UIShopTankSlot>() is { } view) views.Add(view);
+        }
+        return views;
     }
 
     /// The redraw button: pays the redraw price, then redraws; refused when the money is short.

@@ -63,7 +63,8 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
         if (record != null) Fill(record);
     }
 
-    void Fill(ShopTankData record)
+    /// Opens the offer of that model for sale.
+    public void Fill(ShopTankData record)
     {
         isSold = false;
         infoObj?.SetActive(true);

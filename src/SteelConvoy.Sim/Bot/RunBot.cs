@@ -12,8 +12,8 @@ namespace SteelConvoy.Sim.Bot;
 /// Plays a whole run on a game session as a player would, through the real screens: prepares the
 /// squad, chooses a node on the map, plays what the node opens (a battle to its end, a node screen by
 /// its buttons) and checks the run's rules after every node. A lost battle ends the run unless videos
-/// are allowed and a revive is left. Each node's draws start from a seed of the run's seed and the
-/// node's number, so a run continued from a save after a node plays on as the unbroken run does.
+/// are allowed and a revive is left. The run's random streams start from its seed and the node's number
+/// and are saved with it, so a run continued from a save plays on as the unbroken run does.
 public sealed class RunBot
 {
     const float Dt = HeadlessBattle.FrameSeconds;
@@ -55,10 +55,6 @@ public sealed class RunBot
             session.Scene.Step(0f);
             for (int n = 0; n < MaxNodes && !session.Battle.isGameWin; n++)
             {
-                session.Scene.Random.Reseed(NodeSeed(report.Seed, n));
-                // The save keeps no shop offers (a continued run opens on a new draw), so the offers of
-                // every node are drawn afresh from its seed, the way the run's moving on draws them.
-                ShopManager.Instance?.RefreshShop();
                 if (!PlayNode()) break;
                 if (saveAndContinue != null && !session.Battle.isGameWin) Continue();
             }
@@ -73,8 +69,6 @@ public sealed class RunBot
         report.WallSeconds = wall.Elapsed.TotalSeconds;
         return report;
     }
-
-    static ulong NodeSeed(int seed, int node) => (ulong)(uint)seed << 32 | (uint)node;
 
     /// Saves and continues in a new session; what the player sees of the run must come back unchanged.
     void Continue()

@@ -149,6 +149,22 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void Between_a_good_download_and_the_reload_neither_closing_the_window_nor_a_save_writes_over_the_copy()
+    {
+        Assert.True(game.Save.SaveGameData(false));
+        byte[] cloud = SaveBytes(3);
+        ArchiveOf(cloud);
+
+        Cloud.GetSaveFromTapTapToFile();
+        Assert.True(game.RunUntil(() => game.Notifications.Contains("从云存档获取数据成功")));
+        Assert.True(game.Save.isRunUnderWay);
+        game.Save.SaveOnQuit();
+        game.Save.SaveGameData(false);
+
+        Assert.Equal(cloud, File.ReadAllBytes(LocalFile));
+    }
+
+    [Fact]
     public void A_download_from_an_empty_cloud_says_so_and_restarts_nothing()
     {
         Assert.True(game.Save.SaveGameData(false));

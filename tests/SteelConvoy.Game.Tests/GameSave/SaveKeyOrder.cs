@@ -19,6 +19,7 @@ static class SaveKeyOrder
         [
             "gameStatsData", "isNewGame", "pathMapData", "playerCoreData", "battleTankDatas", "inventoryTankDatas", "obtainedTreasureIDs",
             "obtainedEquipIDs", "gameProgressInfo", "treasureUseCountList", "eventUseCountList", "gameConfig", "gameMetaProgressData",
+            "runState",
         ],
         ["pathMapData"] = ["allMapNodes"],
         ["allMapNodes"] = ["nodes"],
@@ -49,6 +50,9 @@ static class SaveKeyOrder
         ],
         ["gameMetaProgressData"] = ["gameBaseData"],
         ["gameBaseData"] = ["Score", "adsCount", "GameLevel", "tutorialSeen", "mapOpened"],
+        ["runState"] = ["seed", "node", "screen", "nodeRow", "nodeIndex", "reward", "shopOffers", "streams"],
+        ["reward"] = ["gold", "extraGold", "extraOffered", "equipIDs", "extraEquipIDs", "treasureIDs", "extraTreasureIDs", "row", "index"],
+        ["shopOffers"] = ["tankID", "sold"],
     };
 
     /// Every object's keys are exactly its record's, in the designed order; returns how many objects were checked.

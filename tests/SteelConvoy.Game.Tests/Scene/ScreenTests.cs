@@ -5,6 +5,7 @@ using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Scenes.Screens;
+using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 
@@ -163,6 +164,10 @@ public sealed class ScreenTests : IDisposable
     [Fact]
     public void Three_shop_offers_fit_the_shop_row_without_scrolling()
     {
+        // Two tanks and the equipment offer, whatever the shop's draw of the extra offer's chance.
+        GameConfig.Instance!.ShopEquipSlotNum = 1;
+        ShopManager.Instance!.RefreshShop();
+        game.Scene.Step(0f);
         var viewport = game.Scene.Find("ShopOffers")!.GetComponent<RectTransform>()!.WorldRect;
         var content = game.Scene.Find("ContentArea")!.transform;
         var shown = Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i).gameObject).Where(o => o.ActiveSelf).ToList();
