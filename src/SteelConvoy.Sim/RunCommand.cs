@@ -1,6 +1,7 @@
 using System.Globalization;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Sim.Bot;
@@ -12,32 +13,42 @@ namespace SteelConvoy.Sim;
 public sealed class RunCommand : ISimCommand
 {
     public string Name => "run";
-    public string Usage => "[--seed N] [--difficulty D] [--ads] [--save-every-node] [--content DIR] [--json]";
+    public string Usage => "[--seed N] [--difficulty D] [--ads] [--save-every-node | --quit-everywhere] [--content DIR] [--json]";
     public string Summary => "play one whole run headless with the bot and report its path and outcome";
     /// Far above any difficulty the meta progress reaches.
     public const int MaxDifficulty = 100;
 
     public int Run(IReadOnlyList<string> args, TextWriter output)
     {
-        var parsed = SimArgs.Parse(args, ["--json", "--ads", "--save-every-node"], ["--seed", "--difficulty", "--content"], out string error);
+        var parsed = SimArgs.Parse(args, ["--json", "--ads", "--save-every-node", "--quit-everywhere"], ["--seed", "--difficulty", "--content"], out string error);
         if (parsed == null) return CommandErrors.BadArguments(this, error);
         int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue);
         int difficulty = parsed.Int("--difficulty", new ConfigData().GameDifficulty, 0, MaxDifficulty);
         if (parsed.Error != null) return CommandErrors.BadArguments(this, parsed.Error);
+        if (parsed.Has("--save-every-node") && parsed.Has("--quit-everywhere"))
+            return CommandErrors.BadArguments(this, "--save-every-node and --quit-everywhere are two ways of continuing; give one");
         var content = CommandErrors.LoadContent(parsed.Value("--content"));
         if (content == null) return 1;
 
-        var report = Play(content, seed, difficulty, parsed.Has("--ads"), parsed.Has("--save-every-node"));
+        var continues = parsed.Has("--quit-everywhere") ? Continues.AfterEveryAction : parsed.Has("--save-every-node") ? Continues.AfterEveryNode : Continues.Never;
+        var report = Play(content, seed, difficulty, parsed.Has("--ads"), continues);
         if (parsed.Has("--json")) output.WriteLine(RunJson.Write(report));
         else WriteText(output, report);
         return report.Exception == null && report.Violations.Count == 0 ? 0 : 1;
     }
 
-    /// One run of the bot on a new game scene; with saveEveryNode the run is saved after every node
-    /// into a folder of its own and continued in a new scene from the file.
-    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, bool saveEveryNode = false)
+    /// When a run is thrown away and continued from its file.
+    public enum Continues { Never, AfterEveryNode, AfterEveryAction }
+
+    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, bool saveEveryNode = false) =>
+        Play(content, seed, difficulty, ads, saveEveryNode ? Continues.AfterEveryNode : Continues.Never);
+
+    /// One run of the bot on a new game scene. After every node the run may be saved into a folder of
+    /// its own and continued in a new scene from the file; after every action, the window is closed
+    /// (the host's save on quit) and the run continued from what that left.
+    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, Continues continues)
     {
-        string? folder = saveEveryNode ? Directory.CreateTempSubdirectory("steelconvoy-run-").FullName : null;
+        string? folder = continues != Continues.Never ? Directory.CreateTempSubdirectory("steelconvoy-run-").FullName : null;
         var setup = new GameSetup { Content = content, Seed = (ulong)seed, DataDir = folder };
         var game = GameSceneBuilder.Build(setup);
         if (GameConfig.Instance != null)
@@ -45,7 +56,8 @@ public sealed class RunCommand : ISimCommand
             GameConfig.Instance.GameDifficulty = difficulty;
             GameConfig.Instance.isShowAd = ads;
         }
-        var bot = new RunBot(game, seed, ads, folder == null ? null : played => SaveAndContinue(played, setup));
+        bool everyAction = continues == Continues.AfterEveryAction;
+        var bot = new RunBot(game, seed, ads, folder == null ? null : played => SaveAndContinue(played, setup, everyAction), everyAction);
         try { return bot.Play(); }
         finally
         {
@@ -56,15 +68,19 @@ public sealed class RunCommand : ISimCommand
 
     /// Saves the run, throws the scene away and continues the run from the file in a new one, as the
     /// main menu's continue does on the next launch.
-    static GameSession SaveAndContinue(GameSession played, GameSetup setup)
+    static GameSession SaveAndContinue(GameSession played, GameSetup setup, bool asOnQuit)
     {
-        if (GameSaveManager.Instance?.SaveGameData(false) != true) throw new InvalidOperationException("the run could not be saved");
+        var playedSaves = GameSaveManager.Instance ?? throw new InvalidOperationException("the session has no save manager");
+        if (asOnQuit) playedSaves.SaveOnQuit();
+        else if (!playedSaves.SaveGameData(false)) throw new InvalidOperationException("the run could not be saved");
         played.Dispose();
         var game = GameSceneBuilder.Build(setup);
         game.Scene.Step(0f);
         var saves = GameSaveManager.Instance ?? throw new InvalidOperationException("the new scene has no save manager");
         if (!saves.LoadGameDataForMainPanel() || !saves.LoadGamingData())
             throw new InvalidOperationException("the saved run could not be continued");
+        // The screen the run stood on, as the main menu's continue opens it.
+        UIManager.Instance?.ToRunScreen();
         // The restored objects start before the next node's draws begin.
         game.Scene.Step(0f);
         return game;

@@ -336,23 +336,37 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
             case MapNodeType.Enemy: gameStatsData.gameStatsEnemyNum++; break;
         }
         AffinityManager.Instance?.AffinityEffectOnBattleEnd();
+        winPending = true;
     }
 
     void LeaveWonBattle()
     {
         cameraController?.SmoothReset();
+        SettleWin();
+        if (isGameWin) UIManager.Instance?.ToGameWinPanel();
+        else UIManager.Instance?.ToLevelWinPanel();
+    }
+
+    /// A won battle's second before the run moves on; closing the window in it settles the win at once.
+    bool winPending;
+
+    /// Moves the run on after a won battle and draws and saves the reward that waits on the victory
+    /// panel; nothing when no win is pending. The window's closing calls it, so a closing in the second
+    /// after a win continues on the victory panel, not before a battle already won.
+    public void SettleWin()
+    {
+        if (!winPending) return;
+        winPending = false;
         ToNextNode();
         if (isGameWin)
         {
             var meta = GameSaveManager.Instance?.gameSaveData.gameMetaProgressData.gameBaseData;
             if (meta != null && GameConfig.Instance != null)
                 meta.GameLevel = Math.Max(meta.GameLevel, GameConfig.Instance.GameDifficulty + 1);
-            UIManager.Instance?.ToGameWinPanel();
         }
         else
         {
             RefreshLevelWinPanel();
-            UIManager.Instance?.ToLevelWinPanel();
             // The reward waits on the panel: closing the window now keeps it to collect on continue.
             GameSaveManager.Instance?.SaveGameData(false);
         }

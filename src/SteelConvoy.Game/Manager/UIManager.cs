@@ -170,7 +170,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
             case RunScreen.Lose:
                 ToLevelLosePanel();
                 break;
-            case RunScreen.AirDrop or RunScreen.Emporium or RunScreen.Event when node != null:
+            case RunScreen.AirDrop or RunScreen.Emporium or RunScreen.Event or RunScreen.Camp when node != null:
                 var screen = run.screen;
                 ToPreparation();
                 run.screen = screen;
@@ -232,7 +232,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
     /// The camp.
     public void ShowRestPanel()
     {
-        RestPanel?.GetComponent<RestPanel>()?.InitPanel();
+        RestPanel?.GetComponent<RestPanel>()?.Open();
         Show(RestPanel);
     }
 

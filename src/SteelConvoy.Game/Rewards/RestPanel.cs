@@ -50,6 +50,22 @@ public sealed class RestPanel : Behaviour
         if (ClearButton != null) ClearButton.OnRefused += () => RefusalNotice.Refuse(ClearButton, CurseCheck.Any() ? UsedText : NoCurseText);
     }
 
+    /// Opens the camp of the node being played: afresh, or with the services it had left when the run
+    /// was saved on it.
+    public void Open()
+    {
+        InitPanel();
+        var run = BattleGameManager.Instance?.run;
+        if (run == null) return;
+        if (run.screen == RunScreen.Camp && run.campUsesLeft > 0)
+        {
+            useCount = run.campUsesLeft;
+            RefreshUseCountText();
+        }
+        run.screen = RunScreen.Camp;
+        run.campUsesLeft = useCount;
+    }
+
     /// Each opening's fresh start (the screen manager calls it as it shows the camp).
     public void InitPanel()
     {
@@ -138,6 +154,7 @@ public sealed class RestPanel : Behaviour
     public void UseCountDown()
     {
         useCount -= 1;
+        if (BattleGameManager.Instance is { } battle) battle.run.campUsesLeft = useCount;
         RefreshUseCountText();
         if (useCount <= 0) ToNextNode();
     }

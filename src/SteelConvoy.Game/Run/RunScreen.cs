@@ -13,4 +13,5 @@ public enum RunScreen
     Emporium = 4,
     /// An event card on show.
     Event = 5,
+    Camp = 6,
 }

@@ -16,6 +16,8 @@ public sealed class RunState
     /// The victory's or the air drop's reward while it waits to be collected.
     public RewardOffer? reward;
     public List<ShopOffer> shopOffers = new();
-    /// Each purpose's stream position, in RunStreams.Purpose order.
+    /// The camp's services left to use while the camp is on show.
+    public int campUsesLeft;
+    /// Where each stream stands: combat's, then each purpose's in RunStreams.Purpose order.
     public List<uint[]> streams = new();
 }

@@ -3,9 +3,10 @@ using SteelConvoy.Engine;
 namespace SteelConvoy.Game.Run;
 
 /// The run's random streams by purpose. Combat draws from the scene's stream, started afresh from the
-/// run's seed and the node at each battle; the shop's offers, rewards, events and maps each draw from
-/// their own stream, started from the seed and the node when the run moves on. However many frames a
-/// battle takes, what a reward offers is the same, and a continued run draws what the unbroken one would.
+/// run's seed and the node at each battle (and at each node, for whatever else draws from it); the
+/// shop's offers, rewards, events and maps each draw from their own stream, started from the seed and
+/// the node when the run moves on. However many frames a battle takes, what a reward offers is the
+/// same; every stream's position is saved, so a continued run draws what the unbroken one would.
 public sealed class RunStreams(SeededRandom combat)
 {
     public enum Purpose { Shop, Rewards, Events, Map, Emporium }
@@ -16,9 +17,10 @@ public sealed class RunStreams(SeededRandom combat)
     readonly SeededRandom[] streams = Purposes.Select(_ => new SeededRandom(1)).ToArray();
     Purpose? drawing;
 
-    /// Every purpose's stream at the start of a node.
+    /// Every stream at the start of a node.
     public void BeginNode(ulong seed, int node)
     {
+        BeginBattle(seed, node);
         foreach (var purpose in Purposes) streams[(int)purpose].Reseed(StreamSeed(seed, node, (int)purpose));
     }
 
@@ -52,13 +54,15 @@ public sealed class RunStreams(SeededRandom combat)
 
     public void Draw(Purpose purpose, Action draw) => Draw(purpose, () => { draw(); return 0; });
 
-    public List<uint[]> States() => streams.Select(s => s.State).ToList();
+    /// The combat stream's position, then each purpose's.
+    public List<uint[]> States() => [combat.State, .. streams.Select(s => s.State)];
 
     /// Takes the saved positions back; a list of another shape (an older file) leaves the streams as they are.
     public void Restore(List<uint[]> states)
     {
-        if (states.Count != streams.Length || !states.All(IsState)) return;
-        for (int i = 0; i < streams.Length; i++) streams[i].State = states[i];
+        if (states.Count != streams.Length + 1 || !states.All(IsState)) return;
+        combat.State = states[0];
+        for (int i = 0; i < streams.Length; i++) streams[i].State = states[i + 1];
     }
 
     static bool IsState(uint[]? state) => state is { Length: 4 } && (state[0] | state[1] | state[2] | state[3]) != 0;

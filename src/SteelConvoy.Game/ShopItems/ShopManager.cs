@@ -129,7 +129,7 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     public List<ShopOffer> Offers()
     {
         var offers = new List<ShopOffer>();
-        foreach (var view in ShownTankViews())
+        foreach (var view in TankViews(shownOnly: true))
             if (view.currentTankData != null) offers.Add(new ShopOffer { tankID = view.currentTankData.ID, sold = view.isSold });
         return offers;
     }
@@ -139,24 +139,25 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     public void ShowOffers(List<ShopOffer> offers)
     {
         if (offers.Count == 0) return;
-        var views = ShownTankViews();
+        var views = TankViews(shownOnly: false);
         for (int i = 0; i < views.Count; i++)
         {
             var record = i < offers.Count ? ShopTankItemManager.Instance?.GetShopTankByID(offers[i].tankID) : null;
-            if (record == null) { views[i].gameObject.SetActive(false); continue; }
+            views[i].gameObject.SetActive(record != null);
+            if (record == null) continue;
             views[i].Fill(record);
             if (offers[i].sold) views[i].ClearShopSlot();
         }
     }
 
-    List<UIShopTankSlot> ShownTankViews()
+    List<UIShopTankSlot> TankViews(bool shownOnly)
     {
         var views = new List<UIShopTankSlot>();
         if (ContentArea == null) return views;
         for (int i = 0; i < ContentArea.transform.ChildCount; i++)
         {
             var child = ContentArea.transform.GetChild(i).gameObject;
-            if (child.ActiveSelf && child.GetComponent<UIShopTankSlot>() is { } view) views.Add(view);
+            if ((child.ActiveSelf || !shownOnly) && child.GetComponent<UIShopTankSlot>() is { } view) views.Add(view);
         }
         return views;
     }

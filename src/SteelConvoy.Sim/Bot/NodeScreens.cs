@@ -17,6 +17,11 @@ public sealed class NodeScreens(bool ads)
     /// The emporium keeps this much back for the next shop.
     const int MoneyKept = 40;
 
+    /// A screen that waits for the player's answer is on show.
+    public bool Asks(UIManager ui) =>
+        ui.levelWinPanel is { ActiveSelf: true } || ui.airDropPanel is { ActiveSelf: true } || ui.RestPanel is { ActiveSelf: true }
+        || ui.mysticEmporiumPanel is { ActiveSelf: true } || ui.generalEventPanel is { ActiveSelf: true };
+
     /// Answers the screen on show, if any needs an answer this frame.
     public void Answer(UIManager ui)
     {

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Text;
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
@@ -29,16 +32,20 @@ public sealed class RunBot
     /// Saves the run, throws the session away and returns the one continued from the save; none plays
     /// the run in one session.
     readonly Func<GameSession, GameSession>? saveAndContinue;
+    /// Continue after every action of the player (and on every screen that asks for one), not only
+    /// after every node.
+    readonly bool everyAction;
     GameSession session;
-    SquadPlanner planner;
+    readonly SquadPlanner planner;
     double earlierSessionsSeconds;
 
-    public RunBot(GameSession session, int seed, bool ads, Func<GameSession, GameSession>? saveAndContinue = null)
+    public RunBot(GameSession session, int seed, bool ads, Func<GameSession, GameSession>? saveAndContinue = null, bool everyAction = false)
     {
         this.session = session;
         this.ads = ads;
         this.saveAndContinue = saveAndContinue;
-        planner = new SquadPlanner(session);
+        this.everyAction = everyAction && saveAndContinue != null;
+        planner = new SquadPlanner(() => this.session, AfterAction);
         screens = new NodeScreens(ads);
         report = new RunReport { Seed = seed };
     }
@@ -53,10 +60,12 @@ public sealed class RunBot
         try
         {
             session.Scene.Step(0f);
+            // As the start panel's button does: from here a closing keeps the run.
+            if (everyAction) GameSaveManager.Instance?.SaveGameData(false);
             for (int n = 0; n < MaxNodes && !session.Battle.isGameWin; n++)
             {
                 if (!PlayNode()) break;
-                if (saveAndContinue != null && !session.Battle.isGameWin) Continue();
+                if (saveAndContinue != null && !everyAction && !session.Battle.isGameWin) Continue();
             }
         }
         catch (Exception e)
@@ -70,13 +79,18 @@ public sealed class RunBot
         return report;
     }
 
+    /// With everyAction, the window closes and the run continues here, as after any action.
+    void AfterAction()
+    {
+        if (everyAction) Continue();
+    }
+
     /// Saves and continues in a new session; what the player sees of the run must come back unchanged.
     void Continue()
     {
         var before = RunFingerprint.Of(session);
         earlierSessionsSeconds += session.Scene.Time.Now;
         session = saveAndContinue!(session);
-        planner = new SquadPlanner(session);
         var after = RunFingerprint.Of(session);
         var progress = session.Battle.gameProgressInfo;
         for (int i = 0; i < Math.Max(before.Count, after.Count); i++)
@@ -93,6 +107,7 @@ public sealed class RunBot
         int stage = progress.cStage, level = progress.cLevel;
         report.StageReached = stage;
         report.LevelReached = level;
+        AfterAction();
         planner.Prepare();
         var node = chooser.Choose(session) ?? throw new InvalidOperationException($"no node of the map is open at {stage}-{level}");
         var kind = node.nodeType;
@@ -110,7 +125,6 @@ public sealed class RunBot
     /// returns how the node went.
     string FollowNode(MapNode node)
     {
-        var ui = UIManager.Instance ?? throw new InvalidOperationException("the session has no screen manager");
         string outcome = "left";
         bool battleOver = false;
         int enemiesAtEnd = 0;
@@ -124,14 +138,19 @@ public sealed class RunBot
                 outcome = fight;
                 battleOver = true;
                 enemiesAtEnd = session.Spawner.aliveEnemies.Count;
-                if (fight == "lost") outcome = AnswerLoss(ui) ? "revived" : "lost";
+                if (fight == "lost") outcome = AnswerLoss() ? "revived" : "lost";
                 if (outcome == "lost") return outcome;
                 continue;
             }
             if (battleOver && session.Spawner.aliveEnemies.Count > enemiesAtEnd)
                 report.Violations.Add($"an enemy was placed after the {node.nodeType} battle at row {node.layerIndex} ended");
+            var ui = UIManager.Instance ?? throw new InvalidOperationException("the session has no screen manager");
             if (ui.gameWinPanelScript?.gameObject.ActiveSelf == true || ui.preparationPhasePanel?.ActiveSelf == true) return outcome;
-            screens.Answer(ui);
+            if (screens.Asks(ui))
+            {
+                AfterAction();
+                screens.Answer(UIManager.Instance!);
+            }
             session.Scene.Step(Dt);
         }
     }
@@ -146,14 +165,15 @@ public sealed class RunBot
 
     /// The lose screen once it shows: the revive video when videos are allowed and a revive is left
     /// (true, the run goes on), else 结束, which ends the run (false).
-    bool AnswerLoss(UIManager ui)
+    bool AnswerLoss()
     {
-        for (float t = 0; ui.levelLosePanelScript?.gameObject.ActiveSelf != true; t += Dt)
+        for (float t = 0; UIManager.Instance?.levelLosePanelScript?.gameObject.ActiveSelf != true; t += Dt)
         {
             if (t > MaxSecondsPerNode) throw new TimeoutException("the lose screen did not show");
             session.Scene.Step(Dt);
         }
-        var lose = ui.levelLosePanelScript;
+        AfterAction();
+        var lose = UIManager.Instance!.levelLosePanelScript!;
         if (ads && lose.ReviveButton?.gameObject.ActiveSelf == true)
         {
             lose.ToRevive();

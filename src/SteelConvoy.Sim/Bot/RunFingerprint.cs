@@ -3,19 +3,24 @@ using System.Text;
 using System.Text.Json;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Equips;
+using SteelConvoy.Game.Events;
+using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
+using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 
 namespace SteelConvoy.Sim.Bot;
 
-/// What a player sees of a run between nodes, written out line by line: position, money, the core, every
-/// tank by slot with its level, health, attack, armour and equipment, the bag in its order, the treasures, the run's settings
-/// and the open map nodes. A run continued from a save must show the same lines as before the save.
+/// What a player sees of a run, written out line by line: position, money, the core with its mana, every
+/// tank by slot with its level, every stat and equipment, the bag in its order, the treasures, the run's
+/// settings, the open map nodes and the row the map stands at, the shop's offers, and the screen the run
+/// stands on with what it offers. A run continued from a save must show the same lines as before the save.
 public static class RunFingerprint
 {
     static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
@@ -44,7 +49,48 @@ public static class RunFingerprint
             foreach (var node in row.nodes)
                 if (node.isCurrentCanChoose) open.Append(inv, $" {node.layerIndex}.{node.nodeIndex}:{node.nodeType}");
         lines.Add(open.ToString());
+        // The map opens at the node being played while it is on this stage's map.
+        var played = battle.currentPathMapNode;
+        bool onMap = played != null && PathMapManager.Instance?.LiveNode(played.layerIndex, played.nodeIndex) == played;
+        lines.Add(onMap ? $"map at {played!.layerIndex}.{played.nodeIndex}" : "map at the start");
+        if (ShopManager.Instance != null)
+            lines.Add("shop " + string.Join(' ', ShopManager.Instance.Offers().Select(o => o.tankID + (o.sold ? ":sold" : ""))));
+        lines.AddRange(Screen(battle));
         return lines;
+    }
+
+    /// The run's screen and, for the screens that offer something, what they offer.
+    static IEnumerable<string> Screen(Game.BattleGames.BattleGameManager battle)
+    {
+        var ui = UIManager.Instance;
+        yield return "screen " + battle.run.screen;
+        switch (battle.run.screen)
+        {
+            case Game.Run.RunScreen.Victory when ui?.levelWinPanelScript is { } win: yield return Reward(win); break;
+            case Game.Run.RunScreen.AirDrop when ui?.airDropPanelScript is { } drop: yield return Reward(drop); break;
+            case Game.Run.RunScreen.Emporium when ui?.mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>() is { } emporium:
+                yield return "emporium " + string.Join(' ', Offers<UIShopTankSlot>(emporium.tankArea).Select(o => o.currentTankData?.ID)) + " | "
+                    + string.Join(' ', Offers<TreasureShopItem>(emporium.treasureArea).Select(o => o.treasureData?.treasureID)) + " | "
+                    + string.Join(' ', Offers<EquipsShopItem>(emporium.upGradeArea).Select(o => o.equipData?.ID));
+                break;
+            case Game.Run.RunScreen.Event when ui?.generalEventPanel?.GetComponent<GeneralEvent>() is { } story:
+                yield return $"event {story.eventInfo?.eventID}: {story.eventContentText?.Text}";
+                break;
+            case Game.Run.RunScreen.Camp: yield return $"camp, {battle.run.campUsesLeft} left"; break;
+        }
+    }
+
+    static string Reward(RewardPanel panel) =>
+        $"reward {panel.prizeGold} {string.Join(' ', panel.equipItems.Select(e => e.ID))} {string.Join(' ', panel.treasureItems.Select(t => t.treasureID))}"
+        + $" | {panel.extraPrizeGold} {string.Join(' ', panel.extraEquipItems.Select(e => e.ID))} {string.Join(' ', panel.extraTreasureItems.Select(t => t.treasureID))}";
+
+    static List<T> Offers<T>(SceneObject? area) where T : class
+    {
+        var offers = new List<T>();
+        if (area == null) return offers;
+        for (int i = 0; i < area.transform.ChildCount; i++)
+            if (area.transform.GetChild(i).gameObject.GetComponent<T>() is { } offer) offers.Add(offer);
+        return offers;
     }
 
     static string Tank(SceneObject tank)
@@ -52,7 +98,7 @@ public static class RunFingerprint
         var stats = tank.GetComponent<CharacterStats>()!;
         var c = stats.currentStats;
         string equips = string.Join(',', stats.Equips.Select(e => e?.ID));
-        return $"{tank.GetComponent<DragAndDrop>()?.currentSlot?.gameObject.Name} {stats.baseStats.characterID} Lv{stats.level} " +
-            $"{c.currentHealth}/{c.maxHealth} attack {c.attack} armor {c.armor} [{equips}]";
+        return $"{tank.GetComponent<DragAndDrop>()?.currentSlot?.gameObject.Name} {stats.baseStats.characterID} Lv{stats.level} [{equips}] " +
+            JsonSerializer.Serialize(new SaveCharacterData(c), Fields) + " gains " + JsonSerializer.Serialize(new SaveCharacterData(stats.permanentChangeStats), Fields);
     }
 }

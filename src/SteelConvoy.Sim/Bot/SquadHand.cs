@@ -7,13 +7,13 @@ namespace SteelConvoy.Sim.Bot;
 
 /// The bot's hand on the pointer over the preparation board: it presses a tank, carries it to a slot
 /// or the sell bin over a few frames and lets go, through the engine's pointer events as the window
-/// feeds them.
-public sealed class SquadHand(GameSession session)
+/// feeds them. It acts on the session being played, which a continue may replace between two drags.
+public sealed class SquadHand(Func<GameSession> current)
 {
     const float Dt = 1f / 60f;
     const int CarryFrames = 6;
 
-    Scene Scene => session.Scene;
+    Scene Scene => current().Scene;
 
     public void Drag(DragAndDrop tank, TankSlotManager to) => Drag(tank, to.transform.Position2D);
 

@@ -13,8 +13,10 @@ namespace SteelConvoy.Sim.Bot;
 /// joins the family with most members, merge equal models, fill the battle slots with the strongest
 /// tanks, sell the weakest reserve tank to make room, and fit every bag item onto the strongest tank
 /// that takes it (equal items fitted together combine). Everything goes through the board's own
-/// operations: the shop's buy button, drags on the pointer, the tank's own fitting.
-public sealed class SquadPlanner(GameSession session)
+/// operations: the shop's buy button, drags on the pointer, the tank's own fitting. After each action
+/// it calls afterAction, which may replace the session (a closing and a continue): the planner holds
+/// nothing of a scene across an action.
+public sealed class SquadPlanner(Func<GameSession> current, Action? afterAction = null)
 {
     /// No more purchases than this in one visit, so a cheap shop cannot loop.
     const int MaxPurchases = 6;
@@ -22,13 +24,15 @@ public sealed class SquadPlanner(GameSession session)
     const int MaxRedraws = 4;
     const int MoneyForATank = 60;
 
-    readonly SquadHand hand = new(session);
+    readonly SquadHand hand = new(current);
 
-    BattleGameManager Battle => session.Battle;
+    BattleGameManager Battle => current().Battle;
     static BattleInventory? Reserve => BattleInventory.Instance;
 
     /// Long enough for the camera to settle over the board after a battle.
     const float SettleSeconds = 1.5f;
+
+    void Acted() => afterAction?.Invoke();
 
     public void Prepare()
     {
@@ -84,7 +88,7 @@ public sealed class SquadPlanner(GameSession session)
         var shop = ShopManager.Instance?.ContentArea;
         if (money == null || shop == null || Reserve == null) return false;
         var top = TopFamily();
-        UIShopTankSlot? best = null;
+        int best = -1;
         int bestWant = 0;
         for (int i = 0; i < shop.transform.ChildCount; i++)
         {
@@ -92,28 +96,35 @@ public sealed class SquadPlanner(GameSession session)
             if (!child.ActiveSelf || child.GetComponent<UIShopTankSlot>() is not { isSold: false, currentTankData: { } offer } view) continue;
             if (view.price > money.money) continue;
             int want = Want(offer, top);
-            if (want > bestWant) (best, bestWant) = (view, want);
+            if (want > bestWant) (best, bestWant) = (i, want);
         }
-        if (best == null) return false;
+        if (best < 0) return false;
         bool roomy = !Reserve.InventoryTanksIsFull() && HasFreeReserveSlot();
         // A tank of its own family or a merge is worth a reserve place; anything else only while the
         // squad is short of tanks.
         if (!roomy && bestWant == 3) roomy = SellWeakestReserveTank();
         if (!roomy || (bestWant == 1 && AllTanks().Count >= Battle.maxTankNum + 1)) return false;
+        // The offer is found again by its place: a sale before may have been followed by a continue.
+        money = MoneyManager.Instance!;
+        var chosen = ShopManager.Instance!.ContentArea!.transform.GetChild(best).gameObject.GetComponent<UIShopTankSlot>()!;
         int before = money.money;
-        best.buyButton?.Click();
-        return money.money < before;
+        chosen.buyButton?.Click();
+        bool bought = money.money < before;
+        Acted();
+        return bought;
     }
 
     /// Pays for new offers by the shop's redraw button; false when the money is better kept.
-    static bool Redraw()
+    bool Redraw()
     {
         var shop = ShopManager.Instance;
         var money = MoneyManager.Instance;
         if (shop?.RefreshButton == null || money == null || money.money < shop.refreshPrice + MoneyForATank) return false;
         int before = money.money;
         shop.RefreshButton.Click();
-        return money.money < before;
+        bool paid = money.money < before;
+        Acted();
+        return paid;
     }
 
     bool HasFreeReserveSlot()
@@ -128,7 +139,9 @@ public sealed class SquadPlanner(GameSession session)
         var bin = Rubbish.Instance;
         if (weakest == null || bin == null) return false;
         hand.Drag(weakest, bin.transform.Position2D);
-        return weakest.gameObject.IsDestroyed;
+        bool sold = weakest.gameObject.IsDestroyed;
+        Acted();
+        return sold;
     }
 
     List<DragAndDrop> ReserveTanks()
@@ -141,21 +154,25 @@ public sealed class SquadPlanner(GameSession session)
     static DragAndDrop? Weakest(List<DragAndDrop> tanks) => tanks.Count == 0 ? null : tanks.MinBy(t => Strength(t.characterStats!));
 
     /// Equal models merge, the weaker dragged onto the stronger, until no pair is left that may merge.
+    /// Each pass tries the models in squad order, starting over after a merge; a model whose drag did
+    /// not merge is not tried again in the pass.
     void MergeAll()
     {
-        bool merged = true;
-        while (merged)
+        var tried = new HashSet<string>();
+        while (true)
         {
-            merged = false;
-            foreach (var group in AllTanks().GroupBy(t => t.characterStats!.baseStats.characterID))
-            {
-                var ordered = group.OrderByDescending(t => t.characterStats!.level).ToList();
-                if (ordered.Count < 2 || ordered[0].characterStats!.level >= StatArithmetic.LevelCap) continue;
-                var into = ordered[0];
-                var from = ordered[^1];
-                hand.Drag(from, into.currentSlot!);
-                if (from.gameObject.IsDestroyed) { merged = true; break; }
-            }
+            var group = AllTanks().GroupBy(t => t.characterStats!.baseStats.characterID)
+                .Where(g => !tried.Contains(g.Key))
+                .Select(g => g.OrderByDescending(t => t.characterStats!.level).ToList())
+                .FirstOrDefault(ordered => ordered.Count >= 2 && ordered[0].characterStats!.level < StatArithmetic.LevelCap);
+            if (group == null) return;
+            var into = group[0];
+            var from = group[^1];
+            hand.Drag(from, into.currentSlot!);
+            bool merged = from.gameObject.IsDestroyed;
+            Acted();
+            if (merged) tried.Clear();
+            else tried.Add(group[0].characterStats!.baseStats.characterID);
         }
     }
 
@@ -170,11 +187,13 @@ public sealed class SquadPlanner(GameSession session)
             if (Battle.battleTankNum < Battle.maxTankNum && FreeBattleSlot() is { } free)
             {
                 hand.Drag(best, free);
+                Acted();
                 continue;
             }
             var weakest = Weakest(BattleTanks());
             if (weakest == null || Strength(best.characterStats!) <= Strength(weakest.characterStats!)) return;
             hand.Drag(best, weakest.currentSlot!);
+            Acted();
         }
     }
 
@@ -192,18 +211,29 @@ public sealed class SquadPlanner(GameSession session)
         return null;
     }
 
-    /// Every bag item onto the strongest battle tank that takes it, the way a drop on the tank fits it.
+    /// Every bag item, in bag order, onto the strongest battle tank that takes it, the way a drop on the
+    /// tank fits it; the tanks are ranked once, before the first item.
     void FitEquipment()
     {
-        var bag = EquipManager.Instance;
-        if (bag == null) return;
-        var tanks = BattleTanks().OrderByDescending(t => Strength(t.characterStats!)).ToList();
-        foreach (var item in bag.equipInBag.ToList())
-            foreach (var tank in tanks)
-                if (tank.characterStats!.EquipItem(item))
-                {
-                    bag.RemoveEquipFromBag(item);
-                    break;
-                }
+        if (EquipManager.Instance == null) return;
+        var ranked = BattleTanks().OrderByDescending(t => Strength(t.characterStats!)).Select(SlotOf).ToList();
+        // Items that fit no tank stay at the front of the bag; the next item to try follows them.
+        for (int kept = 0; EquipManager.Instance is { } bag && kept < bag.equipInBag.Count;)
+        {
+            var item = bag.equipInBag[kept];
+            var taker = ranked.Select(TankIn).FirstOrDefault(tank => tank != null && tank.characterStats!.EquipItem(item));
+            if (taker == null)
+            {
+                kept++;
+                continue;
+            }
+            bag.RemoveEquipFromBag(item);
+            Acted();
+        }
     }
+
+    static string SlotOf(DragAndDrop tank) => tank.currentSlot!.gameObject.Name;
+
+    /// The battle tank standing in the slot of that name, in the session being played.
+    DragAndDrop? TankIn(string slot) => BattleTanks().FirstOrDefault(t => t.currentSlot?.gameObject.Name == slot);
 }

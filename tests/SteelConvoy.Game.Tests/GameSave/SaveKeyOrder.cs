@@ -50,7 +50,7 @@ static class SaveKeyOrder
         ],
         ["gameMetaProgressData"] = ["gameBaseData"],
         ["gameBaseData"] = ["Score", "adsCount", "GameLevel", "tutorialSeen", "mapOpened"],
-        ["runState"] = ["seed", "node", "screen", "nodeRow", "nodeIndex", "reward", "shopOffers", "streams"],
+        ["runState"] = ["seed", "node", "screen", "nodeRow", "nodeIndex", "reward", "shopOffers", "campUsesLeft", "streams"],
         ["reward"] = ["gold", "extraGold", "extraOffered", "equipIDs", "extraEquipIDs", "treasureIDs", "extraTreasureIDs", "row", "index"],
         ["shopOffers"] = ["tankID", "sold"],
     };
