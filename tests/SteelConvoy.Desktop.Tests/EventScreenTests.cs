@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class EventScreenTests(ITestOutputHelper output) : IDisposable
 {
     const int Frames = 30;

@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
 {
     readonly string temp = Directory.CreateTempSubdirectory("sc-desktop-").FullName;

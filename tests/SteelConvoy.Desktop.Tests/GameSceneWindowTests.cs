@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
 {
     const ulong Seed = 7;

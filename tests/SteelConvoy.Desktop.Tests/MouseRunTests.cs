@@ -19,6 +19,7 @@ namespace SteelConvoy.Desktop.Tests;
 /// there, the map and one battle to the victory panel. Where to
 /// press comes from a twin of the same scene built headless and pressed the same way, so the test
 /// follows the layout rather than fixed pixels; what is checked is the window's own pictures.
+[Trait("Category", "Slow")]
 public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
 {
     const ulong Seed = 21;
@@ -116,7 +117,12 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
 
         for (int i = 0; i < 300 * 60 && !Shown("LevelWinPanel"); i++) twin.Step(Dt);
         Assert.True(Shown("LevelWinPanel"), "the twin's battle was not won");
-        var victory = WaitForWindow("victory", picture => Distinct(pictures[^1].Image, picture) && CollectAccent(picture) > 500);
+        // The reward comes from the run's own stream, not the battle's, so the twin offers what the window
+        // offers (the video's extra row too, which moves 领取) however differently the battle ran.
+        var win = twin.Find("LevelWinPanel")!.GetComponent<LevelWinPanel>()!;
+        var victory = WaitForWindow("victory", picture => Distinct(pictures[^1].Image, picture) && CollectAccent(picture) > 500,
+            picture => $"{CollectAccent(picture)} accent pixels where 领取 stands (the twin offers {win.prizeGold} gold, "
+                + $"extra row {(win.extraArea?.ActiveSelf == true ? "shown" : "hidden")}); changed from the battle picture: {Distinct(pictures[^1].Image, picture)}");
 
         for (int i = 0; i < pictures.Count; i++)
         {
@@ -159,14 +165,16 @@ public sealed class MouseRunTests(ITestOutputHelper output) : IDisposable
         pictures.Add((name, window.Picture(name, waitMs)));
     }
 
-    PngImage WaitForWindow(string name, Func<PngImage, bool> ready)
+    /// The first picture that is ready; else a failure that says what the last picture showed.
+    PngImage WaitForWindow(string name, Func<PngImage, bool> ready, Func<PngImage, string> describe)
     {
+        PngImage? picture = null;
         for (int tries = 0; tries < 40; tries++)
         {
-            var picture = window.Picture($"{name}-{tries}", 1000);
+            picture = window.Picture($"{name}-{tries}", 1000);
             if (ready(picture)) { pictures.Add((name, picture)); return picture; }
         }
-        throw new TimeoutException($"the window never showed {name}");
+        throw new TimeoutException($"no picture in 40 s was {name}: the last had {describe(picture!)}");
     }
 
     RectTransform FirstActive(string parent, string name)

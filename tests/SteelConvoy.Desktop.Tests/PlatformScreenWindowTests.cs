@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class PlatformScreenWindowTests(ITestOutputHelper output) : IDisposable
 {
     readonly string temp = Directory.CreateTempSubdirectory("sc-platform-").FullName;

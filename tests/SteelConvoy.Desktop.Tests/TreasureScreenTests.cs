@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class TreasureScreenTests(ITestOutputHelper output) : IDisposable
 {
     const int Frames = 30;

@@ -9,6 +9,7 @@ using SteelConvoy.Sim.Bot;
 
 namespace SteelConvoy.Sim.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class RunBotTests
 {
     static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
@@ -70,6 +71,20 @@ public sealed class RunBotTests
         Assert.Empty(continued.Violations);
         Assert.Equal(unbroken.Path, continued.Path);
         Assert.Equal(unbroken.Battles, continued.Battles);
+        Assert.Equal(WithoutWallTime(unbroken), WithoutWallTime(continued));
+    }
+
+    [Theory]
+    [InlineData(7)]     // air drops, emporiums, events and camps on the way
+    [InlineData(11)]
+    public void A_run_closed_and_continued_after_every_action_shows_the_same_and_plays_as_the_unbroken_run(int seed)
+    {
+        var unbroken = RunCommand.Play(Content.Value, seed, difficulty: 1, ads: false);
+        var continued = RunCommand.Play(Content.Value, seed, difficulty: 1, ads: false, RunCommand.Continues.AfterEveryAction);
+
+        Assert.Null(continued.Exception);
+        Assert.Empty(continued.Violations);
+        Assert.Equal(unbroken.Path, continued.Path);
         Assert.Equal(WithoutWallTime(unbroken), WithoutWallTime(continued));
     }
 

@@ -50,11 +50,13 @@ public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
         return Write(gameSaveData);
     }
 
-    /// Closing the window between battles keeps the run; during a battle (replayed on continue), after
-    /// a loss or a won run, the last save stands.
+    /// Closing the window between battles keeps the run, on whatever screen it stands; in the second
+    /// after a won battle the win is settled first; during a battle (replayed on continue) or after a
+    /// won run the last save stands.
     public void SaveOnQuit()
     {
         var battle = BattleGameManager.Instance;
+        battle?.SettleWin();
         if (!isRunUnderWay || battle == null || battle.isGameWin) return;
         if (SkillCooldownManager.Instance is { isBattleRunning: true }) return;
         SaveGameData(false);

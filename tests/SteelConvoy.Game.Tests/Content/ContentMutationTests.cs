@@ -12,6 +12,7 @@ namespace SteelConvoy.Game.Tests.Content;
 /// line by line as file: record: field: problem, or accepted, and then a short battle is fought with it
 /// to its end. Spoilt bytes and files that are links to an endless device or to themselves are among
 /// them. Nothing may throw, hang or run away with memory.
+[Trait("Category", "Slow")]
 public sealed class ContentMutationTests(ITestOutputHelper output) : IDisposable
 {
     const int Variants = 3000;

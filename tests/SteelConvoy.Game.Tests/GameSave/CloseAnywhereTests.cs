@@ -96,6 +96,22 @@ public sealed class CloseAnywhereTests : IDisposable
     }
 
     [Fact]
+    public void Closing_in_the_second_after_a_win_continues_on_the_victory_panel_not_before_the_battle()
+    {
+        var game = Launch(seed: 13);
+        game.Battle.currentPathMapNode = FirstNode(game, MapNodeType.Enemy);
+        game.Battle.GameLevelWin();
+        RunFor(game, 0.5f);
+        Assert.False(Ui.levelWinPanel!.ActiveSelf);
+
+        var again = CloseAndContinue(game, seed: 14);
+
+        Assert.True(Ui.levelWinPanel!.ActiveSelf, "the continue did not open the victory panel");
+        Assert.Equal((1, 2), (again.Battle.gameProgressInfo.cStage, again.Battle.gameProgressInfo.cLevel));
+        Assert.True(Ui.levelWinPanelScript!.prizeGold > 0);
+    }
+
+    [Fact]
     public void The_lose_screen_comes_back_with_its_choice_and_the_run_is_scored_only_at_its_end()
     {
         var game = Launch(seed: 21);
