@@ -5,6 +5,7 @@ using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Treasures;
 
@@ -58,10 +59,13 @@ public sealed class EventManager : SingletonBehaviour<EventManager>
         return null;
     }
 
-    /// The chosen option: its effects in order, then the run moves on.
+    /// The chosen option: its effects in order, drawing from the events' stream, then the run moves on.
     public void doEventEffects(List<EventEffect> effects)
     {
-        foreach (var effect in effects) EventEffectHub(effect);
+        BattleGameManager.DrawFor(RunStreams.Purpose.Events, () =>
+        {
+            foreach (var effect in effects) EventEffectHub(effect);
+        });
         EndEvent();
     }
 

@@ -1,8 +1,6 @@
 using SteelConvoy.Engine;
-using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
-using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Events;
 
@@ -63,7 +61,7 @@ public sealed class GeneralEvent : Behaviour
     {
         SetOptionButtonInactive();
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
-        BattleGameManager.DrawFor(RunStreams.Purpose.Events, () => EventManager.Instance?.doEventEffects(effects));
+        EventManager.Instance?.doEventEffects(effects);
     }
 
     /// True when a money effect would cost more than the money at hand.

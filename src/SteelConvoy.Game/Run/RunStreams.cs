@@ -20,15 +20,31 @@ public sealed class RunStreams(SeededRandom combat)
     /// Every stream at the start of a node.
     public void BeginNode(ulong seed, int node)
     {
+        NotDrawing();
         BeginBattle(seed, node);
         foreach (var purpose in Purposes) streams[(int)purpose].Reseed(StreamSeed(seed, node, (int)purpose));
     }
 
     /// One purpose's stream back at the start of the node: what it draws next is what it drew first there.
-    public void Restart(Purpose purpose, ulong seed, int node) => streams[(int)purpose].Reseed(StreamSeed(seed, node, (int)purpose));
+    public void Restart(Purpose purpose, ulong seed, int node)
+    {
+        NotDrawing();
+        streams[(int)purpose].Reseed(StreamSeed(seed, node, (int)purpose));
+    }
 
     /// The combat stream at the start of a battle of that node.
-    public void BeginBattle(ulong seed, int node) => combat.Reseed(StreamSeed(seed, node, CombatPurpose));
+    public void BeginBattle(ulong seed, int node)
+    {
+        NotDrawing();
+        combat.Reseed(StreamSeed(seed, node, CombatPurpose));
+    }
+
+    /// While a draw runs the scene's stream stands on a purpose's: starting, saving or restoring streams
+    /// then would mix them up, so a draw must not move the run on or save it.
+    void NotDrawing()
+    {
+        if (drawing != null) throw new InvalidOperationException($"the run's streams were started or saved inside a {drawing} draw");
+    }
 
     static ulong StreamSeed(ulong seed, int node, int purpose) =>
         unchecked(seed * 0x9E3779B97F4A7C15UL ^ (ulong)(uint)node << 8 ^ (ulong)(uint)(purpose + 1));
@@ -55,11 +71,16 @@ public sealed class RunStreams(SeededRandom combat)
     public void Draw(Purpose purpose, Action draw) => Draw(purpose, () => { draw(); return 0; });
 
     /// The combat stream's position, then each purpose's.
-    public List<uint[]> States() => [combat.State, .. streams.Select(s => s.State)];
+    public List<uint[]> States()
+    {
+        NotDrawing();
+        return [combat.State, .. streams.Select(s => s.State)];
+    }
 
     /// Takes the saved positions back; a list of another shape (an older file) leaves the streams as they are.
     public void Restore(List<uint[]> states)
     {
+        NotDrawing();
         if (states.Count != streams.Length + 1 || !states.All(IsState)) return;
         combat.State = states[0];
         for (int i = 0; i < streams.Length; i++) streams[i].State = states[i + 1];

@@ -130,7 +130,7 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     {
         var offers = new List<ShopOffer>();
         foreach (var view in TankViews(shownOnly: true))
-            if (view.currentTankData != null) offers.Add(new ShopOffer { tankID = view.currentTankData.ID, sold = view.isSold });
+            if (view.currentTankData != null) offers.Add(new ShopOffer { tankID = view.currentTankData.ID, price = view.price, sold = view.isSold });
         return offers;
     }
 
@@ -145,7 +145,7 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
             var record = i < offers.Count ? ShopTankItemManager.Instance?.GetShopTankByID(offers[i].tankID) : null;
             views[i].gameObject.SetActive(record != null);
             if (record == null) continue;
-            views[i].Fill(record);
+            views[i].Fill(record, offers[i].price);
             if (offers[i].sold) views[i].ClearShopSlot();
         }
     }

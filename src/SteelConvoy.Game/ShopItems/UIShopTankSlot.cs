@@ -63,8 +63,11 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
         if (record != null) Fill(record);
     }
 
-    /// Opens the offer of that model for sale.
-    public void Fill(ShopTankData record)
+    /// Opens the offer of that model for sale at the price it costs now.
+    public void Fill(ShopTankData record) => Fill(record, PurchasePrice.Of(GameConfig.Instance?.TankPriceMultiplier ?? 1f, record.Price));
+
+    /// Opens the offer of that model for sale at the given price.
+    public void Fill(ShopTankData record, int price)
     {
         isSold = false;
         infoObj?.SetActive(true);
@@ -76,7 +79,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
             BGImg.BorderColor = tint;
         }
         currentTankData = record;
-        price = PurchasePrice.Of(GameConfig.Instance?.TankPriceMultiplier ?? 1f, record.Price);
+        this.price = price;
         var stats = record.CharacterData;
         if (icon != null) icon.Sprite = record.Icon;
         if (tankNameText != null) tankNameText.Text = stats.characterName;

@@ -54,8 +54,10 @@ public static class RunFingerprint
         bool onMap = played != null && PathMapManager.Instance?.LiveNode(played.layerIndex, played.nodeIndex) == played;
         lines.Add(onMap ? $"map at {played!.layerIndex}.{played.nodeIndex}" : "map at the start");
         if (ShopManager.Instance != null)
-            lines.Add("shop " + string.Join(' ', ShopManager.Instance.Offers().Select(o => o.tankID + (o.sold ? ":sold" : ""))));
+            lines.Add("shop " + string.Join(' ', ShopManager.Instance.Offers().Select(o => $"{o.tankID}${o.price}" + (o.sold ? ":sold" : ""))));
         lines.AddRange(Screen(battle));
+        // Not on screen, but what every later draw comes from.
+        lines.Add("streams " + string.Join(' ', battle.Streams.States().Select(state => string.Join(':', state))));
         return lines;
     }
 

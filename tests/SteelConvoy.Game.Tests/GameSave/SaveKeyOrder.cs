@@ -52,7 +52,7 @@ static class SaveKeyOrder
         ["gameBaseData"] = ["Score", "adsCount", "GameLevel", "tutorialSeen", "mapOpened"],
         ["runState"] = ["seed", "node", "screen", "nodeRow", "nodeIndex", "reward", "shopOffers", "campUsesLeft", "streams"],
         ["reward"] = ["gold", "extraGold", "extraOffered", "equipIDs", "extraEquipIDs", "treasureIDs", "extraTreasureIDs", "row", "index"],
-        ["shopOffers"] = ["tankID", "sold"],
+        ["shopOffers"] = ["tankID", "price", "sold"],
     };
 
     /// Every object's keys are exactly its record's, in the designed order; returns how many objects were checked.
