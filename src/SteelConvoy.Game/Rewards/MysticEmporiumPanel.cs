@@ -112,7 +112,8 @@ public sealed class MysticEmporiumPanel : Behaviour
         foreach (var offer in Offers<IEquipShopOffer>(upGradeArea)) offer.RandomInit();
     }
 
-    static List<T> Offers<T>(SceneObject? area) where T : class
+    /// The offers of type T under an area, in child order.
+    public static List<T> Offers<T>(SceneObject? area) where T : class
     {
         var offers = new List<T>();
         if (area == null) return offers;

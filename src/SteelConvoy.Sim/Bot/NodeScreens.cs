@@ -61,23 +61,15 @@ public sealed class NodeScreens(bool ads)
     static void Shop(MysticEmporiumPanel emporium)
     {
         if (emporium.clearButton is { Interactable: true } clear && clear.gameObject.ActiveInHierarchy) clear.Click();
-        foreach (var offer in Offers<TreasureShopItem>(emporium.treasureArea))
+        foreach (var offer in MysticEmporiumPanel.Offers<TreasureShopItem>(emporium.treasureArea))
             if (offer.treasureData != null && Affordable(offer.price)) offer.buyButton?.Click();
-        foreach (var offer in Offers<EquipsShopItem>(emporium.upGradeArea))
+        foreach (var offer in MysticEmporiumPanel.Offers<EquipsShopItem>(emporium.upGradeArea))
             if (offer.equipData != null && offer.equipBuyButton is { Interactable: true } buy && Affordable(offer.price)) buy.Click();
         emporium.nextNodeButton?.Click();
     }
 
     static bool Affordable(int price) => (MoneyManager.Instance?.money ?? 0) - price >= MoneyKept;
 
-    static List<T> Offers<T>(SceneObject? area) where T : class
-    {
-        var offers = new List<T>();
-        if (area == null) return offers;
-        for (int i = 0; i < area.transform.ChildCount; i++)
-            if (area.transform.GetChild(i).gameObject.GetComponent<T>() is { } offer) offers.Add(offer);
-        return offers;
-    }
 
     /// The shown option with the best-looking effects that can be chosen, the first on a tie.
     static void PickOption(GeneralEvent story)

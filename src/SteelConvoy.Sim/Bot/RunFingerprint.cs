@@ -71,9 +71,9 @@ public static class RunFingerprint
             case Game.Run.RunScreen.Victory when ui?.levelWinPanelScript is { } win: yield return Reward(win); break;
             case Game.Run.RunScreen.AirDrop when ui?.airDropPanelScript is { } drop: yield return Reward(drop); break;
             case Game.Run.RunScreen.Emporium when ui?.mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>() is { } emporium:
-                yield return "emporium " + string.Join(' ', Offers<UIShopTankSlot>(emporium.tankArea).Select(o => o.currentTankData?.ID)) + " | "
-                    + string.Join(' ', Offers<TreasureShopItem>(emporium.treasureArea).Select(o => o.treasureData?.treasureID)) + " | "
-                    + string.Join(' ', Offers<EquipsShopItem>(emporium.upGradeArea).Select(o => o.equipData?.ID));
+                yield return "emporium " + string.Join(' ', MysticEmporiumPanel.Offers<UIShopTankSlot>(emporium.tankArea).Select(o => o.currentTankData?.ID)) + " | "
+                    + string.Join(' ', MysticEmporiumPanel.Offers<TreasureShopItem>(emporium.treasureArea).Select(o => o.treasureData?.treasureID)) + " | "
+                    + string.Join(' ', MysticEmporiumPanel.Offers<EquipsShopItem>(emporium.upGradeArea).Select(o => o.equipData?.ID));
                 break;
             case Game.Run.RunScreen.Event when ui?.generalEventPanel?.GetComponent<GeneralEvent>() is { } story:
                 yield return $"event {story.eventInfo?.eventID}: {story.eventContentText?.Text}";
@@ -86,14 +86,6 @@ public static class RunFingerprint
         $"reward {panel.prizeGold} {string.Join(' ', panel.equipItems.Select(e => e.ID))} {string.Join(' ', panel.treasureItems.Select(t => t.treasureID))}"
         + $" | {panel.extraPrizeGold} {string.Join(' ', panel.extraEquipItems.Select(e => e.ID))} {string.Join(' ', panel.extraTreasureItems.Select(t => t.treasureID))}";
 
-    static List<T> Offers<T>(SceneObject? area) where T : class
-    {
-        var offers = new List<T>();
-        if (area == null) return offers;
-        for (int i = 0; i < area.transform.ChildCount; i++)
-            if (area.transform.GetChild(i).gameObject.GetComponent<T>() is { } offer) offers.Add(offer);
-        return offers;
-    }
 
     static string Tank(SceneObject tank)
     {
