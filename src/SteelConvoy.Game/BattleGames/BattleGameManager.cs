@@ -426,6 +426,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         run.node++;
         run.screen = RunScreen.Preparation;
         run.reward = null;
+        run.emporiumSold = new();
         Streams.BeginNode(run.seed, run.node);
         var config = GameConfig.Instance;
         if (playerCore != null && config != null) playerCore.Mana = playerCore.currentMana + config.ManaRegenValue;

@@ -82,6 +82,14 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
         EquipManager.Instance?.AddEquipToBag(equipData, true);
+        SellOut();
+    }
+
+    /// Bought: the offer stays sold until the next draw.
+    public bool IsSold => sold;
+
+    public void SellOut()
+    {
         HideContent();
         if (equipBuyButtonText != null) equipBuyButtonText.Text = SoldOutText;
         sold = true;

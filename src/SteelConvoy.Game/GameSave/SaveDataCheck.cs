@@ -73,6 +73,7 @@ public static class SaveDataCheck
         ?? Range("runState.nodeIndex", r.nodeIndex, -1, MaxRowNodes)
         ?? (r.reward == null ? null : Reward(r.reward))
         ?? Count("runState.campUsesLeft", r.campUsesLeft)
+        ?? Each("runState.emporiumSold", r.emporiumSold, MaxListEntries, (_, _) => null)
         ?? Each("runState.shopOffers", r.shopOffers, MaxListEntries, (f, o) => Id(f + ".tankID", o.tankID) ?? Count(f + ".price", o.price))
         ?? Each("runState.streams", r.streams, MaxListEntries, (f, s) => s.Length == 4 ? null : $"{f}: a stream is 4 words, not {s.Length}");
 

@@ -243,14 +243,11 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         Show(airDropPanel, returnButton?.gameObject);
     }
 
-    /// The emporium of the node being played: every opening within the node draws the same offers.
+    /// The emporium of the node being played, with its offers as the node left them.
     public void ToMysticEmporiumPanel()
     {
-        var battle = BattleGameManager.Instance;
-        battle?.Streams.Restart(RunStreams.Purpose.Emporium, battle.run.seed, battle.run.node);
-        BattleGameManager.DrawFor(RunStreams.Purpose.Emporium, () => mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>()?.RefreshAllArea());
+        mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>()?.Open();
         Show(mysticEmporiumPanel);
-        SetRunScreen(RunScreen.Emporium);
     }
 
     public void ToGeneralEventPanel()

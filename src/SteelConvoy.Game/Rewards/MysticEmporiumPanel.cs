@@ -2,6 +2,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Treasures;
@@ -9,8 +10,9 @@ using SteelConvoy.Game.Treasures;
 namespace SteelConvoy.Game.Rewards;
 
 /// The mystic emporium: four tanks from the shop's views, three treasures and three pieces of
-/// equipment, all re-rolled each time it opens, and a curse cleansed for money. The offers are made
-/// once and kept between visits; a sold-out offer stays sold out until the next opening.
+/// equipment, and a curse cleansed for money. The offers are drawn when a node's emporium first opens,
+/// from a stream of the run's seed and the node, and stay with what was bought for the rest of the
+/// node, after a continue too (the run keeps what was bought).
 public sealed class MysticEmporiumPanel : Behaviour
 {
     public const int TankOffers = 4;
@@ -33,6 +35,9 @@ public sealed class MysticEmporiumPanel : Behaviour
 
     static readonly ConfigData Defaults = new();
     bool cleansed;
+
+    /// The run's node whose offers are on the panel; none drawn yet in this scene.
+    int drawnAtNode = -1;
 
     protected override void Awake()
     {
@@ -70,6 +75,47 @@ public sealed class MysticEmporiumPanel : Behaviour
         if (upGradeArea == null || equipOfferTemplate == null) return;
         for (int i = 0; i < EquipOffers; i++)
             equipOfferTemplate.Create(scene, upGradeArea).GetComponent<IEquipShopOffer>()?.RandomInit();
+    }
+
+    /// Opens the emporium of the node being played: the first opening in this scene draws the node's
+    /// offers (the same whenever they are drawn) and marks sold what the run says was bought; a later
+    /// opening in the same node shows them as they were left.
+    public void Open()
+    {
+        var battle = BattleGameManager.Instance;
+        if (battle == null)
+        {
+            RefreshAllArea();
+            return;
+        }
+        if (drawnAtNode != battle.run.node)
+        {
+            drawnAtNode = battle.run.node;
+            battle.Streams.Restart(RunStreams.Purpose.Emporium, battle.run.seed, battle.run.node);
+            BattleGameManager.DrawFor(RunStreams.Purpose.Emporium, RefreshAllArea);
+            MarkSold(battle.run.emporiumSold);
+        }
+        battle.run.screen = RunScreen.Emporium;
+    }
+
+    /// Whether the offers of this node are on the panel (what the save keeps of it).
+    public bool ShowsNode(int node) => drawnAtNode == node;
+
+    /// Per offer, tanks, treasures, equipment, then the cleansing: bought or not.
+    public List<bool> SoldFlags() =>
+        [.. Offers<UIShopTankSlot>(tankArea).Select(o => o.isSold), .. Offers<TreasureShopItem>(treasureArea).Select(o => o.IsSold),
+            .. Offers<IEquipShopOffer>(upGradeArea).Select(o => o is EquipsShopItem { IsSold: true }), cleansed];
+
+    void MarkSold(List<bool> sold)
+    {
+        var sellOuts = new List<Action>();
+        sellOuts.AddRange(Offers<UIShopTankSlot>(tankArea).Select(o => (Action)o.ClearShopSlot));
+        sellOuts.AddRange(Offers<TreasureShopItem>(treasureArea).Select(o => (Action)o.SellOut));
+        sellOuts.AddRange(Offers<IEquipShopOffer>(upGradeArea).Select(o => (Action)(() => (o as EquipsShopItem)?.SellOut())));
+        sellOuts.Add(SellOutCleansing);
+        if (sold.Count != sellOuts.Count) return;
+        for (int i = 0; i < sellOuts.Count; i++)
+            if (sold[i]) sellOuts[i]();
     }
 
     /// What each opening does: fresh offers everywhere and the cleansing price shown. The first opening
@@ -139,8 +185,13 @@ public sealed class MysticEmporiumPanel : Behaviour
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
         TreasureManager.Instance?.RandomRmvTreWithEffectCategory(EffectCategory.Negative);
-        if (clearButtonText != null) clearButtonText.Text = SoldOutText;
+        SellOutCleansing();
+    }
+
+    void SellOutCleansing()
+    {
         cleansed = true;
+        if (clearButtonText != null) clearButtonText.Text = SoldOutText;
         clearButton?.GetComponent<ButtonGate>()?.Refresh();
     }
 

@@ -18,6 +18,8 @@ public sealed class RunState
     public List<ShopOffer> shopOffers = new();
     /// The camp's services left to use while the camp is on show.
     public int campUsesLeft;
+    /// What was bought at the node's emporium, offer by offer in the panel's order, then its cleansing.
+    public List<bool> emporiumSold = new();
     /// Where each stream stands: combat's, then each purpose's in RunStreams.Purpose order.
     public List<uint[]> streams = new();
 }

@@ -74,6 +74,14 @@ public sealed class TreasureShopItem : Behaviour
         }
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
         TreasureManager.Instance?.ObtainTreasure(treasureData, true);
+        SellOut();
+    }
+
+    public bool IsSold => treasureData == null;
+
+    /// Nothing more to buy here until the next draw.
+    public void SellOut()
+    {
         treasureData = null;
         HideContent();
         if (treasurePrice != null) treasurePrice.Text = SoldOutText;

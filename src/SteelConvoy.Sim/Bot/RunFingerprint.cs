@@ -73,7 +73,8 @@ public static class RunFingerprint
             case Game.Run.RunScreen.Emporium when ui?.mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>() is { } emporium:
                 yield return "emporium " + string.Join(' ', MysticEmporiumPanel.Offers<UIShopTankSlot>(emporium.tankArea).Select(o => o.currentTankData?.ID)) + " | "
                     + string.Join(' ', MysticEmporiumPanel.Offers<TreasureShopItem>(emporium.treasureArea).Select(o => o.treasureData?.treasureID)) + " | "
-                    + string.Join(' ', MysticEmporiumPanel.Offers<EquipsShopItem>(emporium.upGradeArea).Select(o => o.equipData?.ID));
+                    + string.Join(' ', MysticEmporiumPanel.Offers<EquipsShopItem>(emporium.upGradeArea).Select(o => o.equipData?.ID)) + " | sold "
+                    + string.Join(' ', emporium.SoldFlags().Select(sold => sold ? 1 : 0));
                 break;
             case Game.Run.RunScreen.Event when ui?.generalEventPanel?.GetComponent<GeneralEvent>() is { } story:
                 yield return $"event {story.eventInfo?.eventID}: {story.eventContentText?.Text}";

@@ -5,6 +5,8 @@ using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
+using SteelConvoy.Game.Treasures;
+using SteelConvoy.Game.ShopItems;
 
 namespace SteelConvoy.Game.Tests.GameSave;
 
@@ -130,6 +132,32 @@ public sealed class CloseAnywhereTests : IDisposable
         Assert.Equal(score + RunRules.Score(again.Battle.gameStatsData), Save.gameSaveData.gameMetaProgressData.gameBaseData.Score);
         Assert.True(Save.TryRead(out var file, out _));
         Assert.True(file.isNewGame);
+    }
+
+    static string Emporium()
+    {
+        var panel = Ui.mysticEmporiumPanel!.GetComponent<MysticEmporiumPanel>()!;
+        return string.Join(' ', [.. MysticEmporiumPanel.Offers<UIShopTankSlot>(panel.tankArea).Select(o => o.currentTankData?.ID),
+            .. MysticEmporiumPanel.Offers<TreasureShopItem>(panel.treasureArea).Select(o => o.treasureData?.treasureID),
+            .. panel.SoldFlags().Select(sold => sold.ToString())]);
+    }
+
+    [Fact]
+    public void The_emporium_comes_back_with_the_same_offers_and_what_was_bought_still_sold()
+    {
+        var game = Launch(seed: 41);
+        FirstNode(game, MapNodeType.Merchant).Choose();
+        MoneyManager.Instance!.money = 1000;
+        var panel = Ui.mysticEmporiumPanel!.GetComponent<MysticEmporiumPanel>()!;
+        MysticEmporiumPanel.Offers<TreasureShopItem>(panel.treasureArea)[1].buyButton!.Click();
+        RunFor(game, 0.1f);
+        var shown = Emporium();
+        Assert.Contains("True", shown);
+
+        CloseAndContinue(game, seed: 42);
+
+        Assert.True(Ui.mysticEmporiumPanel!.ActiveSelf, "the continue did not open the emporium");
+        Assert.Equal(shown, Emporium());
     }
 
     [Fact]

@@ -50,7 +50,7 @@ static class SaveKeyOrder
         ],
         ["gameMetaProgressData"] = ["gameBaseData"],
         ["gameBaseData"] = ["Score", "adsCount", "GameLevel", "tutorialSeen", "mapOpened"],
-        ["runState"] = ["seed", "node", "screen", "nodeRow", "nodeIndex", "reward", "shopOffers", "campUsesLeft", "streams"],
+        ["runState"] = ["seed", "node", "screen", "nodeRow", "nodeIndex", "reward", "shopOffers", "campUsesLeft", "emporiumSold", "streams"],
         ["reward"] = ["gold", "extraGold", "extraOffered", "equipIDs", "extraEquipIDs", "treasureIDs", "extraTreasureIDs", "row", "index"],
         ["shopOffers"] = ["tankID", "price", "sold"],
     };

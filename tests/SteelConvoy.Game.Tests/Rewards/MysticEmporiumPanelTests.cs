@@ -20,7 +20,7 @@ public sealed class MysticEmporiumPanelTests : IDisposable
         [.. Enumerable.Range(0, area!.transform.ChildCount).Select(i => area.transform.GetChild(i).gameObject.GetComponent<T>()!)];
 
     [Fact]
-    public void Each_opening_redraws_four_tanks_three_treasures_and_three_equipment_offers_made_once()
+    public void The_emporium_offers_four_tanks_three_treasures_and_three_equipment_kept_between_openings()
     {
         Ui.ToMysticEmporiumPanel();
         var tanks = Offers<UIShopTankSlot>(Emporium.tankArea);
@@ -47,17 +47,13 @@ public sealed class MysticEmporiumPanelTests : IDisposable
     ];
 
     [Fact]
-    public void The_first_opening_draws_from_the_random_stream_as_every_later_one_does()
+    public void The_offers_draw_from_their_own_stream_and_leave_the_combat_stream_where_it_stood()
     {
         f.Scene.Random.Reseed(42);
         Ui.ToMysticEmporiumPanel();
-        var first = Shown();
-        Ui.ToPreparation();
 
-        f.Scene.Random.Reseed(42);
-        Ui.ToMysticEmporiumPanel();
-
-        Assert.Equal(first, Shown());
+        Assert.DoesNotContain(null, Shown());
+        Assert.Equal(new SeededRandom(42).NextUInt(), f.Scene.Random.NextUInt());
     }
 
     [Fact]
@@ -73,7 +69,7 @@ public sealed class MysticEmporiumPanelTests : IDisposable
     }
 
     [Fact]
-    public void Sold_out_offers_stay_sold_out_until_the_next_opening_redraws_them()
+    public void Sold_out_offers_stay_sold_out_for_the_node_and_the_next_nodes_emporium_draws_afresh()
     {
         f.Money.money = 1000;
         Ui.ToMysticEmporiumPanel();
@@ -90,7 +86,13 @@ public sealed class MysticEmporiumPanelTests : IDisposable
         Assert.True(tank.isSold);
         Assert.False(treasure.buyButton.Interactable || equip.equipBuyButton.Interactable);
 
+        // Leaving and coming back within the node neither redraws nor sells again.
         Ui.ToPreparation();
+        Ui.ToMysticEmporiumPanel();
+        Assert.True(tank.isSold);
+        Assert.False(treasure.buyButton.Interactable || equip.equipBuyButton.Interactable);
+
+        f.Battle.ToNextNode();
         Ui.ToMysticEmporiumPanel();
 
         Assert.False(tank.isSold);
