@@ -80,7 +80,7 @@ public sealed class RunCommand : ISimCommand
         if (!saves.LoadGameDataForMainPanel() || !saves.LoadGamingData())
             throw new InvalidOperationException("the saved run could not be continued");
         // The screen the run stood on, as the main menu's continue opens it.
-        UIManager.Instance?.ToRunScreen();
+        game.Battle.OpenRunScreen();
         // The restored objects start before the next node's draws begin.
         game.Scene.Step(0f);
         return game;

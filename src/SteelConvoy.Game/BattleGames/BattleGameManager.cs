@@ -77,14 +77,41 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     public static T DrawFor<T>(RunStreams.Purpose purpose, Func<T> draw) =>
         Instance != null ? Instance.Streams.Draw(purpose, draw) : draw();
 
+    /// Opens the screen a continued run stands on, with what it offered when it was saved: the victory
+    /// panel with its reward, the lose screen, or the node being played opened again (its air drop,
+    /// emporium, event or camp, which keep what they drew); else preparation.
+    public void OpenRunScreen()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null) return;
+        var screen = run.screen;
+        switch (screen)
+        {
+            case RunScreen.Victory when run.reward != null && ui.levelWinPanelScript != null:
+                ui.levelWinPanelScript.ShowOffer(run.reward);
+                ui.ToLevelWinPanel();
+                break;
+            case RunScreen.Lose:
+                ui.ToLevelLosePanel();
+                break;
+            case RunScreen.AirDrop or RunScreen.Emporium or RunScreen.Event or RunScreen.Camp when currentPathMapNode != null:
+                ui.ToPreparation();
+                run.screen = screen;
+                currentPathMapNode.ExecuteNode();
+                break;
+            default:
+                ui.ToPreparation();
+                break;
+        }
+    }
+
     /// Makes a saved run's record the run: its streams stand where they were saved.
     public void TakeRun(RunState saved)
     {
+        var live = Streams;
         run = saved;
-        var made = new RunStreams(scene.Random);
-        made.BeginNode(run.seed, run.node);
-        made.Restore(run.streams);
-        streams = made;
+        live.BeginNode(run.seed, run.node);
+        live.Restore(run.streams);
     }
 
     public int BattleTankNum

@@ -1,4 +1,5 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Guidance;
@@ -43,7 +44,7 @@ public sealed class MainPanelManager : Behaviour
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
         bool continued = GameSaveManager.Instance?.LoadGamingData() == true;
         ShowChoice(offerContinue: false);
-        if (continued) UIManager.Instance?.ToRunScreen();
+        if (continued) BattleGameManager.Instance?.OpenRunScreen();
     }
 
     /// 切换账号: the account logs out and the scene starts again at the login screen.

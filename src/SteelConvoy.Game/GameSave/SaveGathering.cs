@@ -5,7 +5,6 @@ using SteelConvoy.Game.Events;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
-using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
@@ -45,8 +44,6 @@ public static class SaveGathering
         bool onMap = node != null && PathMapManager.Instance?.LiveNode(node.layerIndex, node.nodeIndex) == node;
         (run.nodeRow, run.nodeIndex) = onMap ? (node!.layerIndex, node.nodeIndex) : (-1, -1);
         if (ShopManager.Instance != null) run.shopOffers = ShopManager.Instance.Offers();
-        if (UIManager.Instance?.mysticEmporiumPanel?.GetComponent<MysticEmporiumPanel>() is { } emporium && emporium.ShowsNode(run.node))
-            run.emporiumSold = emporium.SoldFlags();
         return run;
     }
 

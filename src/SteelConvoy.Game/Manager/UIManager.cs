@@ -155,33 +155,6 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         isShowExtraPopulButton();
     }
 
-    /// Opens the screen a continued run stands on, with what it offered when it was saved.
-    public void ToRunScreen()
-    {
-        var battle = BattleGameManager.Instance;
-        var run = battle?.run;
-        var node = battle?.currentPathMapNode;
-        switch (run?.screen)
-        {
-            case RunScreen.Victory when run.reward != null && levelWinPanelScript != null:
-                levelWinPanelScript.ShowOffer(run.reward);
-                ToLevelWinPanel();
-                break;
-            case RunScreen.Lose:
-                ToLevelLosePanel();
-                break;
-            case RunScreen.AirDrop or RunScreen.Emporium or RunScreen.Event or RunScreen.Camp when node != null:
-                var screen = run.screen;
-                ToPreparation();
-                run.screen = screen;
-                node.ExecuteNode();
-                break;
-            default:
-                ToPreparation();
-                break;
-        }
-    }
-
     static void SetRunScreen(RunScreen screen)
     {
         if (BattleGameManager.Instance is { } battle) battle.run.screen = screen;

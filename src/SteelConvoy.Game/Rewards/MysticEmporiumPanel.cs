@@ -38,6 +38,7 @@ public sealed class MysticEmporiumPanel : Behaviour
 
     /// The run's node whose offers are on the panel; none drawn yet in this scene.
     int drawnAtNode = -1;
+    bool keepsSales;
 
     protected override void Awake()
     {
@@ -94,12 +95,25 @@ public sealed class MysticEmporiumPanel : Behaviour
             battle.Streams.Restart(RunStreams.Purpose.Emporium, battle.run.seed, battle.run.node);
             BattleGameManager.DrawFor(RunStreams.Purpose.Emporium, RefreshAllArea);
             MarkSold(battle.run.emporiumSold);
+            KeepSales();
         }
         battle.run.screen = RunScreen.Emporium;
     }
 
-    /// Whether the offers of this node are on the panel (what the save keeps of it).
-    public bool ShowsNode(int node) => drawnAtNode == node;
+    /// Every purchase here is written into the run at once, so the save keeps it.
+    void KeepSales()
+    {
+        if (keepsSales) return;
+        keepsSales = true;
+        foreach (var o in Offers<UIShopTankSlot>(tankArea)) if (o.buyButton != null) o.buyButton.OnClick += WriteSales;
+        foreach (var o in Offers<TreasureShopItem>(treasureArea)) if (o.buyButton != null) o.buyButton.OnClick += WriteSales;
+        foreach (var o in Offers<EquipsShopItem>(upGradeArea)) if (o.equipBuyButton != null) o.equipBuyButton.OnClick += WriteSales;
+    }
+
+    void WriteSales()
+    {
+        if (BattleGameManager.Instance is { } battle && drawnAtNode == battle.run.node) battle.run.emporiumSold = SoldFlags();
+    }
 
     /// Per offer, tanks, treasures, equipment, then the cleansing: bought or not.
     public List<bool> SoldFlags() =>
@@ -186,6 +200,7 @@ public sealed class MysticEmporiumPanel : Behaviour
         AudioManager.Instance?.PlaySFX(SoundKeys.Buy1);
         TreasureManager.Instance?.RandomRmvTreWithEffectCategory(EffectCategory.Negative);
         SellOutCleansing();
+        WriteSales();
     }
 
     void SellOutCleansing()

@@ -99,6 +99,7 @@ public static class GameSceneBuilder
             // Without the map no node is chosen, so a lone node stands for the one being played.
             var node = map == null ? scene.CreateObject("CurrentNode").AddComponent(new MapNode { nodeType = setup.NodeType }) : null;
             battle = BuildBattle(scene, convoy!, node, ui?.PreparationScreen);
+            if (ShopManager.Instance != null) ShopManager.Instance.streams = battle.Streams;
             battle.ChangeStage(setup.Stage, setup.Level);
             if (map != null)
             {

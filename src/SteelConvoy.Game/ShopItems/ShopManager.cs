@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Run;
@@ -31,6 +30,9 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     public Label? oddsText;
     public int baseRefreshPrice = 10;
     public int refreshPrice = 10;
+
+    /// The run's streams, handed in by the scene; without them the offers draw from the scene's stream.
+    public RunStreams? streams;
 
     bool built;
     int oddsLevel = int.MinValue;
@@ -73,7 +75,7 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
     {
         if (built || ContentArea == null) return;
         built = true;
-        BattleGameManager.DrawFor(RunStreams.Purpose.Shop, BuildShopSlots);
+        Draw(BuildShopSlots);
     }
 
     void BuildShopSlots()
@@ -94,7 +96,13 @@ public sealed class ShopManager : SingletonBehaviour<ShopManager>
 
     /// Redraws the offers in child order: the first ShopTankSlotNum tank views and ShopEquipSlotNum
     /// equipment views are shown, each further equipment view with chance 25 in 100; the rest hidden.
-    public void RefreshShop() => BattleGameManager.DrawFor(RunStreams.Purpose.Shop, DrawOffers);
+    public void RefreshShop() => Draw(DrawOffers);
+
+    void Draw(Action draw)
+    {
+        if (streams != null) streams.Draw(RunStreams.Purpose.Shop, draw);
+        else draw();
+    }
 
     void DrawOffers()
     {
