@@ -1,6 +1,7 @@
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Rewards;
 using SteelConvoy.Game.Run;
@@ -53,6 +54,12 @@ public sealed class CloseAnywhereTests : IDisposable
     {
         Save.SaveOnQuit();
         game.Dispose();
+        return CloseAndContinueFromFile(seed);
+    }
+
+    /// The next launch on the data folder, continued from its main menu.
+    GameSession CloseAndContinueFromFile(ulong seed)
+    {
         var again = Launch(seed);
         Ui.ToMainPanel();
         var menu = Ui.MainPanelScript!;
@@ -158,6 +165,30 @@ public sealed class CloseAnywhereTests : IDisposable
 
         Assert.True(Ui.mysticEmporiumPanel!.ActiveSelf, "the continue did not open the emporium");
         Assert.Equal(shown, Emporium());
+    }
+
+    [Fact]
+    public void A_file_written_before_the_run_kept_its_screen_continues_in_preparation_with_the_map_at_the_row_played_and_the_saved_mana()
+    {
+        var game = Launch(seed: 51);
+        var node = FirstNode(game, MapNodeType.Treasure);
+        node.Choose();
+        game.Core.Mana = 35;
+        Save.SaveOnQuit();
+        var store = new SaveFileStore(folder, SaveSamples.Cipher);
+        Assert.True(store.TryRead(SaveFileName.Plain, out var data, out _));
+        data.runState = null;
+        store.Write(SaveFileName.Plain, data);
+        game.Dispose();
+
+        var again = CloseAndContinueFromFile(seed: 52);
+
+        Assert.True(Ui.preparationPhasePanel!.ActiveSelf);
+        Assert.Equal((node.layerIndex, node.nodeIndex), (again.Battle.currentPathMapNode!.layerIndex, again.Battle.currentPathMapNode.nodeIndex));
+        Assert.Equal(35, again.Core.Mana);
+        // The HUD shows the saved mana, not the full mana a new scene starts with.
+        var hud = again.Scene.Find("HUD")!.GetComponent<HUDPanel>()!;
+        Assert.StartsWith("35", hud.manaText!.Text);
     }
 
     [Fact]
