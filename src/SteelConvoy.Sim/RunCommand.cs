@@ -1,7 +1,6 @@
 using System.Globalization;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.GameSave;
-using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Sim.Bot;

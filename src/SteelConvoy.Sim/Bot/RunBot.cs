@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using SteelConvoy.Engine;
-using SteelConvoy.Game.Affinity;
-using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
