@@ -51,7 +51,8 @@ public static class SaveDataCheck
     public static string? Problem(GameSaveData data) =>
         Stats(data.gameStatsData)
         ?? (data.pathMapData == null ? null : Map(data.pathMapData, underWay: !data.isNewGame))
-        ?? (data.playerCoreData == null ? null : Core(data.playerCoreData, underWay: !data.isNewGame))
+        // On the lose screen the core is spent; 复活 brings it back and 结束 ends the run.
+        ?? (data.playerCoreData == null ? null : Core(data.playerCoreData, underWay: !data.isNewGame && data.runState?.screen != RunScreen.Lose))
         ?? Tanks("battleTankDatas", data.battleTankDatas, data.gameConfig)
         ?? Tanks("inventoryTankDatas", data.inventoryTankDatas, data.gameConfig)
         ?? Ids("obtainedTreasureIDs", data.obtainedTreasureIDs, MaxListEntries)
@@ -135,7 +136,7 @@ public static class SaveDataCheck
         ?? (n.eventId == "" ? null : Id(field + ".eventId", n.eventId))
         ?? Each(field + ".nextNodeIndexes", n.nextNodeIndexes, MaxRowNodes, (_, _) => null);
 
-    /// A run under way has a living core: one at 0 would never lose again.
+    /// A run under way (not on the lose screen) has a living core: one at 0 would never lose again.
     static string? Core(PlayerCoreData c, bool underWay) =>
         Range("playerCoreData.maxHealth", c.maxHealth, 1, MaxCoreHealth)
         ?? Range("playerCoreData.currentHealth", c.currentHealth, underWay ? 1 : 0, c.maxHealth)

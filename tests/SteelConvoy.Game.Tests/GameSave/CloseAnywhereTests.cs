@@ -127,6 +127,7 @@ public sealed class CloseAnywhereTests : IDisposable
         FirstNode(game, MapNodeType.Enemy);
         game.Battle.gameStatsData.gameStatsEnemyNum = 3;
         int score = Save.gameSaveData.gameMetaProgressData.gameBaseData.Score;
+        game.Core.Health = 0;
         game.Battle.GameLevelLose();
         Assert.True(Ui.levelLosePanel!.ActiveSelf);
 
