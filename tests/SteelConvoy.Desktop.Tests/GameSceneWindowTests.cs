@@ -3,6 +3,7 @@ using System.Numerics;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.Enemies;
+using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Player;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Scenes;
@@ -68,26 +69,30 @@ public sealed class GameSceneWindowTests(ITestOutputHelper output) : IDisposable
         var image = PngImage.Load(png);
         var box = Letterbox.For(image.Width, image.Height);
 
-        // The same scene headless says where one link of the node just played runs.
-        Vector2 linkMiddle;
+        // The same scene headless says where the links run; the longest one in view is sampled along its
+        // middle part (a short one may lie all under its two nodes' rings).
+        var map = box.ToWindow(new Rect(0, 112, Canvas.ReferenceWidth, PathMapScreen.LegendArea.Y - 112));
+        var linkPoints = new List<Vector2>();
         using (var scene = GameSceneFactory.Create(new SceneStart(Seed, Path.Combine(temp, "headless"), ContentLibrary.LoadAll(), new SilentAudioBackend(), false, "map")))
         {
             scene.Step(1f / 60f);
-            var current = BattleGameManager.Instance!.currentPathMapNode!;
-            var middle = (current.transform.Position + current.nextNodes[0].transform.Position) / 2;
-            linkMiddle = box.ToWindow(scene.MainCamera!.WorldToScreen(new Vector2(middle.X, middle.Y)));
+            Vector2 OnWindow(Vector3 p) => box.ToWindow(scene.MainCamera!.WorldToScreen(new Vector2(p.X, p.Y)));
+            var links = PathMapManager.Instance!.allMapNodes.SelectMany(row => row.nodes)
+                .SelectMany(n => n.nextNodes.Select(next => (From: OnWindow(n.transform.Position), To: OnWindow(next.transform.Position))))
+                .Where(l => map.Contains(l.From) && map.Contains(l.To));
+            var longest = links.MaxBy(l => Vector2.Distance(l.From, l.To));
+            for (float t = 0.4f; t <= 0.61f; t += 0.1f) linkPoints.Add(Vector2.Lerp(longest.From, longest.To, t));
         }
 
-        var map = box.ToWindow(new Rect(0, 112, Canvas.ReferenceWidth, PathMapScreen.LegendArea.Y - 112));
         int open = image.Count(map, p => p.R > 200 && p.G > 190 && p.B < 60);
         int chosen = image.Count(map, p => p.G > 200 && p.R < 60 && p.B < 60);
         int legend = image.Count(box.ToWindow(PathMapScreen.LegendArea), p => p.R > 225 && p.G > 225 && p.B > 225);
-        int link = image.Count(new Rect(linkMiddle.X - 2, linkMiddle.Y - 2, 5, 5), p => p.R is > 90 and < 140 && Math.Abs(p.B - p.R) < 25);
-        output.WriteLine($"{open} yellow and {chosen} green node pixels, {legend} legend picture pixels, {link} link pixels at {linkMiddle}");
+        int link = linkPoints.Sum(at => image.Count(new Rect(at.X - 2, at.Y - 2, 5, 5), p => p.R is > 90 and < 140 && Math.Abs(p.B - p.R) < 25));
+        output.WriteLine($"{open} yellow and {chosen} green node pixels, {legend} legend picture pixels, {link} link pixels along {string.Join(' ', linkPoints)}");
         Assert.True(open > 1500, "no open node in view");
         Assert.True(chosen > 3 * 1500, "the played nodes are not green");
         Assert.True(legend > 7 * 400, "the legend's node pictures are missing");
-        Assert.True(link > 0, "no link line between the current node and its next");
+        Assert.True(link > 0, "no link line drawn where the longest link in view runs");
     }
 
     [Fact]
