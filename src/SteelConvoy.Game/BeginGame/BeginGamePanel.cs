@@ -100,8 +100,6 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
         foreach (var item in shopItemList) item.ApplyBuy();
         UIManager.Instance?.ToPreparation();
         FirstRunGuide.RunStarted();
-        // The run is under way from here: closing the window keeps it.
-        GameSaveManager.Instance?.SaveGameData(false);
     }
 
     /// Back to the main menu; the selections are put back so the next visit starts clean.

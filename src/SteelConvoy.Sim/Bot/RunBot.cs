@@ -58,7 +58,7 @@ public sealed class RunBot
         try
         {
             session.Scene.Step(0f);
-            // As the start panel's button does: from here a closing keeps the run.
+            // The run's first save, after which a closing keeps it (a run closed before any save starts anew).
             if (everyAction) GameSaveManager.Instance?.SaveGameData(false);
             for (int n = 0; n < MaxNodes && !session.Battle.isGameWin; n++)
             {
