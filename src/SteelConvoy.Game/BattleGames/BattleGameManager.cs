@@ -52,6 +52,9 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
     public bool isGameWin;
     /// Set from a battle's start until its end.
     bool battleUnderWay;
+    int enemiesThisBattle;
+    /// The last battle's counts per tank, shown as the 战报.
+    public readonly BattleReport lastBattleReport = new();
 
     public int BattleTankNum
     {
@@ -215,10 +218,31 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
             StartSequence(spawner.SpawnEnemiesBySpawnQueue());
         }
         AffinityManager.Instance?.StartBattling();
+        enemiesThisBattle = 0;
+        lastBattleReport.Begin(GetBattleTankStatsList());
+    }
+
+    /// An enemy of the battle is gone for good (shot down or driven into the death area).
+    public void CountEnemyDefeated()
+    {
+        enemiesThisBattle++;
+        gameStatsData.mostEnemiesInOneBattle = Math.Max(gameStatsData.mostEnemiesInOneBattle, enemiesThisBattle);
+    }
+
+    protected override void Update()
+    {
+        if (GameSaveManager.Instance is { gameSaveData.isNewGame: false }) gameStatsData.runSeconds += Time.DeltaTime;
     }
 
     public void EndBattle()
     {
+        if (lastBattleReport.Open)
+            foreach (var row in lastBattleReport.Close())
+            {
+                gameStatsData.damageDealt += row.Dealt;
+                gameStatsData.damageTaken += row.Taken;
+                gameStatsData.damageBlocked += row.Blocked;
+            }
         if (SkillCooldownManager.Instance != null) SkillCooldownManager.Instance.isBattleRunning = false;
         if (AffinityManager.Instance != null) AffinityManager.Instance.isBattleStarted = false;
         SetSlotAlpha(SlotAlphaInPreparation);
@@ -347,6 +371,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         cameraController?.SmoothReset();
         GameStatsUpdate();
         GameSaveManager.Instance?.SaveGameData(true);
+        GameSaveManager.Instance?.RecordRun(isGameWin ? RunResult.Won : RunResult.Lost);
         UIManager.Instance?.ToGameEndPanel();
     }
 

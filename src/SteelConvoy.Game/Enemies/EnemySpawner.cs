@@ -216,7 +216,10 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         return new Vector2(Random.Range(box.X, box.X + box.Width), Random.Range(box.Y, box.Y + box.Height));
     }
 
-    public void KillEnemy(SceneObject enemy) => aliveEnemies.Remove(enemy);
+    public void KillEnemy(SceneObject enemy)
+    {
+        if (aliveEnemies.Remove(enemy)) BattleGameManager.Instance?.CountEnemyDefeated();
+    }
 
     protected override void Update()
     {

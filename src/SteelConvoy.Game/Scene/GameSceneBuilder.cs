@@ -98,7 +98,7 @@ public static class GameSceneBuilder
         {
             // Without the map no node is chosen, so a lone node stands for the one being played.
             var node = map == null ? scene.CreateObject("CurrentNode").AddComponent(new MapNode { nodeType = setup.NodeType }) : null;
-            battle = BuildBattle(scene, convoy!, node, ui?.PreparationScreen);
+            battle = BuildBattle(scene, setup.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), convoy!, node, ui?.PreparationScreen);
             battle.ChangeStage(setup.Stage, setup.Level);
             if (map != null)
             {
@@ -130,7 +130,7 @@ public static class GameSceneBuilder
         });
     }
 
-    static BattleGameManager BuildBattle(Scene scene, ConvoyBuilder.Parts convoy, MapNode? node, PreparationScreen.Parts? preparation)
+    static BattleGameManager BuildBattle(Scene scene, string seed, ConvoyBuilder.Parts convoy, MapNode? node, PreparationScreen.Parts? preparation)
     {
         var battleSlots = new List<SceneObject>(convoy.BattleSlots.Count);
         foreach (var slot in convoy.BattleSlots) battleSlots.Add(slot.gameObject);
@@ -145,6 +145,7 @@ public static class GameSceneBuilder
             cameraController = convoy.Camera,
             currentPathMapNode = node,
             battleTankNumText = preparation?.TankCountText,
+            gameStatsData = new GameStatsData { runSeed = seed },
         });
     }
 

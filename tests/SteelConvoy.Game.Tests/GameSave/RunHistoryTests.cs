@@ -1,0 +1,86 @@
+using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Scenes;
+
+namespace SteelConvoy.Game.Tests.GameSave;
+
+public sealed class RunHistoryTests : IDisposable
+{
+    static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ShippedContent()));
+
+    static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
+
+    readonly string folder = SaveSamples.TempFolder();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    GameSession Game(ulong seed = 1)
+    {
+        var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, DataDir = folder, Seed = seed });
+        game.Scene.Step(0.02f);
+        return game;
+    }
+
+    List<RunRecord> History(out string? message) =>
+        new SaveFileStore(folder, SaveSamples.Cipher).History(SaveFileName.History).Read(out message);
+
+    [Fact]
+    public void A_won_a_lost_and_an_abandoned_run_are_each_kept_and_read_back_in_order()
+    {
+        using (var won = Game(seed: 5))
+        {
+            var stats = won.Battle.gameStatsData;
+            (stats.gameStatsEnemyNum, stats.gameStatsEliteNum, stats.gameStatsBossNum, stats.gameStatsMoney) = (9, 2, 3, 310);
+            stats.gameStatsKillNum = 1;
+            won.Battle.isGameWin = true;
+            won.Battle.GameEnd();
+        }
+        using (var lost = Game(seed: 6))
+        {
+            lost.Battle.gameProgressInfo.cStage = 2;
+            lost.Battle.gameProgressInfo.cLevel = 4;
+            lost.Battle.GameEnd();
+        }
+        new SaveFileStore(folder, SaveSamples.Cipher).Write(SaveFileName.Plain, SaveSamples.Run(3));
+        using (var abandoned = Game())
+        {
+            var save = GameSaveManager.Instance!;
+            Assert.True(save.LoadGameDataForMainPanel());
+            Assert.True(save.AbandonSavedRun());
+            Assert.False(save.LoadGameDataFromFile() && !save.gameSaveData.isNewGame);
+        }
+
+        var runs = History(out string? message);
+        Assert.Null(message);
+        Assert.Equal([RunResult.Won, RunResult.Lost, RunResult.Abandoned], runs.Select(r => r.result));
+        var first = runs[0];
+        Assert.Equal(("5", 9, 2, 3, 310, 1), (first.seed, first.enemyBattlesWon, first.eliteBattlesWon, first.bossBattlesWon, first.moneyEarned, first.enemiesDefeated));
+        Assert.Equal(RunRules.Score(new GameStatsData { gameStatsEnemyNum = 9, gameStatsEliteNum = 2, gameStatsBossNum = 3 }), first.scoreGained);
+        Assert.NotEmpty(first.squad);
+        Assert.All(first.squad, t => Assert.NotEqual("", t.model));
+        Assert.Equal((2, 4), (runs[1].stage, runs[1].level));
+        Assert.Equal(["tank_scout", "tank_torch"], runs[2].squad.Select(t => t.model));
+        Assert.Equal(["treasure_scrap_plating"], runs[2].treasureIDs);
+        Assert.Equal(3, runs[2].moneyEarned);
+    }
+
+    [Fact]
+    public void A_damaged_history_is_moved_aside_and_a_new_one_begins_while_the_save_is_untouched()
+    {
+        var store = new SaveFileStore(folder, SaveSamples.Cipher);
+        store.Write(SaveFileName.Plain, SaveSamples.Run(2));
+        string savePath = store.PathOf(SaveFileName.Plain);
+        byte[] saved = File.ReadAllBytes(savePath);
+        File.WriteAllText(store.PathOf(SaveFileName.History), "not a history");
+
+        Assert.Empty(History(out string? message));
+        Assert.Contains("战绩文件已损坏", message);
+        store.History(SaveFileName.History).Append(new RunRecord { result = RunResult.Lost });
+
+        Assert.Equal(saved, File.ReadAllBytes(savePath));
+        var aside = Directory.GetFiles(folder, SaveFileName.History + SaveFileStore.CorruptSuffix + "*");
+        Assert.Equal("not a history", File.ReadAllText(Assert.Single(aside)));
+        Assert.Equal([RunResult.Lost], History(out _).Select(r => r.result));
+    }
+}
