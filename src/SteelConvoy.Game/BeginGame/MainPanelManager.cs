@@ -19,12 +19,15 @@ public sealed class MainPanelManager : Behaviour
     public Button? exitUserButton;
     /// "当前账号：名字" over 切换账号; empty without an account service.
     public Label? accountText;
+    public Button? historyButton;
+    public RunHistoryPanel? historyPanel;
 
     protected override void Start()
     {
         if (newGameButton != null) newGameButton.OnClick += BeginGame;
         if (continueGameButton != null) continueGameButton.OnClick += ToContinueGame;
         if (exitUserButton != null) exitUserButton.OnClick += ExitUser;
+        if (historyButton != null) historyButton.OnClick += OpenHistory;
     }
 
     public void BeginGame()
@@ -44,6 +47,12 @@ public sealed class MainPanelManager : Behaviour
         bool continued = GameSaveManager.Instance?.LoadGamingData() == true;
         ShowChoice(offerContinue: false);
         if (continued) UIManager.Instance?.ToPreparation();
+    }
+
+    public void OpenHistory()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        historyPanel?.Open();
     }
 
     /// 切换账号: the account logs out and the scene starts again at the login screen.

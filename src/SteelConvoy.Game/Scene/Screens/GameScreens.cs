@@ -69,7 +69,7 @@ public static class GameScreens
         var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems);
         escape.Add(startPanel.gameObject, startPanel.OnBackButtonClick);
         escape.Add(startPanel.VIPPanel!, startPanel.OnVIPCloseButtonClick);
-        var menu = MainMenuScreen.Build(canvas, setup.Content.Tanks);
+        var menu = MainMenuScreen.Build(canvas, escape, setup.Content);
         var settings = SettingsScreen.Build(canvas, preparation.RightColumn, escape, setup.Settings, setup.DataDir, setup.Window);
         var popups = UiKit.Canvas(scene, "PopupCanvas", PopupCanvasOrder);
         // Under the tutorial, which the menu opens over itself.

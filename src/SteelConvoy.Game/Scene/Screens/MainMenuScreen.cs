@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 
@@ -14,20 +15,21 @@ public static class MainMenuScreen
     public const string NewGameText = "新游戏";
     public const string ContinueText = "继续游戏";
     public const string ExitUserText = "切换账号";
+    public const string HistoryText = "战绩";
     public const string Subtitle = "废土之上，车队永不停歇";
     public const string Footer = "每一场胜利都会化作积分，为下一次出发添砖加瓦";
     const float ButtonWidth = 620;
     const float ButtonHeight = 150;
     const float PictureSize = 460;
 
-    public static MainPanelManager Build(SceneObject canvas, TankCatalogue tanks)
+    public static MainPanelManager Build(SceneObject canvas, EscapeKey escape, GameContent content)
     {
         var root = UiKit.Panel(canvas, "MainPanel", Theme.Backdrop).Rect().Stretch().gameObject;
         UiKit.Label(root, "Title", Title, Theme.BannerText + 64, Theme.Accent, bold: true)
             .Rect().SetRect(0, 260, Canvas.ReferenceWidth, 200);
         UiKit.Label(root, "Subtitle", Subtitle, Theme.BodyText, Theme.Caption)
             .Rect().SetRect(0, 470, Canvas.ReferenceWidth, 60);
-        var picture = UiKit.Picture(root, "TitleArt", HeaviestTank(tanks)?.Icon ?? "");
+        var picture = UiKit.Picture(root, "TitleArt", HeaviestTank(content.Tanks)?.Icon ?? "");
         picture.Rect().SetRect((Canvas.ReferenceWidth - PictureSize) / 2, 590, PictureSize, PictureSize);
 
         float x = (Canvas.ReferenceWidth - ButtonWidth) / 2;
@@ -41,12 +43,22 @@ public static class MainMenuScreen
         var exitUser = UiKit.Button(root, "ExitUserButton", ExitUserText, Theme.Secondary);
         exitUser.Rect().SetRect(x, 1180 + ButtonHeight + 40, ButtonWidth, ButtonHeight);
 
+        // The records and the codex under the run's buttons, three to the row.
+        float smallWidth = (ButtonWidth - 2 * Theme.Gap) / 3;
+        var history = UiKit.Button(root, "HistoryButton", HistoryText, Theme.Secondary);
+        history.Rect().SetRect(x, 1180 + 2 * (ButtonHeight + 40), smallWidth, ButtonHeight - 20);
+
         UiKit.Label(root, "Footer", Footer, Theme.SmallText, Theme.Caption)
             .Rect().SetRect(0, 1740, Canvas.ReferenceWidth, 60);
 
         var menu = root.AddComponent(new MainPanelManager
         {
-            newGameButton = newGame, continueGameButton = continueGame, exitUserButton = exitUser, accountText = account,
+            newGameButton = newGame,
+            continueGameButton = continueGame,
+            exitUserButton = exitUser,
+            accountText = account,
+            historyButton = history,
+            historyPanel = RunHistoryScreen.Build(root, escape, content),
         });
         root.SetActive(false);
         return menu;

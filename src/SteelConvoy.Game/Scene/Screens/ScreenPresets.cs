@@ -37,6 +37,8 @@ public static class ScreenPresets
             RunWalk.Travel(session, MapPresetNodes);
             session.Battle.GameEnd();
         }),
+        new("history", "the main menu's 战绩 of an account with a few runs", HistoryRun.Open),
+        new("runcard", "one run's card over the 战绩 list", HistoryRun.OpenCard),
         new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
         new("pause", "the pause menu over the first battle, which it holds paused", session =>
         {
