@@ -83,4 +83,23 @@ public sealed class RunHistoryTests : IDisposable
         Assert.Equal("not a history", File.ReadAllText(Assert.Single(aside)));
         Assert.Equal([RunResult.Lost], History(out _).Select(r => r.result));
     }
+
+    [Fact]
+    public void The_records_rank_a_harder_win_first_and_time_only_wins()
+    {
+        RunRecord Run(RunResult result, int difficulty, int stage, float seconds, int most) =>
+            new() { result = result, difficulty = difficulty, stage = stage, durationSeconds = seconds, mostEnemiesInOneBattle = most };
+        var easyWin = Run(RunResult.Won, 1, 3, 900, 12);
+        var hardWin = Run(RunResult.Won, 3, 3, 1500, 20);
+        var quickLoss = Run(RunResult.Lost, 5, 2, 100, 44);
+        var abandoned = Run(RunResult.Abandoned, 1, 1, 10, 3);
+
+        var s = RunHistorySummary.Of([easyWin, quickLoss, hardWin, abandoned, Run(RunResult.Won, 1, 3, 1200, 5)]);
+
+        Assert.Same(hardWin, s.Best);
+        Assert.Same(easyWin, s.FastestWin);
+        Assert.Equal((5, 3, 0.6f, 44), (s.Runs, s.Wins, s.WinRate, s.MostEnemiesInOneBattle));
+        Assert.Equal(new Dictionary<int, int> { [1] = 2, [3] = 1 }, s.WinsByDifficulty);
+        Assert.Equal(0f, RunHistorySummary.Of([]).WinRate);
+    }
 }
