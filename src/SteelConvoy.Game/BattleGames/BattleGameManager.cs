@@ -222,7 +222,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         lastBattleReport.Begin(GetBattleTankStatsList());
     }
 
-    /// An enemy of the battle is gone for good (shot down or driven into the death area).
+    /// An enemy of the battle has been shot down.
     public void CountEnemyDefeated()
     {
         enemiesThisBattle++;

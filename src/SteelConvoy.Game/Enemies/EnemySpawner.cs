@@ -5,6 +5,7 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Run;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Enemies;
 
@@ -218,7 +219,9 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
 
     public void KillEnemy(SceneObject enemy)
     {
-        if (aliveEnemies.Remove(enemy)) BattleGameManager.Instance?.CountEnemyDefeated();
+        // One that leaves with health left was driven off by the death area, not defeated.
+        if (aliveEnemies.Remove(enemy) && enemy.GetComponent<CharacterStats>() is { currentStats.currentHealth: <= 0 })
+            BattleGameManager.Instance?.CountEnemyDefeated();
     }
 
     protected override void Update()

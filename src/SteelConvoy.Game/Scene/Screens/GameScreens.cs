@@ -58,14 +58,17 @@ public static class GameScreens
         var map = PathMapScreen.Build(canvas, escape);
         escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));
         escape.Add(treasures.TreasureNegativePanel, () => treasures.TreasureNegativePanel.SetActive(false));
-        var win = RewardScreen.LevelWin(canvas);
-        var lose = RunEndScreens.Lose(canvas);
+        // The 战报 opens over the victory and lose cards, so it is built after them.
+        BattleReportPanel? report = null;
+        var win = RewardScreen.LevelWin(canvas, () => report?.Open());
+        var lose = RunEndScreens.Lose(canvas, () => report?.Open());
         var runWon = RunEndScreens.RunWon(canvas);
         var runEnd = RunEndScreens.RunEnd(canvas);
         hud.holdStageWhile = [battle.gameObject, win.gameObject];
         escape.Add(win.gameObject, () => win.returnButton?.Click());
         escape.Add(runWon.gameObject, () => runWon.confirmButton?.Click());
         escape.Add(runEnd.gameObject, () => runEnd.confirmButton?.Click());
+        report = BattleReportScreen.Build(canvas, escape);
         var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems);
         escape.Add(startPanel.gameObject, startPanel.OnBackButtonClick);
         escape.Add(startPanel.VIPPanel!, startPanel.OnVIPCloseButtonClick);

@@ -24,9 +24,10 @@ public static class RunEndScreens
     const float ButtonHeight = 140;
 
     /// The container and, on its card, the lose panel.
-    public static (SceneObject Root, LevelLosePanel Panel) Lose(SceneObject canvas)
+    public static (SceneObject Root, LevelLosePanel Panel) Lose(SceneObject canvas, Action openReport)
     {
         var (root, card) = Card(canvas, "LevelLosePanel", 560, 760);
+        BattleReportScreen.OpenButton(card, CardWidth, openReport);
         Title(card, LoseTitle, Theme.Danger);
         Text(card, LoseText, 300, 100);
         var revive = CardButton(card, "ReviveButton", ReviveText, Theme.ConfirmButton, 440);

@@ -31,6 +31,12 @@ public static class ScreenPresets
             new HeadlessBattle(session).Begin();
             session.Core.TakeDamage(session.Core.maxHealth, false);
         }),
+        new("report", "the 战报 over the victory card of the first battle, fought to its end", session =>
+        {
+            new HeadlessBattle(session).Run();
+            StepUntil(session, () => UIManager.Instance!.levelWinPanel!.ActiveSelf, VictorySeconds);
+            session.Scene.Find("BattleReportPanel")!.GetComponent<BattleReportPanel>()!.Open();
+        }),
         new("gamewin", "the run-won screen", _ => UIManager.Instance!.ToGameWinPanel()),
         new("gameend", $"the end of a run after {MapPresetNodes} nodes, with its statistics", session =>
         {
@@ -65,6 +71,9 @@ public static class ScreenPresets
             UIManager.Instance.populShowRewardAd();
         }),
     ];
+
+    /// Longest wait from a battle's last enemy to its victory card.
+    const float VictorySeconds = 3f;
 
     /// Longest wait for the first rewarded video to load.
     const float VideoLoadSeconds = 5f;
