@@ -1,4 +1,5 @@
 using System.Globalization;
+using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Run;
@@ -40,11 +41,8 @@ public sealed class RunCommand : ISimCommand
         string? folder = saveEveryNode ? Directory.CreateTempSubdirectory("steelconvoy-run-").FullName : null;
         var setup = new GameSetup { Content = content, Seed = (ulong)seed, DataDir = folder };
         var game = GameSceneBuilder.Build(setup);
-        if (GameConfig.Instance != null)
-        {
-            GameConfig.Instance.GameDifficulty = difficulty;
-            GameConfig.Instance.isShowAd = ads;
-        }
+        RunDifficulty.Apply(difficulty, content.Difficulties);
+        if (GameConfig.Instance != null) GameConfig.Instance.isShowAd = ads;
         var bot = new RunBot(game, seed, ads, folder == null ? null : played => SaveAndContinue(played, setup));
         try { return bot.Play(); }
         finally

@@ -172,6 +172,8 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
     public int LineSpawnNum(int baseNum, int stage, int level) =>
         Math.Min(MaxLineSpawnNum, baseNum + ((stage - 1) * LevelsPerStage + level) / numEveryLevel * spawnNumAddPerLevel);
 
+    readonly EnemyHardening hardening = new();
+
     internal static IEnemyPool? PoolOf(EnemyLevel rank) => rank switch
     {
         EnemyLevel.Elite => ElitePool.Instance,
@@ -195,6 +197,7 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         // Clearing effects does not undo a slow, and no stat rebuild touches the speed: a copy slowed
         // when it died would walk slowed for the rest of the run, and slower with every slow it met.
         enemy.stats.currentStats.moveSpeed = enemy.stats.baseStats.moveSpeed;
+        hardening.Apply(enemy, GameConfig.Instance);
         enemy.SetLevel(level);
         enemy.UpdateHealthBar();
         enemy.SetTarget(target);
