@@ -69,7 +69,8 @@ public static class GameScreens
         escape.Add(runWon.gameObject, () => runWon.confirmButton?.Click());
         escape.Add(runEnd.gameObject, () => runEnd.confirmButton?.Click());
         report = BattleReportScreen.Build(canvas, escape);
-        var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems);
+        var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems, setup.Content.Difficulties,
+            setup.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         escape.Add(startPanel.gameObject, startPanel.OnBackButtonClick);
         escape.Add(startPanel.VIPPanel!, startPanel.OnVIPCloseButtonClick);
         var menu = MainMenuScreen.Build(canvas, escape, setup.Content);
