@@ -197,8 +197,8 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         // Clearing effects does not undo a slow, and no stat rebuild touches the speed: a copy slowed
         // when it died would walk slowed for the rest of the run, and slower with every slow it met.
         enemy.stats.currentStats.moveSpeed = enemy.stats.baseStats.moveSpeed;
-        hardening.Apply(enemy, GameConfig.Instance);
         enemy.SetLevel(level);
+        hardening.Apply(enemy, GameConfig.Instance);
         enemy.UpdateHealthBar();
         enemy.SetTarget(target);
         enemy.ChangeSpriteColorByBuff();
