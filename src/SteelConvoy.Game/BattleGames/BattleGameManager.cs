@@ -17,6 +17,7 @@ using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.BattleGames;
 
@@ -220,6 +221,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         AffinityManager.Instance?.StartBattling();
         enemiesThisBattle = 0;
         lastBattleReport.Begin(GetBattleTankStatsList());
+        foreach (var tank in GetBattleTankStatsList()) DiscoveryBook.Mark(CodexKind.Tank, tank.baseStats.characterID);
     }
 
     /// An enemy of the battle has been shot down.

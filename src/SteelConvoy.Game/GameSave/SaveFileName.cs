@@ -18,7 +18,8 @@ public static class SaveFileName
 
     public static string HistoryFor(string? userId) => Prefixed(userId, History);
 
-    static string Prefixed(string? userId, string name)
+    /// The account text followed by name, made safe as above.
+    public static string Prefixed(string? userId, string name)
     {
         if (string.IsNullOrEmpty(userId)) return name;
         var kept = new StringBuilder(userId.Length + name.Length);

@@ -33,6 +33,10 @@ public sealed class SaveFileStore
     /// The run history under fileName, ciphered as the saves are.
     public RunHistoryFile History(string fileName) => new(PathOf(fileName), cipher);
 
+    /// Another of the account's records under fileName, ciphered as the saves are.
+    public RecordFile<T> Record<T>(string fileName, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> json, string what) where T : class, new() =>
+        new(PathOf(fileName), cipher, json, what);
+
     /// Writes the record under fileName. IO failures and a record that cannot be saved
     /// (SaveFormatException) are passed on; the old file and its backups are then as they were.
     public void Write(string fileName, GameSaveData data) => WriteFile(fileName, Encoding.UTF8.GetBytes(SaveFormat.Encode(data, cipher)));

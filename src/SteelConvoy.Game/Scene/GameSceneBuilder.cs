@@ -15,6 +15,7 @@ using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Scenes.Screens;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.Scenes;
 
@@ -51,6 +52,7 @@ public static class GameSceneBuilder
         var cipher = AesEncryptUtil.From(setup.Settings);
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, cipher);
         managers.AddComponent(new GameSaveManager { store = store });
+        managers.AddComponent<DiscoveryBook>();
         managers.AddComponent(new EquipManager
         {
             allEquipData = setup.Content.Equipment.equipment,
