@@ -1,4 +1,5 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.Codex;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Guidance;
@@ -21,6 +22,9 @@ public sealed class MainPanelManager : Behaviour
     public Label? accountText;
     public Button? historyButton;
     public RunHistoryPanel? historyPanel;
+    public Button? codexButton;
+    public CodexPanel? codexPanel;
+    public Button? settingsButton;
 
     protected override void Start()
     {
@@ -28,6 +32,8 @@ public sealed class MainPanelManager : Behaviour
         if (continueGameButton != null) continueGameButton.OnClick += ToContinueGame;
         if (exitUserButton != null) exitUserButton.OnClick += ExitUser;
         if (historyButton != null) historyButton.OnClick += OpenHistory;
+        if (codexButton != null) codexButton.OnClick += OpenCodex;
+        if (settingsButton != null) settingsButton.OnClick += OpenSettings;
     }
 
     public void BeginGame()
@@ -53,6 +59,18 @@ public sealed class MainPanelManager : Behaviour
     {
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
         historyPanel?.Open();
+    }
+
+    public void OpenCodex()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        codexPanel?.Open();
+    }
+
+    public void OpenSettings()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        UIManager.Instance?.OpenSettingPanelFromMenu();
     }
 
     /// 切换账号: the account logs out and the scene starts again at the login screen.

@@ -4,14 +4,24 @@ using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
-/// The main menu's 战绩 of an account with a few runs behind it: a won one, two lost, a daily and an
-/// abandoned one, made from the shipped tanks and treasures.
+/// The main menu's 战绩 of an account with a few runs behind it (a won one, two lost, a daily and an
+/// abandoned one, made from the shipped tanks and treasures), and its 图鉴 with a few entries met.
 public static class HistoryRun
 {
     public static void Open(GameSession session)
     {
         UIManager.Instance!.ToMainPanel();
         UIManager.Instance.MainPanelScript!.historyPanel!.Show(Runs(session.Content));
+    }
+
+    /// The codex of an account that has met the first two entries of every section, on its tanks.
+    public static void OpenCodex(GameSession session)
+    {
+        UIManager.Instance!.ToMainPanel();
+        var codex = UIManager.Instance.MainPanelScript!.codexPanel!;
+        foreach (var group in codex.entries.GroupBy(e => e.Kind))
+            foreach (var e in group.Take(2)) Codex.DiscoveryBook.Instance!.Add(e.Kind, e.Id);
+        codex.Open();
     }
 
     public static void OpenCard(GameSession session)

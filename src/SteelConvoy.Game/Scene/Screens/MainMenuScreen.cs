@@ -7,8 +7,8 @@ using SteelConvoy.Game.Stats;
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The main menu over the whole canvas: the game's title over a heavy tank's picture, then 继续游戏 or
-/// 新游戏 in the same place (the save decides which) under the account logged in, and 切换账号. Hidden
-/// until the menu opens.
+/// 新游戏 in the same place (the save decides which) under the account logged in, 切换账号, and a row
+/// of 战绩, 图鉴 and 设置. Hidden until the menu opens.
 public static class MainMenuScreen
 {
     public const string Title = "钢铁车队";
@@ -16,6 +16,8 @@ public static class MainMenuScreen
     public const string ContinueText = "继续游戏";
     public const string ExitUserText = "切换账号";
     public const string HistoryText = "战绩";
+    public const string CodexText = "图鉴";
+    public const string SettingsText = "设置";
     public const string Subtitle = "废土之上，车队永不停歇";
     public const string Footer = "每一场胜利都会化作积分，为下一次出发添砖加瓦";
     const float ButtonWidth = 620;
@@ -47,6 +49,10 @@ public static class MainMenuScreen
         float smallWidth = (ButtonWidth - 2 * Theme.Gap) / 3;
         var history = UiKit.Button(root, "HistoryButton", HistoryText, Theme.Secondary);
         history.Rect().SetRect(x, 1180 + 2 * (ButtonHeight + 40), smallWidth, ButtonHeight - 20);
+        var codex = UiKit.Button(root, "CodexButton", CodexText, Theme.Secondary);
+        codex.Rect().SetRect(x + smallWidth + Theme.Gap, 1180 + 2 * (ButtonHeight + 40), smallWidth, ButtonHeight - 20);
+        var settings = UiKit.Button(root, "SettingsButton", SettingsText, Theme.Secondary);
+        settings.Rect().SetRect(x + 2 * (smallWidth + Theme.Gap), 1180 + 2 * (ButtonHeight + 40), smallWidth, ButtonHeight - 20);
 
         UiKit.Label(root, "Footer", Footer, Theme.SmallText, Theme.Caption)
             .Rect().SetRect(0, 1740, Canvas.ReferenceWidth, 60);
@@ -59,6 +65,9 @@ public static class MainMenuScreen
             accountText = account,
             historyButton = history,
             historyPanel = RunHistoryScreen.Build(root, escape, content),
+            codexButton = codex,
+            codexPanel = CodexScreen.Build(root, escape, content),
+            settingsButton = settings,
         });
         root.SetActive(false);
         return menu;

@@ -45,6 +45,7 @@ public static class ScreenPresets
         }),
         new("history", "the main menu's 战绩 of an account with a few runs", HistoryRun.Open),
         new("runcard", "one run's card over the 战绩 list", HistoryRun.OpenCard),
+        new("codex", "the main menu's 图鉴 with a few entries of each section met", HistoryRun.OpenCodex),
         new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
         new("pause", "the pause menu over the first battle, which it holds paused", session =>
         {
