@@ -20,6 +20,7 @@ public sealed class MainPanelManager : Behaviour
     public Button? exitUserButton;
     /// "当前账号：名字" over 切换账号; empty without an account service.
     public Label? accountText;
+    public Button? abandonButton;
     public Button? historyButton;
     public RunHistoryPanel? historyPanel;
     public Button? codexButton;
@@ -32,6 +33,7 @@ public sealed class MainPanelManager : Behaviour
         if (continueGameButton != null) continueGameButton.OnClick += ToContinueGame;
         if (exitUserButton != null) exitUserButton.OnClick += ExitUser;
         if (historyButton != null) historyButton.OnClick += OpenHistory;
+        if (abandonButton != null) abandonButton.OnClick += AbandonRun;
         if (codexButton != null) codexButton.OnClick += OpenCodex;
         if (settingsButton != null) settingsButton.OnClick += OpenSettings;
     }
@@ -61,6 +63,13 @@ public sealed class MainPanelManager : Behaviour
         historyPanel?.Open();
     }
 
+    /// 放弃本局: the saved run goes into the history as abandoned, and a new game is offered.
+    public void AbandonRun()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        if (GameSaveManager.Instance?.AbandonSavedRun() == true) ShowChoice(offerContinue: false);
+    }
+
     public void OpenCodex()
     {
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
@@ -70,7 +79,8 @@ public sealed class MainPanelManager : Behaviour
     public void OpenSettings()
     {
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
-        UIManager.Instance?.OpenSettingPanelFromMenu();
+        // Over the menu, which stays as it is under them.
+        UIManager.Instance?.OpenSettingPanelOver(() => { });
     }
 
     /// 切换账号: the account logs out and the scene starts again at the login screen.
@@ -105,6 +115,7 @@ public sealed class MainPanelManager : Behaviour
     void ShowChoice(bool offerContinue)
     {
         continueGameButton?.gameObject.SetActive(offerContinue);
+        abandonButton?.gameObject.SetActive(offerContinue);
         newGameButton?.gameObject.SetActive(!offerContinue);
     }
 }

@@ -169,27 +169,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
 
     public void ToGameEndPanel() => Show(gameEndPanelScript?.gameObject);
 
-    public void OpenSettingPanel()
-    {
-        settingsFromMenu = false;
-        Show(settingPanel);
-    }
-
-    /// The main menu's 设置: closing it goes back to the menu.
-    public void OpenSettingPanelFromMenu()
-    {
-        Show(settingPanel);
-        settingsFromMenu = true;
-    }
-
-    bool settingsFromMenu;
-
-    /// Back to where the settings were opened from.
-    public void CloseSettingPanel()
-    {
-        if (settingsFromMenu) ToMainPanel();
-        else ToPreparation();
-    }
+    public void OpenSettingPanel() => Show(settingPanel);
 
     /// The settings over the current screen, which stays as it is; closing them calls back.
     public void OpenSettingPanelOver(Action back)

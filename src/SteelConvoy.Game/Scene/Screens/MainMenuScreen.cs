@@ -16,6 +16,7 @@ public static class MainMenuScreen
     public const string ContinueText = "继续游戏";
     public const string ExitUserText = "切换账号";
     public const string HistoryText = "战绩";
+    public const string AbandonText = "放弃本局";
     public const string CodexText = "图鉴";
     public const string SettingsText = "设置";
     public const string Subtitle = "废土之上，车队永不停歇";
@@ -37,11 +38,16 @@ public static class MainMenuScreen
         float x = (Canvas.ReferenceWidth - ButtonWidth) / 2;
         var newGame = UiKit.Button(root, "NewGameButton", NewGameText, Theme.Primary);
         newGame.Rect().SetRect(x, 1180, ButtonWidth, ButtonHeight);
+        // The saved run: continued, or given up (it goes into the history as abandoned).
+        float abandonWidth = 200;
         var continueGame = UiKit.Button(root, "ContinueGameButton", ContinueText, Theme.Primary);
-        continueGame.Rect().SetRect(x, 1180, ButtonWidth, ButtonHeight);
+        continueGame.Rect().SetRect(x, 1180, ButtonWidth - abandonWidth - Theme.Gap, ButtonHeight);
         continueGame.gameObject.SetActive(false);
         var account = UiKit.Label(root, "AccountText", "", Theme.BodyText, Theme.Caption);
         account.Rect().SetRect(0, 1100, Canvas.ReferenceWidth, 60);
+        var abandon = UiKit.Button(root, "AbandonButton", AbandonText, Theme.Secondary with { Text = Theme.Danger });
+        abandon.Rect().SetRect(x + ButtonWidth - abandonWidth, 1180, abandonWidth, ButtonHeight);
+        abandon.gameObject.SetActive(false);
         var exitUser = UiKit.Button(root, "ExitUserButton", ExitUserText, Theme.Secondary);
         exitUser.Rect().SetRect(x, 1180 + ButtonHeight + 40, ButtonWidth, ButtonHeight);
 
@@ -63,6 +69,7 @@ public static class MainMenuScreen
             continueGameButton = continueGame,
             exitUserButton = exitUser,
             accountText = account,
+            abandonButton = abandon,
             historyButton = history,
             historyPanel = RunHistoryScreen.Build(root, escape, content),
             codexButton = codex,
