@@ -73,7 +73,6 @@ public static class CodexScreen
             pageCloseButton = close,
             chosenColor = Theme.Accent,
             idleColor = Theme.Caption,
-            metTint = Color.White,
             silhouetteTint = Theme.Blackout.WithAlpha(0.85f),
         });
         escape.Add(root, panel.Close);
