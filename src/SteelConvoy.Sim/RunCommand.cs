@@ -13,7 +13,7 @@ namespace SteelConvoy.Sim;
 public sealed class RunCommand : ISimCommand
 {
     public string Name => "run";
-    public string Usage => "[--seed N] [--difficulty D] [--ads] [--save-every-node] [--content DIR] [--json]";
+    public string Usage => "[--seed N|TEXT] [--difficulty D] [--ads] [--save-every-node] [--content DIR] [--json]";
     public string Summary => "play one whole run headless with the bot and report its path and outcome";
     /// Far above any difficulty the meta progress reaches.
     public const int MaxDifficulty = 100;
@@ -22,13 +22,16 @@ public sealed class RunCommand : ISimCommand
     {
         var parsed = SimArgs.Parse(args, ["--json", "--ads", "--save-every-node"], ["--seed", "--difficulty", "--content"], out string error);
         if (parsed == null) return CommandErrors.BadArguments(this, error);
-        int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue);
+        // A seed of digits is the scene's seed, as always; any other text starts the run from it as the
+        // start panel does.
+        string? typed = parsed.Value("--seed") is { } text && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? text : null;
+        int seed = typed == null ? parsed.Int("--seed", 1, int.MinValue, int.MaxValue) : SeedNumber(typed);
         int difficulty = parsed.Int("--difficulty", new ConfigData().GameDifficulty, 0, MaxDifficulty);
         if (parsed.Error != null) return CommandErrors.BadArguments(this, parsed.Error);
         var content = CommandErrors.LoadContent(parsed.Value("--content"));
         if (content == null) return 1;
 
-        var report = Play(content, seed, difficulty, parsed.Has("--ads"), parsed.Has("--save-every-node"));
+        var report = Play(content, seed, difficulty, parsed.Has("--ads"), parsed.Has("--save-every-node"), typed);
         if (parsed.Has("--json")) output.WriteLine(RunJson.Write(report));
         else WriteText(output, report);
         return report.Exception == null && report.Violations.Count == 0 ? 0 : 1;
@@ -36,12 +39,16 @@ public sealed class RunCommand : ISimCommand
 
     /// One run of the bot on a new game scene; with saveEveryNode the run is saved after every node
     /// into a folder of its own and continued in a new scene from the file.
-    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, bool saveEveryNode = false)
+    /// A seed text as a whole-number seed for the bot and the soak's numbering.
+    public static int SeedNumber(string text) => (int)(RunSeed.FromText(text) & 0x3FFF_FFFF);
+
+    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, bool saveEveryNode = false, string? typedSeed = null)
     {
         string? folder = saveEveryNode ? Directory.CreateTempSubdirectory("steelconvoy-run-").FullName : null;
         var setup = new GameSetup { Content = content, Seed = (ulong)seed, DataDir = folder };
         var game = GameSceneBuilder.Build(setup);
-        RunDifficulty.Apply(difficulty, content.Difficulties);
+        if (typedSeed != null) RunStart.Begin(game.Scene, typedSeed, daily: false, difficulty, content.Difficulties);
+        else RunDifficulty.Apply(difficulty, content.Difficulties);
         if (GameConfig.Instance != null) GameConfig.Instance.isShowAd = ads;
         var bot = new RunBot(game, seed, ads, folder == null ? null : played => SaveAndContinue(played, setup));
         try { return bot.Play(); }
