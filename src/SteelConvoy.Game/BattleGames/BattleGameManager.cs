@@ -233,7 +233,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
 
     protected override void Update()
     {
-        if (GameSaveManager.Instance is { gameSaveData.isNewGame: false }) gameStatsData.runSeconds += Time.DeltaTime;
+        if (battleUnderWay) gameStatsData.runSeconds += Time.DeltaTime;
     }
 
     public void EndBattle()

@@ -22,7 +22,7 @@ public sealed class GameStatsData
     public string runSeed = "";
     public bool runDaily;
     public int mostEnemiesInOneBattle;
-    /// Game time the run has been played, in seconds.
+    /// Game time the run's battles have lasted, in seconds.
     public float runSeconds;
     /// The squad's damage dealt, taken and kept off by armour over the run's battles.
     public long damageDealt;

@@ -40,7 +40,7 @@ public static class RunHistoryTexts
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{Date(run)}    {Result(run)}\n");
         text.Append(CultureInfo.InvariantCulture, $"种子 {run.seed}{(run.daily ? "（每日挑战）" : "")}    难度 {run.difficulty}\n");
-        text.Append(CultureInfo.InvariantCulture, $"用时 {Duration(run.durationSeconds)}    积分 +{run.scoreGained}    金币 {run.moneyEarned}\n");
+        text.Append(CultureInfo.InvariantCulture, $"战斗用时 {Duration(run.durationSeconds)}    积分 +{run.scoreGained}    金币 {run.moneyEarned}\n");
         text.Append(CultureInfo.InvariantCulture, $"胜利战斗：普通 {run.enemyBattlesWon}  精英 {run.eliteBattlesWon}  首领 {run.bossBattlesWon}\n");
         text.Append(CultureInfo.InvariantCulture, $"击毁敌人 {run.enemiesDefeated}（单场最多 {run.mostEnemiesInOneBattle}）\n");
         text.Append(CultureInfo.InvariantCulture, $"造成伤害 {run.damageDealt}  承受 {run.damageTaken}  抵挡 {run.damageBlocked}\n\n");

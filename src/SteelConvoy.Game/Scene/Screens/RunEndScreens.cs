@@ -27,11 +27,11 @@ public static class RunEndScreens
     public static (SceneObject Root, LevelLosePanel Panel) Lose(SceneObject canvas, Action openReport)
     {
         var (root, card) = Card(canvas, "LevelLosePanel", 560, 760);
-        BattleReportScreen.OpenButton(card, CardWidth, openReport);
         Title(card, LoseTitle, Theme.Danger);
         Text(card, LoseText, 300, 100);
         var revive = CardButton(card, "ReviveButton", ReviveText, Theme.ConfirmButton, 440);
         var end = CardButton(card, "ConfirmButton", EndText, Theme.DangerButton, 600);
+        BattleReportScreen.OpenButton(card, CardWidth, openReport);
         var panel = card.AddComponent(new LevelLosePanel { confirmButton = end, ReviveButton = revive });
         card.SetActive(false);
         root.SetActive(false);
