@@ -10,11 +10,6 @@ namespace SteelConvoy.Game.Tests.BeginGame;
 
 public class DifficultyTests
 {
-    static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ShippedContent()));
-
-    static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
-
     /// What a level 2 of each kind changes in the run, next to level 1.
     public static TheoryData<DifficultyModifierKind, float, string[]> Modifiers => new()
     {
@@ -48,7 +43,7 @@ public class DifficultyTests
     [Fact]
     public void A_level_beyond_the_last_plays_the_last_and_each_level_keeps_the_ones_below()
     {
-        var levels = Content.Value.Difficulties;
+        var levels = ShippedContent.Value.Difficulties;
         Assert.True(levels.MaxLevel >= 8);
         using var game = Game();
         RunDifficulty.Apply(levels.MaxLevel + 5, levels);
@@ -62,7 +57,7 @@ public class DifficultyTests
 
     static GameSession Game()
     {
-        var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value });
+        var game = GameSceneBuilder.Build(new GameSetup { Content = ShippedContent.Value });
         game.Scene.Step(0.02f);
         return game;
     }
@@ -74,9 +69,9 @@ public class DifficultyTests
         RunDifficulty.Apply(level, levels);
         var config = GameConfig.Instance!;
         var enemy = Placed(game, EnemyPoolManager.Instance!, "enemy_rustbeetle");
-        var boss = Placed(game, BossPool.Instance!, Content.Value.Enemies.bosses[0].name);
-        var authored = Content.Value.Enemies.enemies.First(e => e.name == "enemy_rustbeetle");
-        var authoredBoss = Content.Value.Enemies.bosses[0];
+        var boss = Placed(game, BossPool.Instance!, ShippedContent.Value.Enemies.bosses[0].name);
+        var authored = ShippedContent.Value.Enemies.enemies.First(e => e.name == "enemy_rustbeetle");
+        var authoredBoss = ShippedContent.Value.Enemies.bosses[0];
         return
         [
             $"enemy health {100f * enemy.stats.currentStats.maxHealth / authored.maxHealth:0} %",

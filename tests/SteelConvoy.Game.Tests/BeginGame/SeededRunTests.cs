@@ -8,11 +8,6 @@ namespace SteelConvoy.Game.Tests.BeginGame;
 
 public class SeededRunTests
 {
-    static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ShippedContent()));
-
-    static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
-
     [Theory]
     [InlineData("12345", "12345", true)]
     [InlineData(" 钢铁车队 ", "钢铁车队", true)]
@@ -44,9 +39,9 @@ public class SeededRunTests
     /// The map's node kinds and, at the start and after each of three nodes, the shop's tank offers.
     static string Play(ulong sceneSeed, string typedSeed)
     {
-        using var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, Seed = sceneSeed });
+        using var game = GameSceneBuilder.Build(new GameSetup { Content = ShippedContent.Value, Seed = sceneSeed });
         game.Scene.Step(0.02f);
-        RunStart.Begin(game.Scene, typedSeed, daily: false, difficulty: 1, Content.Value.Difficulties);
+        RunStart.Begin(game.Scene, typedSeed, daily: false, difficulty: 1, ShippedContent.Value.Difficulties);
         var seen = new StringBuilder();
         foreach (var row in PathMapManager.Instance!.allMapNodes) seen.AppendJoin(',', row.nodes.Select(n => n.nodeType)).Append('|');
         for (int node = 0; ; node++)

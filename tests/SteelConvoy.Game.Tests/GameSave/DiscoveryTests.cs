@@ -9,18 +9,13 @@ namespace SteelConvoy.Game.Tests.GameSave;
 
 public sealed class DiscoveryTests : IDisposable
 {
-    static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ShippedContent()));
-
-    static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
-
     readonly string folder = SaveSamples.TempFolder();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     GameSession Game()
     {
-        var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, DataDir = folder });
+        var game = GameSceneBuilder.Build(new GameSetup { Content = ShippedContent.Value, DataDir = folder });
         game.Scene.Step(0.02f);
         return game;
     }
@@ -38,11 +33,11 @@ public sealed class DiscoveryTests : IDisposable
             ShopManager.Instance.ContentArea!.GetComponentsInChildren(slots);
             offered = slots[0].currentTankData!.ID;
             fielded = game.Battle.GetBattleTankStatsList()[0].baseStats.characterID;
-            Assert.False(book.Knows(CodexKind.Event, Content.Value.Events.events[0].eventID));
+            Assert.False(book.Knows(CodexKind.Event, ShippedContent.Value.Events.events[0].eventID));
 
             game.Battle.StartBattle(MapNodeType.Enemy);
-            UIManager.Instance!.setGeneralEventInfo(Content.Value.Events.events[0]);
-            met = Content.Value.Events.events[0].eventID;
+            UIManager.Instance!.setGeneralEventInfo(ShippedContent.Value.Events.events[0]);
+            met = ShippedContent.Value.Events.events[0].eventID;
             game.Scene.Step(0.02f);
 
             Assert.True(book.Knows(CodexKind.Tank, offered));

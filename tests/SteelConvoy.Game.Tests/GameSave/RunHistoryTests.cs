@@ -6,18 +6,13 @@ namespace SteelConvoy.Game.Tests.GameSave;
 
 public sealed class RunHistoryTests : IDisposable
 {
-    static readonly Lazy<GameContent> Content = new(() => GameContent.Load(ShippedContent()));
-
-    static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "content"));
-
     readonly string folder = SaveSamples.TempFolder();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     GameSession Game(ulong seed = 1)
     {
-        var game = GameSceneBuilder.Build(new GameSetup { Content = Content.Value, DataDir = folder, Seed = seed });
+        var game = GameSceneBuilder.Build(new GameSetup { Content = ShippedContent.Value, DataDir = folder, Seed = seed });
         game.Scene.Step(0.02f);
         return game;
     }
