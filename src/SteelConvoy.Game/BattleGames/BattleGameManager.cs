@@ -216,6 +216,8 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         if (spawner != null)
         {
             enemySpawnQueue = spawner.CreateSpawnQueue(battleNodeType);
+            foreach (var group in enemySpawnQueue)
+                foreach (var line in group.enemyLineDatas) DiscoveryBook.Mark(CodexKind.Enemy, line.EnemyID);
             StartSequence(spawner.SpawnEnemiesBySpawnQueue());
         }
         AffinityManager.Instance?.StartBattling();
@@ -238,13 +240,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
 
     public void EndBattle()
     {
-        if (lastBattleReport.Open)
-            foreach (var row in lastBattleReport.Close())
-            {
-                gameStatsData.damageDealt += row.Dealt;
-                gameStatsData.damageTaken += row.Taken;
-                gameStatsData.damageBlocked += row.Blocked;
-            }
+        lastBattleReport.Close(gameStatsData);
         if (SkillCooldownManager.Instance != null) SkillCooldownManager.Instance.isBattleRunning = false;
         if (AffinityManager.Instance != null) AffinityManager.Instance.isBattleStarted = false;
         SetSlotAlpha(SlotAlphaInPreparation);

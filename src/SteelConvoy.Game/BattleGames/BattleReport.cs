@@ -19,11 +19,17 @@ public sealed class BattleReport
         foreach (var t in squad) start.Add((t, t.DamageDealt, t.Kills, t.DamageTaken, t.DamageBlocked));
     }
 
-    /// The battle is over; its rows, once.
-    public List<BattleReportRow> Close()
+    /// The battle is over: its squad's totals go into the run's statistics, once.
+    public void Close(GameStatsData stats)
     {
+        if (!Open) return;
         Open = false;
-        return Rows();
+        foreach (var (t, dealt, _, taken, blocked) in start)
+        {
+            stats.damageDealt += t.DamageDealt - dealt;
+            stats.damageTaken += t.DamageTaken - taken;
+            stats.damageBlocked += t.DamageBlocked - blocked;
+        }
     }
 
     /// One row per tank fielded at the start, in battle-list order.

@@ -16,7 +16,7 @@ public sealed class EnemyHardening
     public void Apply(Enemy enemy, GameConfig? config)
     {
         var stats = enemy.stats;
-        if (stats.TemporaryModifiers.Count > 0) stats.RemoveModifiersBySource(SourceId);
+        if (HasOwn(stats)) stats.RemoveModifiersBySource(SourceId);
         if (config == null) return;
         float attack = config.EnemyAttackMultiplier * (enemy is EnemyBoss ? config.BossAttackMultiplier : 1f);
         if (config.EnemyHealthMultiplier == 1f && attack == 1f) return;
@@ -26,6 +26,14 @@ public sealed class EnemyHardening
         Add(CharacterStatType.Attack, current.attack, attack);
         stats.ApplyModifiers(modifiers, SourceId);
         current.currentHealth = current.maxHealth;
+    }
+
+    static bool HasOwn(CharacterStats stats)
+    {
+        var installed = stats.TemporaryModifiers;
+        for (int i = 0; i < installed.Count; i++)
+            if (string.Equals(installed[i].sourceId, SourceId, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     void Add(CharacterStatType stat, int levelled, float multiplier)

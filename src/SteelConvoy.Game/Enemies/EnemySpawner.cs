@@ -6,7 +6,6 @@ using SteelConvoy.Game.Common;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Stats;
-using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.Enemies;
 
@@ -200,7 +199,6 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         enemy.stats.currentStats.moveSpeed = enemy.stats.baseStats.moveSpeed;
         enemy.SetLevel(level);
         hardening.Apply(enemy, GameConfig.Instance);
-        DiscoveryBook.Mark(CodexKind.Enemy, enemy.stats.baseStats.characterID);
         enemy.UpdateHealthBar();
         enemy.SetTarget(target);
         enemy.ChangeSpriteColorByBuff();
