@@ -6,7 +6,7 @@ using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.Treasures;
 
-namespace SteelConvoy.Game.Tests.BeginGame;
+namespace SteelConvoy.Game.Tests.Shell;
 
 public class DifficultyTests
 {

@@ -4,7 +4,7 @@ using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Scenes;
 using SteelConvoy.Game.ShopItems;
 
-namespace SteelConvoy.Game.Tests.BeginGame;
+namespace SteelConvoy.Game.Tests.Shell;
 
 public class SeededRunTests
 {
