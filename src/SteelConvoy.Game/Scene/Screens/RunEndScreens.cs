@@ -51,16 +51,16 @@ public static class RunEndScreens
 
     public static GameEndPanel RunEnd(SceneObject canvas)
     {
-        var (root, card) = Card(canvas, "GameEndPanel", 460, 960);
+        var (root, card) = Card(canvas, "GameEndPanel", 430, 1040);
         Title(card, RunEndTitle, Theme.Text);
         var stats = Text(card, "", 270, 330, "StatsText");
         stats.Alignment = TextAlign.Left;
         stats.FontSize = Theme.ValueText;
-        stats.Rect().SetRect(Theme.Margin + 140, 270, Inner - 140, 330);
-        var score = Text(card, "", 610, 150, "ScoreText");
+        stats.Rect().SetRect(Theme.Margin + 140, 270, Inner - 140, 400);
+        var score = Text(card, "", 690, 150, "ScoreText");
         score.Color = Theme.Stage;
         score.FontSize = Theme.ValueText;
-        var confirm = CardButton(card, "ConfirmButton", BackToMenuText, Theme.Primary, 790);
+        var confirm = CardButton(card, "ConfirmButton", BackToMenuText, Theme.Primary, 870);
         var panel = root.AddComponent(new GameEndPanel { confirmButton = confirm, statsDescriptionText = stats, scoreText = score });
         root.SetActive(false);
         return panel;
