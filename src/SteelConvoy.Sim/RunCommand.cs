@@ -1,4 +1,5 @@
 using System.Globalization;
+using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Run;
@@ -12,7 +13,7 @@ namespace SteelConvoy.Sim;
 public sealed class RunCommand : ISimCommand
 {
     public string Name => "run";
-    public string Usage => "[--seed N] [--difficulty D] [--ads] [--save-every-node | --quit-everywhere] [--content DIR] [--json]";
+    public string Usage => "[--seed N|TEXT] [--difficulty D] [--ads] [--save-every-node | --quit-everywhere] [--content DIR] [--json]";
     public string Summary => "play one whole run headless with the bot and report its path and outcome";
     /// Far above any difficulty the meta progress reaches.
     public const int MaxDifficulty = 100;
@@ -21,7 +22,10 @@ public sealed class RunCommand : ISimCommand
     {
         var parsed = SimArgs.Parse(args, ["--json", "--ads", "--save-every-node", "--quit-everywhere"], ["--seed", "--difficulty", "--content"], out string error);
         if (parsed == null) return CommandErrors.BadArguments(this, error);
-        int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue);
+        // A seed of digits is the scene's seed, as always; any other text starts the run from it as the
+        // start panel does.
+        string? typed = parsed.Value("--seed") is { } text && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? text : null;
+        int seed = typed == null ? parsed.Int("--seed", 1, int.MinValue, int.MaxValue) : SeedNumber(typed);
         int difficulty = parsed.Int("--difficulty", new ConfigData().GameDifficulty, 0, MaxDifficulty);
         if (parsed.Error != null) return CommandErrors.BadArguments(this, parsed.Error);
         if (parsed.Has("--save-every-node") && parsed.Has("--quit-everywhere"))
@@ -30,7 +34,7 @@ public sealed class RunCommand : ISimCommand
         if (content == null) return 1;
 
         var continues = parsed.Has("--quit-everywhere") ? Continues.AfterEveryAction : parsed.Has("--save-every-node") ? Continues.AfterEveryNode : Continues.Never;
-        var report = Play(content, seed, difficulty, parsed.Has("--ads"), continues);
+        var report = Play(content, seed, difficulty, parsed.Has("--ads"), continues, typed);
         if (parsed.Has("--json")) output.WriteLine(RunJson.Write(report));
         else WriteText(output, report);
         return report.Exception == null && report.Violations.Count == 0 ? 0 : 1;
@@ -39,22 +43,24 @@ public sealed class RunCommand : ISimCommand
     /// When a run is thrown away and continued from its file.
     public enum Continues { Never, AfterEveryNode, AfterEveryAction }
 
-    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, bool saveEveryNode = false) =>
-        Play(content, seed, difficulty, ads, saveEveryNode ? Continues.AfterEveryNode : Continues.Never);
+    /// A seed text as a whole-number seed for the bot and the soak's numbering.
+    public static int SeedNumber(string text) => (int)(RunSeed.FromText(text) & 0x3FFF_FFFF);
 
-    /// One run of the bot on a new game scene. After every node the run may be saved into a folder of
-    /// its own and continued in a new scene from the file; after every action, the window is closed
-    /// (the host's save on quit) and the run continued from what that left.
-    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, Continues continues)
+    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, bool saveEveryNode = false, string? typedSeed = null) =>
+        Play(content, seed, difficulty, ads, saveEveryNode ? Continues.AfterEveryNode : Continues.Never, typedSeed);
+
+    /// One run of the bot on a new game scene, started from a typed seed as the start panel does when
+    /// one is given. After every node the run may be saved into a folder of its own and continued in a
+    /// new scene from the file; after every action, the window is closed (the host's save on quit) and
+    /// the run continued from what that left.
+    public static RunReport Play(GameContent content, int seed, int difficulty, bool ads, Continues continues, string? typedSeed = null)
     {
         string? folder = continues != Continues.Never ? Directory.CreateTempSubdirectory("steelconvoy-run-").FullName : null;
         var setup = new GameSetup { Content = content, Seed = (ulong)seed, DataDir = folder };
         var game = GameSceneBuilder.Build(setup);
-        if (GameConfig.Instance != null)
-        {
-            GameConfig.Instance.GameDifficulty = difficulty;
-            GameConfig.Instance.isShowAd = ads;
-        }
+        if (typedSeed != null) RunStart.Begin(game.Scene, typedSeed, daily: false, difficulty, content.Difficulties);
+        else RunDifficulty.Apply(difficulty, content.Difficulties);
+        if (GameConfig.Instance != null) GameConfig.Instance.isShowAd = ads;
         bool everyAction = continues == Continues.AfterEveryAction;
         var bot = new RunBot(game, seed, ads, folder == null ? null : played => SaveAndContinue(played, setup, everyAction), everyAction);
         try { return bot.Play(); }

@@ -11,7 +11,7 @@ namespace SteelConvoy.Sim;
 /// kind and stage, the slowest frame, and every exception or broken rule with the seed that reproduces it.
 public static class RunSoak
 {
-    public const string Usage = "--runs N [--seed S] [--difficulty D] [--ads] [--jobs J] [--content DIR] [--json]";
+    public const string Usage = "--runs N [--seed S|TEXT] [--difficulty D] [--ads] [--jobs J] [--content DIR] [--json]";
     const int MaxRuns = 100_000;
     const int MaxJobs = 64;
 
@@ -20,7 +20,10 @@ public static class RunSoak
         var parsed = SimArgs.Parse(args, ["--json", "--ads"], ["--runs", "--seed", "--difficulty", "--jobs", "--content"], out string error);
         if (parsed == null) return CommandErrors.BadArguments(command, error);
         int runs = parsed.Int("--runs", 20, 1, MaxRuns);
-        int seed = parsed.Int("--seed", 1, int.MinValue, int.MaxValue - MaxRuns);
+        // A seed text, as the start panel takes, numbers the runs from its hash.
+        int seed = parsed.Value("--seed") is { } text && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+            ? RunCommand.SeedNumber(text)
+            : parsed.Int("--seed", 1, int.MinValue, int.MaxValue - MaxRuns);
         int jobs = parsed.Int("--jobs", Math.Max(1, Environment.ProcessorCount / 2), 1, MaxJobs);
         parsed.Int("--difficulty", 0, 0, RunCommand.MaxDifficulty);
         if (parsed.Error != null) return CommandErrors.BadArguments(command, parsed.Error);

@@ -17,6 +17,7 @@ using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.BattleGames;
 
@@ -113,6 +114,10 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         live.BeginNode(run.seed, run.node);
         live.Restore(run.streams);
     }
+
+    int enemiesThisBattle;
+    /// The last battle's counts per tank, shown as the 战报.
+    public readonly BattleReport lastBattleReport = new();
 
     public int BattleTankNum
     {
@@ -274,13 +279,31 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         if (spawner != null)
         {
             enemySpawnQueue = spawner.CreateSpawnQueue(battleNodeType);
+            foreach (var group in enemySpawnQueue)
+                foreach (var line in group.enemyLineDatas) DiscoveryBook.Mark(CodexKind.Enemy, line.EnemyID);
             StartSequence(spawner.SpawnEnemiesBySpawnQueue());
         }
         AffinityManager.Instance?.StartBattling();
+        enemiesThisBattle = 0;
+        lastBattleReport.Begin(GetBattleTankStatsList());
+        foreach (var tank in GetBattleTankStatsList()) DiscoveryBook.Mark(CodexKind.Tank, tank.baseStats.characterID);
+    }
+
+    /// An enemy of the battle has been shot down.
+    public void CountEnemyDefeated()
+    {
+        enemiesThisBattle++;
+        gameStatsData.mostEnemiesInOneBattle = Math.Max(gameStatsData.mostEnemiesInOneBattle, enemiesThisBattle);
+    }
+
+    protected override void Update()
+    {
+        if (battleUnderWay) gameStatsData.runSeconds += Time.DeltaTime;
     }
 
     public void EndBattle()
     {
+        lastBattleReport.Close(gameStatsData);
         if (SkillCooldownManager.Instance != null) SkillCooldownManager.Instance.isBattleRunning = false;
         if (AffinityManager.Instance != null) AffinityManager.Instance.isBattleStarted = false;
         SetSlotAlpha(SlotAlphaInPreparation);
@@ -431,6 +454,7 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         cameraController?.SmoothReset();
         GameStatsUpdate();
         GameSaveManager.Instance?.SaveGameData(true);
+        GameSaveManager.Instance?.RecordRun(isGameWin ? RunResult.Won : RunResult.Lost);
         UIManager.Instance?.ToGameEndPanel();
     }
 

@@ -35,6 +35,24 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
     public Button? backButton;
     /// The selected items, in the order they were selected.
     public readonly List<ShopItemBase> shopItemList = new();
+    /// The difficulty levels; the chosen one runs from 1 to the highest unlocked.
+    public DifficultyCatalogue difficulties = new();
+    public Label? difficultyText;
+    public Label? difficultyDescriptionText;
+    public Button? easierButton;
+    public Button? harderButton;
+    /// The seed the run starts from unless another is typed in.
+    public string defaultSeed = "";
+    public TextField? seedField;
+    public Button? dailyButton;
+    /// The daily challenge is always played at this difficulty (or the highest there is).
+    public const int DailyDifficulty = 3;
+    public const string DailyDoneText = "今天的每日挑战已经完成，明天再来吧！";
+
+    public int ChosenDifficulty { get; private set; } = 1;
+
+    /// The highest difficulty the account may choose: the highest won + 1, within the levels there are.
+    public int HighestDifficulty => Math.Clamp(Stored.GameLevel, 1, difficulties.MaxLevel);
 
     public int CurrentScore => Score;
 
@@ -48,6 +66,12 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
         if (AdsCountText != null) AdsCountText.Text = "观看视频次数: " + stored.adsCount.ToString(CultureInfo.InvariantCulture);
         ShowGameLevelTips();
         noScoreHelpText?.gameObject.SetActive(stored.Score == 0);
+        ChooseDifficulty(HighestDifficulty);
+        if (seedField != null)
+        {
+            seedField.Placeholder = defaultSeed;
+            seedField.Text = "";
+        }
     }
 
     protected override void Start()
@@ -59,7 +83,26 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
         Bind(VIPButton, OnVIPButtonClick);
         Bind(VIPCloseButton, OnVIPCloseButtonClick);
         Bind(backButton, OnBackButtonClick);
+        Bind(easierButton, () => ChooseDifficulty(ChosenDifficulty - 1));
+        Bind(harderButton, () => ChooseDifficulty(ChosenDifficulty + 1));
+        Bind(dailyButton, OnDailyButtonClick);
     }
+
+    /// Chooses a difficulty within 1 and the highest unlocked, and shows it with what it adds.
+    public void ChooseDifficulty(int level)
+    {
+        ChosenDifficulty = Math.Clamp(level, 1, HighestDifficulty);
+        var chosen = difficulties.Find(ChosenDifficulty);
+        if (difficultyText != null)
+            difficultyText.Text = $"难度 {ChosenDifficulty.ToString(CultureInfo.InvariantCulture)}" + (chosen == null ? "" : " · " + chosen.name);
+        if (difficultyDescriptionText != null)
+            difficultyDescriptionText.Text = string.Join("  ", difficulties.UpTo(ChosenDifficulty).Skip(1).Select(d => d.description).DefaultIfEmpty(chosen?.description ?? ""));
+        if (easierButton != null) easierButton.Interactable = ChosenDifficulty > 1;
+        if (harderButton != null) harderButton.Interactable = ChosenDifficulty < HighestDifficulty;
+    }
+
+    /// The seed text the run will start from: the one typed in, else the one shown.
+    public string SeedText => seedField?.Text.Trim() is { Length: > 0 } typed ? typed : defaultSeed;
 
     static void Bind(Button? button, Action action)
     {
@@ -95,8 +138,24 @@ public sealed class BeginGamePanel : SingletonBehaviour<BeginGamePanel>
 
     public bool CheckScore(int cost) => Score >= cost;
 
-    public void OnStartButtonClick()
+    public void OnStartButtonClick() => Begin(SeedText, daily: false, ChosenDifficulty);
+
+    /// 每日挑战: today's seed at the fixed difficulty, once a day per account.
+    public void OnDailyButtonClick()
     {
+        string seed = RunSeed.Daily(DateOnly.FromDateTime(DateTime.Now));
+        var history = GameSaveManager.Instance?.History?.Read(out _) ?? [];
+        if (history.Any(r => r.daily && r.seed == seed))
+        {
+            NotificationManager.Instance?.ShowNotification(DailyDoneText);
+            return;
+        }
+        Begin(seed, daily: true, Math.Min(DailyDifficulty, difficulties.MaxLevel));
+    }
+
+    void Begin(string seed, bool daily, int difficulty)
+    {
+        RunStart.Begin(scene, seed, daily, difficulty, difficulties);
         foreach (var item in shopItemList) item.ApplyBuy();
         UIManager.Instance?.ToPreparation();
         FirstRunGuide.RunStarted();

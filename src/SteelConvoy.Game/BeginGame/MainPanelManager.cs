@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.Codex;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.GameSave;
 using SteelConvoy.Game.Guidance;
@@ -20,12 +21,22 @@ public sealed class MainPanelManager : Behaviour
     public Button? exitUserButton;
     /// "当前账号：名字" over 切换账号; empty without an account service.
     public Label? accountText;
+    public Button? abandonButton;
+    public Button? historyButton;
+    public RunHistoryPanel? historyPanel;
+    public Button? codexButton;
+    public CodexPanel? codexPanel;
+    public Button? settingsButton;
 
     protected override void Start()
     {
         if (newGameButton != null) newGameButton.OnClick += BeginGame;
         if (continueGameButton != null) continueGameButton.OnClick += ToContinueGame;
         if (exitUserButton != null) exitUserButton.OnClick += ExitUser;
+        if (historyButton != null) historyButton.OnClick += OpenHistory;
+        if (abandonButton != null) abandonButton.OnClick += AbandonRun;
+        if (codexButton != null) codexButton.OnClick += OpenCodex;
+        if (settingsButton != null) settingsButton.OnClick += OpenSettings;
     }
 
     public void BeginGame()
@@ -45,6 +56,32 @@ public sealed class MainPanelManager : Behaviour
         bool continued = GameSaveManager.Instance?.LoadGamingData() == true;
         ShowChoice(offerContinue: false);
         if (continued) BattleGameManager.Instance?.OpenRunScreen();
+    }
+
+    public void OpenHistory()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        historyPanel?.Open();
+    }
+
+    /// 放弃本局: the saved run goes into the history as abandoned, and a new game is offered.
+    public void AbandonRun()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        if (GameSaveManager.Instance?.AbandonSavedRun() == true) ShowChoice(offerContinue: false);
+    }
+
+    public void OpenCodex()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        codexPanel?.Open();
+    }
+
+    public void OpenSettings()
+    {
+        AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
+        // Over the menu, which stays as it is under them.
+        UIManager.Instance?.OpenSettingPanelOver(() => { });
     }
 
     /// 切换账号: the account logs out and the scene starts again at the login screen.
@@ -79,6 +116,7 @@ public sealed class MainPanelManager : Behaviour
     void ShowChoice(bool offerContinue)
     {
         continueGameButton?.gameObject.SetActive(offerContinue);
+        abandonButton?.gameObject.SetActive(offerContinue);
         newGameButton?.gameObject.SetActive(!offerContinue);
     }
 }

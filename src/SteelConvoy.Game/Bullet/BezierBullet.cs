@@ -104,8 +104,7 @@ public sealed class BezierBullet : Behaviour
         if (enemy != null)
         {
             AudioManager.Instance?.PlaySFX(SoundKeys.GzdHit);
-            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            shooter?.RecordDealt(dealt);
+            Projectile.Hit(enemy, damage, isCrit, shooter);
             Projectile.ApplyEffects(enemy, buffEffects);
             hitCount++;
         }

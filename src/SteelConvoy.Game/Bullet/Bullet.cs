@@ -47,8 +47,7 @@ public class Bullet : Behaviour
         if (enemy != null)
         {
             HitMusic();
-            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            shooter?.RecordDealt(dealt);
+            Projectile.Hit(enemy, damage, isCrit, shooter);
             hitCount++;
             Projectile.ApplyEffects(enemy, buffEffects);
         }

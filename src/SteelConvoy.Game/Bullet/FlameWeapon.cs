@@ -87,8 +87,7 @@ sealed class FlameWeapon : TurretWeapon
         {
             var enemy = targets[i].GetComponent<CharacterBase>();
             if (enemy == null) continue;
-            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            stats.RecordDealt(dealt);
+            Projectile.Hit(enemy, damage, isCrit, stats);
             AudioManager.Instance?.PlaySFX(SoundKeys.HitFire);
             Projectile.ApplyEffects(enemy, stats.attackBuffEffects);
         }

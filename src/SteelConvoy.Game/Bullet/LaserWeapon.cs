@@ -98,8 +98,7 @@ sealed class LaserWeapon : TurretWeapon
                 fx.SetActive(true);
             }
             // Every hit lands, also after an earlier one has killed the enemy.
-            int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
-            stats.RecordDealt(dealt);
+            Projectile.Hit(enemy, damage, isCrit, stats);
         }
         turret.ResetReload();
     }

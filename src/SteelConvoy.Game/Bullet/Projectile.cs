@@ -14,6 +14,16 @@ public static class Projectile
     static readonly Color FireTint = new(1, 0, 0, 1);
     static readonly Color SlowTint = new(0, 0, 1, 1);
 
+    /// One hit on an enemy, counted on the shooter's stat block (the damage, and a kill when this hit
+    /// downed it). Returns the damage dealt.
+    public static int Hit(CharacterBase enemy, int damage, bool isCrit, CharacterStats? shooter)
+    {
+        bool wasUp = !enemy.IsDown;
+        int dealt = enemy.TakeDamage(damage, isCrit, BuffType.None);
+        shooter?.RecordDealt(dealt, killed: wasUp && enemy.IsDown);
+        return dealt;
+    }
+
     /// The unit vector of a direction; one shorter than 1e-5 becomes zero.
     public static Vector3 Normalize(Vector3 direction)
     {

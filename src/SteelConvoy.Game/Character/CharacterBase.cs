@@ -53,6 +53,7 @@ public abstract class CharacterBase : Behaviour
     {
         var s = stats.currentStats;
         int dealt = DamageAfterDefence(damage, s.armor, s.blockDamagePercentage);
+        stats.RecordTaken(dealt, damage - dealt);
         s.currentHealth -= dealt;
         DamageTextSpawner.Instance?.SpawnDamageText(transform.Position, dealt, isCrit, buffType);
         UpdateHealthBar();
@@ -76,6 +77,9 @@ public abstract class CharacterBase : Behaviour
     /// Clears the status effects. Every lethal hit reaches Die, also on a unit that is already down, so
     /// an override runs its death side effects only while the unit is still active.
     public virtual void Die() => buffManager.ClearBuffs();
+
+    /// At 0 health: down, whether or not its death has run yet.
+    public bool IsDown => stats.currentStats.currentHealth <= 0;
 
     /// The attacker's critical roll with this unit's stats.
     public int GetAttackDamage(out bool isCrit) => RollAttackDamage(stats.currentStats, scene.Random, out isCrit);

@@ -5,6 +5,7 @@ using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.PathMaps;
 using SteelConvoy.Game.Run;
+using SteelConvoy.Game.Stats;
 
 namespace SteelConvoy.Game.Enemies;
 
@@ -171,6 +172,8 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
     public int LineSpawnNum(int baseNum, int stage, int level) =>
         Math.Min(MaxLineSpawnNum, baseNum + ((stage - 1) * LevelsPerStage + level) / numEveryLevel * spawnNumAddPerLevel);
 
+    readonly EnemyHardening hardening = new();
+
     internal static IEnemyPool? PoolOf(EnemyLevel rank) => rank switch
     {
         EnemyLevel.Elite => ElitePool.Instance,
@@ -195,6 +198,7 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         // when it died would walk slowed for the rest of the run, and slower with every slow it met.
         enemy.stats.currentStats.moveSpeed = enemy.stats.baseStats.moveSpeed;
         enemy.SetLevel(level);
+        hardening.Apply(enemy, GameConfig.Instance);
         enemy.UpdateHealthBar();
         enemy.SetTarget(target);
         enemy.ChangeSpriteColorByBuff();
@@ -216,7 +220,12 @@ public sealed class EnemySpawner : SingletonBehaviour<EnemySpawner>
         return new Vector2(Random.Range(box.X, box.X + box.Width), Random.Range(box.Y, box.Y + box.Height));
     }
 
-    public void KillEnemy(SceneObject enemy) => aliveEnemies.Remove(enemy);
+    public void KillEnemy(SceneObject enemy)
+    {
+        // One that leaves with health left was driven off by the death area, not defeated.
+        if (aliveEnemies.Remove(enemy) && enemy.GetComponent<CharacterStats>() is { currentStats.currentHealth: <= 0 })
+            BattleGameManager.Instance?.CountEnemyDefeated();
+    }
 
     protected override void Update()
     {

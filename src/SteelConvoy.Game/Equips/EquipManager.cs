@@ -1,6 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.Equips;
 
@@ -72,6 +73,7 @@ public sealed class EquipManager : SingletonBehaviour<EquipManager>
     public void AddEquipToBag(EquipData equip, bool isNotify)
     {
         equipInBag.Add(new EquipData(equip) { isNew = true });
+        DiscoveryBook.Mark(CodexKind.Equipment, equip.ID);
         if (isNotify) NotificationManager.Instance?.ShowNotification(GainText + equip.Name);
     }
 

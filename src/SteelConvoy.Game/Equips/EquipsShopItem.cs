@@ -4,6 +4,7 @@ using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.ShopItems;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.Equips;
 
@@ -53,6 +54,7 @@ public sealed class EquipsShopItem : Behaviour, IEquipShopOffer
     {
         equipData = EquipManager.Instance?.GetRandomEquip();
         sold = false;
+        if (equipData != null) DiscoveryBook.Mark(CodexKind.Equipment, equipData.ID);
         if (equipData == null)
         {
             HideContent();

@@ -1,6 +1,7 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.Events;
 
@@ -22,6 +23,7 @@ public sealed class GeneralEvent : Behaviour
     public void SetEvent(EventInfo info)
     {
         eventInfo = info;
+        DiscoveryBook.Mark(CodexKind.Event, info.eventID);
         ShowEvent();
     }
 

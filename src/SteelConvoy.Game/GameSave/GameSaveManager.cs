@@ -41,6 +41,26 @@ public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
 
     public string GetTrueSaveFileName() => SaveFileName.For(userId);
 
+    /// The account's run history; none without a data folder.
+    public RunHistoryFile? History => store?.History(SaveFileName.HistoryFor(userId));
+
+    /// Adds the run just gathered into the working record to the account's history. A history that
+    /// cannot be written costs this entry only, with a notice.
+    public void RecordRun(RunResult result)
+    {
+        var history = History;
+        if (history == null) return;
+        try
+        {
+            history.Append(RunRecords.From(gameSaveData, result, DateTime.UtcNow));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the run history could not be written: {e.Message}");
+            Tell("战绩保存失败：无法写入战绩文件。");
+        }
+    }
+
     /// Gathers the run into the working record, marked finished (no continue) or not, and writes it.
     /// False, with a notice, when the file cannot be written; the record keeps what was gathered.
     public bool SaveGameData(bool isNewGame)
@@ -88,6 +108,16 @@ public sealed class GameSaveManager : SingletonBehaviour<GameSaveManager>
         SaveRestoring.Restore(gameSaveData, battle);
         isRunUnderWay = true;
         return true;
+    }
+
+    /// Gives up the saved run the main menu offers to continue: it goes into the history as abandoned
+    /// and the file keeps only the meta progression's use (no continue). False when it cannot be written.
+    public bool AbandonSavedRun()
+    {
+        if (gameSaveData.isNewGame) return false;
+        RecordRun(RunResult.Abandoned);
+        gameSaveData.isNewGame = true;
+        return Write(gameSaveData);
     }
 
     /// The first battle slot object of that name, or none.

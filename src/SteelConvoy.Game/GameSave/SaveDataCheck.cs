@@ -229,7 +229,10 @@ public static class SaveDataCheck
         ?? Range("gameConfig.ManaRegenValue", c.ManaRegenValue, 0, MaxMana)
         ?? Tunable("gameConfig.GameDifficulty", c.GameDifficulty)
         ?? Tunable("gameConfig.reviveCount", c.reviveCount)
-        ?? Tunable("gameConfig.populAddCount", c.populAddCount);
+        ?? Tunable("gameConfig.populAddCount", c.populAddCount)
+        ?? Fraction("gameConfig.EnemyHealthMultiplier", c.EnemyHealthMultiplier)
+        ?? Fraction("gameConfig.EnemyAttackMultiplier", c.EnemyAttackMultiplier)
+        ?? Fraction("gameConfig.BossAttackMultiplier", c.BossAttackMultiplier);
 
     static string? Meta(GameMetaProgressData? m)
     {

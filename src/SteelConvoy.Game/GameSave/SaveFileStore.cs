@@ -30,6 +30,13 @@ public sealed class SaveFileStore
 
     public string PathOf(string fileName) => Path.Combine(Folder, fileName);
 
+    /// The run history under fileName, ciphered as the saves are.
+    public RunHistoryFile History(string fileName) => new(PathOf(fileName), cipher);
+
+    /// Another of the account's records under fileName, ciphered as the saves are.
+    public RecordFile<T> Record<T>(string fileName, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> json, string what) where T : class, new() =>
+        new(PathOf(fileName), cipher, json, what);
+
     /// Writes the record under fileName. IO failures and a record that cannot be saved
     /// (SaveFormatException) are passed on; the old file and its backups are then as they were.
     public void Write(string fileName, GameSaveData data) => WriteFile(fileName, Encoding.UTF8.GetBytes(SaveFormat.Encode(data, cipher)));
@@ -168,7 +175,8 @@ public sealed class SaveFileStore
         }
     }
 
-    static string MoveAside(string path, string reason)
+    /// Renames a damaged file "name.corrupt-<UTC time>" and returns the new path.
+    internal static string MoveAside(string path, string reason)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = path + CorruptSuffix + stamp;

@@ -35,7 +35,8 @@ public sealed class GameEndPanel : Behaviour
         + string.Format(CultureInfo.InvariantCulture, "击败敌人：{0}\n", stats.gameStatsKillNum)
         + string.Format(CultureInfo.InvariantCulture, "战斗胜利：{0}\n", stats.gameStatsEnemyNum)
         + string.Format(CultureInfo.InvariantCulture, "精英战胜利：{0}\n", stats.gameStatsEliteNum)
-        + string.Format(CultureInfo.InvariantCulture, "首领战胜利：{0}", stats.gameStatsBossNum);
+        + string.Format(CultureInfo.InvariantCulture, "首领战胜利：{0}", stats.gameStatsBossNum)
+        + string.Format(CultureInfo.InvariantCulture, "\n种子：{0}{1}", stats.runSeed, stats.runDaily ? "（每日）" : "");
 
     public void OnConfirmButtonClick()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Player;
+using SteelConvoy.Game.Run;
 
 namespace SteelConvoy.Game.Panels;
 
@@ -12,6 +13,7 @@ public sealed class HUDPanel : Behaviour
     public Label? healthText;
     public Label? manaText;
     public Label? stageText;
+    public Label? difficultyText;
     public Label? moneyText;
     /// While one of these is on show the counter keeps naming the node being played: a won battle moves
     /// the run on at once, but the player stands on the node until its reward is collected.
@@ -83,6 +85,8 @@ public sealed class HUDPanel : Behaviour
     void ShowStage()
     {
         var progress = BattleGameManager.Instance?.gameProgressInfo;
+        if (difficultyText != null && GameConfig.Instance != null)
+            difficultyText.Text = GameConfig.Instance.GameDifficulty.ToString(CultureInfo.InvariantCulture);
         if (stageText == null || progress == null) return;
         stageText.Text = progress.cStage.ToString(CultureInfo.InvariantCulture) + "-" + progress.cLevel.ToString(CultureInfo.InvariantCulture);
     }

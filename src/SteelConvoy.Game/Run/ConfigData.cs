@@ -38,4 +38,8 @@ public sealed record ConfigData
     public int GameDifficulty = 1;
     public int reviveCount = 2;
     public int populAddCount = 1;
+    // What the difficulty adds to the enemies: 1 is as authored
+    public float EnemyHealthMultiplier = 1f;
+    public float EnemyAttackMultiplier = 1f;
+    public float BossAttackMultiplier = 1f;
 }

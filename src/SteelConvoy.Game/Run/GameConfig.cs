@@ -30,6 +30,9 @@ public sealed class GameConfig : SingletonBehaviour<GameConfig>
     public int GameDifficulty { get => data.GameDifficulty; set => data.GameDifficulty = value; }
     public int reviveCount { get => data.reviveCount; set => data.reviveCount = value; }
     public int populAddCount { get => data.populAddCount; set => data.populAddCount = value; }
+    public float EnemyHealthMultiplier { get => data.EnemyHealthMultiplier; set => data.EnemyHealthMultiplier = value; }
+    public float EnemyAttackMultiplier { get => data.EnemyAttackMultiplier; set => data.EnemyAttackMultiplier = value; }
+    public float BossAttackMultiplier { get => data.BossAttackMultiplier; set => data.BossAttackMultiplier = value; }
 
     /// A copy of the configuration for the save file.
     public ConfigData GetConfigData() => data with { };

@@ -36,6 +36,7 @@ public sealed class GameContent
     public EquipCatalogue Equipment { get; }
     /// What the start panel offers; none in scenes built from inline records.
     public StartItemCatalogue StartItems { get; init; } = new();
+    public DifficultyCatalogue Difficulties { get; init; } = new();
 
     /// Loads every catalogue of the folder (by default the usual content folder); throws a
     /// ContentException listing every report if anything is wrong.
@@ -49,5 +50,6 @@ public sealed class GameContent
             Tutorial = content.Get<TutorialConfig>(),
             Events = content.Get<EventCatalogue>(),
             StartItems = content.Get<StartItemCatalogue>(),
+            Difficulties = content.Get<DifficultyCatalogue>(),
         };
 }

@@ -15,6 +15,7 @@ using SteelConvoy.Game.TankSlot;
 using SteelConvoy.Game.Treasures;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Scenes.Screens;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.Scenes;
 
@@ -51,6 +52,7 @@ public static class GameSceneBuilder
         var cipher = AesEncryptUtil.From(setup.Settings);
         var store = setup.DataDir == null ? null : new SaveFileStore(setup.DataDir, cipher);
         managers.AddComponent(new GameSaveManager { store = store });
+        managers.AddComponent<DiscoveryBook>();
         managers.AddComponent(new EquipManager
         {
             allEquipData = setup.Content.Equipment.equipment,
@@ -98,7 +100,7 @@ public static class GameSceneBuilder
         {
             // Without the map no node is chosen, so a lone node stands for the one being played.
             var node = map == null ? scene.CreateObject("CurrentNode").AddComponent(new MapNode { nodeType = setup.NodeType }) : null;
-            battle = BuildBattle(scene, convoy!, node, ui?.PreparationScreen);
+            battle = BuildBattle(scene, setup.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), convoy!, node, ui?.PreparationScreen);
             if (ShopManager.Instance != null) ShopManager.Instance.streams = battle.Streams;
             battle.ChangeStage(setup.Stage, setup.Level);
             if (map != null)
@@ -131,7 +133,7 @@ public static class GameSceneBuilder
         });
     }
 
-    static BattleGameManager BuildBattle(Scene scene, ConvoyBuilder.Parts convoy, MapNode? node, PreparationScreen.Parts? preparation)
+    static BattleGameManager BuildBattle(Scene scene, string seed, ConvoyBuilder.Parts convoy, MapNode? node, PreparationScreen.Parts? preparation)
     {
         var battleSlots = new List<SceneObject>(convoy.BattleSlots.Count);
         foreach (var slot in convoy.BattleSlots) battleSlots.Add(slot.gameObject);
@@ -146,6 +148,7 @@ public static class GameSceneBuilder
             cameraController = convoy.Camera,
             currentPathMapNode = node,
             battleTankNumText = preparation?.TankCountText,
+            gameStatsData = new GameStatsData { runSeed = seed },
         });
     }
 

@@ -6,6 +6,7 @@ using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Run;
 using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.TankSlot;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.ShopItems;
 
@@ -69,6 +70,7 @@ public sealed class UIShopTankSlot : Behaviour, IPointerDownHandler, IPointerUpH
     /// Opens the offer of that model for sale at the given price.
     public void Fill(ShopTankData record, int price)
     {
+        DiscoveryBook.Mark(CodexKind.Tank, record.ID);
         isSold = false;
         infoObj?.SetActive(true);
         if (buyButton?.Label != null) buyButton.Label.Text = BuyText;

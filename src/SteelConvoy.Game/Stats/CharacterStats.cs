@@ -50,8 +50,15 @@ public sealed class CharacterStats : Behaviour
 
     public TankHighLight? tankHighLight => view.tankHighLight;
 
-    /// Damage this unit's hits have dealt since it was made, for the simulator's battle report.
+    /// Damage this unit's hits have dealt since it was made, for the battle reports.
     public long DamageDealt { get; private set; }
+
+    /// Enemies this unit's hits have finished off since it was made.
+    public int Kills { get; private set; }
+
+    /// Damage this unit has taken, and what its armour and block kept off, since it was made.
+    public long DamageTaken { get; private set; }
+    public long DamageBlocked { get; private set; }
 
     /// Installed modifiers in installation order.
     public IReadOnlyList<StatModifier> TemporaryModifiers => temporaryModifiers;
@@ -83,9 +90,17 @@ public sealed class CharacterStats : Behaviour
     public void ResetStageChangeStats() => StatArithmetic.Zero(stageChangeStats);
 
     /// Counts a hit of this unit's that landed, with the damage it dealt.
-    public void RecordDealt(int damage)
+    public void RecordDealt(int damage, bool killed = false)
     {
         if (damage > 0) DamageDealt += damage;
+        if (killed) Kills++;
+    }
+
+    /// Counts a hit this unit took: what came through and what was kept off.
+    public void RecordTaken(int taken, int blocked)
+    {
+        if (taken > 0) DamageTaken += taken;
+        if (blocked > 0) DamageBlocked += blocked;
     }
 
     /// Raised after every rebuild of the working copy; a tank's health bar follows it.

@@ -5,6 +5,7 @@ using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Equips;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Stats;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.Treasures;
 
@@ -37,6 +38,7 @@ public sealed class TreasureManager : SingletonBehaviour<TreasureManager>, IAffi
     public void ObtainTreasure(TreasureData treasureData, bool isTriggerEffect)
     {
         bool curse = treasureData.effectCategory == EffectCategory.Negative;
+        DiscoveryBook.Mark(CodexKind.Treasure, treasureData.treasureID);
         var view = CreateView(curse ? treasuresNegativeDisplay : treasuresDisplay);
         view.treasureData = treasureData;
         obtainedTreasures.Add(view);

@@ -2,6 +2,7 @@ using SteelConvoy.Engine;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Run;
+using SteelConvoy.Game.Codex;
 
 namespace SteelConvoy.Game.Treasures;
 
@@ -36,6 +37,7 @@ public sealed class TreasureShopItem : Behaviour
     public void RandomInit()
     {
         treasureData = TreasureManager.Instance?.GetTreasureDataRandom();
+        if (treasureData != null) DiscoveryBook.Mark(CodexKind.Treasure, treasureData.treasureID);
         if (treasureData == null)
         {
             HideContent();

@@ -79,6 +79,11 @@ public sealed class ContentFaultTests : IDisposable
         { "items": [ { "ID": "start_a", "itemType": "Tank", "itemID": "tank_a", "itemScore": 30, "VIPLevel": 1 } ] }
         """;
 
+    const string Difficulties = """
+        { "levels": [ { "level": 1, "name": "新兵", "description": "标准", "modifier": "None" },
+          { "level": 2, "name": "增援", "description": "敌人生命+5%", "modifier": "EnemyHealth", "value": 0.05 } ] }
+        """;
+
     static readonly Dictionary<string, string> Sound = new()
     {
         ["tanks"] = Tanks,
@@ -90,6 +95,7 @@ public sealed class ContentFaultTests : IDisposable
         ["tutorial"] = Tutorial,
         ["events"] = Events,
         ["start_items"] = StartItems,
+        ["difficulties"] = Difficulties,
     };
 
     /// Writes the sound catalogues with one of them changed (its first `find` replaced, or the whole
@@ -137,6 +143,9 @@ public sealed class ContentFaultTests : IDisposable
     [InlineData("tutorial", "\"title\": \"路线地图\", ", "", "pages[0].title: is missing")]
     [InlineData("events", "\"effectType\": \"playerMoney\", ", "", "\"Event230\": eventSteps[0].eventOptions[0].eventEffects[0].effectType: is missing")]
     [InlineData("start_items", "\"itemType\": \"Tank\", ", "", "\"start_a\": itemType: is missing")]
+    [InlineData("difficulties", "\"level\": 2", "\"level\": 3", "\"level 3\": level: is 3 at place 2")]
+    [InlineData("difficulties", "\"EnemyHealth\"", "\"None\"", "\"level 2\": modifier: is None")]
+    [InlineData("difficulties", "\"value\": 0.05", "\"value\": 0", "\"level 2\": value: is 0")]
     // An empty file, an empty object, an empty or null document.
     [InlineData("tanks", null, "", "file is empty")]
     [InlineData("tanks", null, " \r\n ", "file is empty")]

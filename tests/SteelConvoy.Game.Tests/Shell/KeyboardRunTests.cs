@@ -1,4 +1,5 @@
 using SteelConvoy.Engine;
+using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.BattleGames;
 using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.PathMaps;
@@ -64,7 +65,10 @@ public sealed class KeyboardRunTests : IDisposable
         Assert.False(Active("GuidancePanel"));
 
         int money = MoneyManager.Instance!.money;
-        TabToAndPress(Named("BuyButton"), "a buy button of the shop");
+        // A model the squad has not got, so it goes to the reserve instead of merging.
+        var fielded = BattleGameManager.Instance!.GetBattleTankStatsList().Select(t => t.baseStats.characterID).ToHashSet();
+        TabToAndPress(t => t is Component { gameObject.Name: "BuyButton" } c && c.GetComponentInParent<UIShopTankSlot>() is { currentTankData: { } offer }
+            && !fielded.Contains(offer.ID), "a buy button of the shop");
         Assert.True(MoneyManager.Instance.money < money, "the purchase was not paid");
 
         // Into the free battle slot: picked up, carried by the arrow toward it, dropped there.

@@ -94,7 +94,7 @@ public sealed class RunEndTests : IDisposable
 
         Assert.Equal("GameEndPanel", new[] { from, "GameEndPanel" }.Single(Active));
         // Enemies defeated count enemies; the battles won keep their own lines.
-        Assert.Equal("获得金币：320\n击败敌人：90\n战斗胜利：7\n精英战胜利：2\n首领战胜利：1", f.Ui.gameEndPanelScript!.statsDescriptionText!.Text);
+        Assert.Equal("获得金币：320\n击败敌人：90\n战斗胜利：7\n精英战胜利：2\n首领战胜利：1\n种子：11", f.Ui.gameEndPanelScript!.statsDescriptionText!.Text);
         // 7 × 5 + 2 × 20 + 1 × 50
         Assert.Equal(10 + 125, f.Save.gameSaveData.gameMetaProgressData.gameBaseData.Score);
         Assert.Equal("本局积分 +125\n累计积分 135", f.Ui.gameEndPanelScript.scoreText!.Text);

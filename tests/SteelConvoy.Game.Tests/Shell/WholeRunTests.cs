@@ -90,6 +90,9 @@ public sealed class WholeRunTests : IDisposable
         TapButton("NewGameButton");
         Assert.True(Active("BeginGamePanel"));
         Assert.Equal(StoredScore.ToString(), BeginGamePanel.Instance!.scoreText!.Text);
+        // The third row of items is scrolled into view first.
+        Scene.Find("StartItemsViewport")!.GetComponent<ScrollView>()!.ScrollTo(new Vector2(0, float.MaxValue));
+        host.Step(Dt);
         TapButton(Scene.Find("StartItem_start_funds_small")!.transform.Find("BuyButton")!.gameObject);
         Assert.Equal(StoredScore - 25, BeginGamePanel.Instance.CurrentScore);
         int money = MoneyManager.Instance!.money;

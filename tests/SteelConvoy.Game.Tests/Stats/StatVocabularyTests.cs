@@ -81,7 +81,7 @@ public class StatVocabularyTests
         var live = typeof(GameConfig).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Select(p => (p.Name, p.PropertyType));
         Assert.Equal(record, live);
-        Assert.Equal(22, record.Count());
+        Assert.Equal(25, record.Count());
     }
 
     [Fact]

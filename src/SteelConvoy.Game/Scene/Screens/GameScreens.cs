@@ -58,18 +58,22 @@ public static class GameScreens
         var map = PathMapScreen.Build(canvas, escape);
         escape.Add(treasures.TreasurePanel, () => treasures.TreasurePanel.SetActive(false));
         escape.Add(treasures.TreasureNegativePanel, () => treasures.TreasureNegativePanel.SetActive(false));
-        var win = RewardScreen.LevelWin(canvas);
-        var lose = RunEndScreens.Lose(canvas);
+        // The 战报 opens over the victory and lose cards, so it is built after them.
+        BattleReportPanel? report = null;
+        var win = RewardScreen.LevelWin(canvas, () => report?.Open());
+        var lose = RunEndScreens.Lose(canvas, () => report?.Open());
         var runWon = RunEndScreens.RunWon(canvas);
         var runEnd = RunEndScreens.RunEnd(canvas);
         hud.holdStageWhile = [battle.gameObject, win.gameObject];
         escape.Add(win.gameObject, () => win.returnButton?.Click());
         escape.Add(runWon.gameObject, () => runWon.confirmButton?.Click());
         escape.Add(runEnd.gameObject, () => runEnd.confirmButton?.Click());
-        var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems);
+        report = BattleReportScreen.Build(canvas, escape);
+        var startPanel = StartPanelScreen.Build(canvas, setup.Content.StartItems, setup.Content.Difficulties,
+            setup.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         escape.Add(startPanel.gameObject, startPanel.OnBackButtonClick);
         escape.Add(startPanel.VIPPanel!, startPanel.OnVIPCloseButtonClick);
-        var menu = MainMenuScreen.Build(canvas, setup.Content.Tanks);
+        var menu = MainMenuScreen.Build(canvas, escape, setup.Content);
         var settings = SettingsScreen.Build(canvas, preparation.RightColumn, escape, setup.Settings, setup.DataDir, setup.Window);
         var popups = UiKit.Canvas(scene, "PopupCanvas", PopupCanvasOrder);
         // Under the tutorial, which the menu opens over itself.

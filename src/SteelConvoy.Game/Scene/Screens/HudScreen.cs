@@ -3,8 +3,8 @@ using SteelConvoy.Game.Panels;
 
 namespace SteelConvoy.Game.Scenes.Screens;
 
-/// The HUD bar across the top of the canvas: the core's health, mana, the stage-level counter and the
-/// run's money, each a dim caption beside its value in the number's own colour.
+/// The HUD bar across the top of the canvas: the core's health, mana, the stage-level counter, the
+/// run's difficulty and its money, each a dim caption beside its value in the number's own colour.
 public static class HudScreen
 {
     public const float Height = 112;
@@ -17,10 +17,11 @@ public static class HudScreen
         bar.gameObject.AddComponent(new HorizontalLayout { Padding = new UiPadding(24, 0), ChildAlignment = LayoutAlign.Center });
         return bar.gameObject.AddComponent(new HUDPanel
         {
-            healthText = Field(bar.gameObject, "Health", "核心", Theme.Health, 310),
-            manaText = Field(bar.gameObject, "Mana", "能量", Theme.Mana, 290),
-            stageText = Field(bar.gameObject, "Stage", "关卡", Theme.Stage, 200),
-            moneyText = Field(bar.gameObject, "Money", "金币", Theme.Money, 232, "0"),
+            healthText = Field(bar.gameObject, "Health", "核心", Theme.Health, 260),
+            manaText = Field(bar.gameObject, "Mana", "能量", Theme.Mana, 252),
+            stageText = Field(bar.gameObject, "Stage", "关卡", Theme.Stage, 170),
+            difficultyText = Field(bar.gameObject, "Difficulty", "难度", Theme.Danger, 150, "1"),
+            moneyText = Field(bar.gameObject, "Money", "金币", Theme.Money, 200, "0"),
         });
     }
 

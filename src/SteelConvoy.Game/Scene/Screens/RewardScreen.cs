@@ -28,9 +28,10 @@ public static class RewardScreen
 
     public sealed record Parts(SceneObject Root, RectTransform Card, SceneObject NormalArea, SceneObject ExtraArea, Button Collect, Button Watch);
 
-    public static LevelWinPanel LevelWin(SceneObject canvas)
+    public static LevelWinPanel LevelWin(SceneObject canvas, Action openReport)
     {
         var p = Build(canvas, "LevelWinPanel", WinBanner);
+        BattleReportScreen.OpenButton(p.Card.gameObject, CardWidth, openReport);
         return Attach(p, new LevelWinPanel { returnButton = p.Collect, extraButton = p.Watch });
     }
 

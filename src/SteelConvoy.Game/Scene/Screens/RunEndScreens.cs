@@ -24,13 +24,14 @@ public static class RunEndScreens
     const float ButtonHeight = 140;
 
     /// The container and, on its card, the lose panel.
-    public static (SceneObject Root, LevelLosePanel Panel) Lose(SceneObject canvas)
+    public static (SceneObject Root, LevelLosePanel Panel) Lose(SceneObject canvas, Action openReport)
     {
         var (root, card) = Card(canvas, "LevelLosePanel", 560, 760);
         Title(card, LoseTitle, Theme.Danger);
         Text(card, LoseText, 300, 100);
         var revive = CardButton(card, "ReviveButton", ReviveText, Theme.ConfirmButton, 440);
         var end = CardButton(card, "ConfirmButton", EndText, Theme.DangerButton, 600);
+        BattleReportScreen.OpenButton(card, CardWidth, openReport);
         var panel = card.AddComponent(new LevelLosePanel { confirmButton = end, ReviveButton = revive });
         card.SetActive(false);
         root.SetActive(false);
@@ -50,16 +51,16 @@ public static class RunEndScreens
 
     public static GameEndPanel RunEnd(SceneObject canvas)
     {
-        var (root, card) = Card(canvas, "GameEndPanel", 460, 960);
+        var (root, card) = Card(canvas, "GameEndPanel", 430, 1040);
         Title(card, RunEndTitle, Theme.Text);
         var stats = Text(card, "", 270, 330, "StatsText");
         stats.Alignment = TextAlign.Left;
         stats.FontSize = Theme.ValueText;
-        stats.Rect().SetRect(Theme.Margin + 140, 270, Inner - 140, 330);
-        var score = Text(card, "", 610, 150, "ScoreText");
+        stats.Rect().SetRect(Theme.Margin + 140, 270, Inner - 140, 400);
+        var score = Text(card, "", 690, 150, "ScoreText");
         score.Color = Theme.Stage;
         score.FontSize = Theme.ValueText;
-        var confirm = CardButton(card, "ConfirmButton", BackToMenuText, Theme.Primary, 790);
+        var confirm = CardButton(card, "ConfirmButton", BackToMenuText, Theme.Primary, 870);
         var panel = root.AddComponent(new GameEndPanel { confirmButton = confirm, statsDescriptionText = stats, scoreText = score });
         root.SetActive(false);
         return panel;

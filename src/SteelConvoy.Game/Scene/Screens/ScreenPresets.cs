@@ -31,12 +31,21 @@ public static class ScreenPresets
             new HeadlessBattle(session).Begin();
             session.Core.TakeDamage(session.Core.maxHealth, false);
         }),
+        new("report", "the 战报 over the victory card of the first battle, fought to its end", session =>
+        {
+            new HeadlessBattle(session).Run();
+            StepUntil(session, () => UIManager.Instance!.levelWinPanel!.ActiveSelf, VictorySeconds);
+            session.Scene.Find("BattleReportPanel")!.GetComponent<BattleReportPanel>()!.Open();
+        }),
         new("gamewin", "the run-won screen", _ => UIManager.Instance!.ToGameWinPanel()),
         new("gameend", $"the end of a run after {MapPresetNodes} nodes, with its statistics", session =>
         {
             RunWalk.Travel(session, MapPresetNodes);
             session.Battle.GameEnd();
         }),
+        new("history", "the main menu's 战绩 of an account with a few runs", HistoryRun.Open),
+        new("runcard", "one run's card over the 战绩 list", HistoryRun.OpenCard),
+        new("codex", "the main menu's 图鉴 with a few entries of each section met", HistoryRun.OpenCodex),
         new("settings", "the settings screen", _ => UIManager.Instance!.OpenSettingPanel()),
         new("pause", "the pause menu over the first battle, which it holds paused", session =>
         {
@@ -63,6 +72,9 @@ public static class ScreenPresets
             UIManager.Instance.populShowRewardAd();
         }),
     ];
+
+    /// Longest wait from a battle's last enemy to its victory card.
+    const float VictorySeconds = 3f;
 
     /// Longest wait for the first rewarded video to load.
     const float VideoLoadSeconds = 5f;

@@ -1,0 +1,11 @@
+namespace SteelConvoy.Game.Codex;
+
+/// The codex's sections.
+public enum CodexKind
+{
+    Tank,
+    Enemy,
+    Equipment,
+    Treasure,
+    Event,
+}
