@@ -446,15 +446,16 @@ public sealed class BattleGameManager : SingletonBehaviour<BattleGameManager>
         cameraController?.SmoothReset();
     }
 
-    /// The only way out of a finished run: score it and save it as a new game.
-    public void GameEnd()
+    /// The only way out of a finished run: score it and save it as a new game. A run given up from the
+    /// pause menu goes into the history as abandoned.
+    public void GameEnd(bool abandoned = false)
     {
         run.screen = RunScreen.Preparation;
         EndBattle();
         cameraController?.SmoothReset();
         GameStatsUpdate();
         GameSaveManager.Instance?.SaveGameData(true);
-        GameSaveManager.Instance?.RecordRun(isGameWin ? RunResult.Won : RunResult.Lost);
+        GameSaveManager.Instance?.RecordRun(abandoned ? RunResult.Abandoned : isGameWin ? RunResult.Won : RunResult.Lost);
         UIManager.Instance?.ToGameEndPanel();
     }
 

@@ -64,11 +64,18 @@ public sealed class MainPanelManager : Behaviour
         historyPanel?.Open();
     }
 
-    /// 放弃本局: the saved run goes into the history as abandoned, and a new game is offered.
+    public const string AbandonText = "放弃本局";
+    public const string AbandonQuestion = "放弃存档中的这一局？它会作为放弃记入战绩，无法再继续。";
+
+    /// 放弃本局, after a confirmation: the saved run goes into the history as abandoned, and a new game
+    /// is offered.
     public void AbandonRun()
     {
         AudioManager.Instance?.PlaySFX(SoundKeys.ButtonClick1);
-        if (GameSaveManager.Instance?.AbandonSavedRun() == true) ShowChoice(offerContinue: false);
+        ConfirmDialog.Instance?.Ask(AbandonQuestion, AbandonText, () =>
+        {
+            if (GameSaveManager.Instance?.AbandonSavedRun() == true) ShowChoice(offerContinue: false);
+        });
     }
 
     public void OpenCodex()

@@ -82,6 +82,6 @@ public sealed class PauseMenu : Behaviour
     void AskForfeit() => ConfirmDialog.Instance?.Ask(ForfeitQuestion, ForfeitText, () =>
     {
         gameObject.SetActive(false);
-        BattleGameManager.Instance?.GameEnd();
+        BattleGameManager.Instance?.GameEnd(abandoned: true);
     });
 }

@@ -1,5 +1,7 @@
 using SteelConvoy.Game.BattleGames;
+using SteelConvoy.Game.BeginGame;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
 
 namespace SteelConvoy.Game.Tests.GameSave;
@@ -58,6 +60,27 @@ public sealed class RunHistoryTests : IDisposable
         Assert.Equal(["tank_scout", "tank_torch"], runs[2].squad.Select(t => t.model));
         Assert.Equal(["treasure_scrap_plating"], runs[2].treasureIDs);
         Assert.Equal(3, runs[2].moneyEarned);
+    }
+
+    [Fact]
+    public void A_run_given_up_is_kept_as_abandoned_and_the_main_menu_asks_before_it_gives_the_saved_run_up()
+    {
+        using (var forfeited = Game(seed: 4))
+            forfeited.Battle.GameEnd(abandoned: true);
+        Assert.Equal([RunResult.Abandoned], History(out _).Select(r => r.result));
+
+        new SaveFileStore(folder, SaveSamples.Cipher).Write(SaveFileName.Plain, SaveSamples.Run(3));
+        using var menu = GameSceneBuilder.Build(new GameSetup { Content = ShippedContent.Value, DataDir = folder, Seed = 1, OpenOnMainMenu = true });
+        var hands = new SteelConvoy.Game.Tests.Panels.PlayerHands(menu.Scene);
+        hands.Step();
+        hands.Tap("AbandonButton");
+        Assert.Equal(MainPanelManager.AbandonQuestion, ConfirmDialog.Instance!.Question);
+        hands.Tap("ConfirmCancelButton");
+        Assert.Single(History(out _));
+
+        hands.Tap("AbandonButton");
+        hands.Tap("ConfirmActionButton");
+        Assert.Equal([RunResult.Abandoned, RunResult.Abandoned], History(out _).Select(r => r.result));
     }
 
     [Fact]

@@ -16,7 +16,6 @@ public static class MainMenuScreen
     public const string ContinueText = "继续游戏";
     public const string ExitUserText = "切换账号";
     public const string HistoryText = "战绩";
-    public const string AbandonText = "放弃本局";
     public const string CodexText = "图鉴";
     public const string SettingsText = "设置";
     public const string Subtitle = "废土之上，车队永不停歇";
@@ -45,7 +44,7 @@ public static class MainMenuScreen
         continueGame.gameObject.SetActive(false);
         var account = UiKit.Label(root, "AccountText", "", Theme.BodyText, Theme.Caption);
         account.Rect().SetRect(0, 1100, Canvas.ReferenceWidth, 60);
-        var abandon = UiKit.Button(root, "AbandonButton", AbandonText, Theme.Secondary with { Text = Theme.Danger });
+        var abandon = UiKit.Button(root, "AbandonButton", MainPanelManager.AbandonText, Theme.Secondary with { Text = Theme.Danger });
         abandon.Rect().SetRect(x + ButtonWidth - abandonWidth, 1180, abandonWidth, ButtonHeight);
         abandon.gameObject.SetActive(false);
         var exitUser = UiKit.Button(root, "ExitUserButton", ExitUserText, Theme.Secondary);
