@@ -7,6 +7,7 @@ using SteelConvoy.Game.Audios;
 using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Content;
 using SteelConvoy.Game.GameSave;
+using SteelConvoy.Game.Manager;
 using SteelConvoy.Game.Scenes;
 using Color = Raylib_cs.Color;
 
@@ -14,17 +15,45 @@ namespace SteelConvoy.Desktop;
 
 /// Opens the window, loads the font and content, builds the game scene and runs the frame loop.
 /// With --screenshot it renders a fixed number of frames at 1/60 s, writes the PNG and returns. F12 saves
-/// a picture of the window in the data folder's screenshots/ at any time.
+/// a picture of the window in the data folder's screenshots/ at any time. The launch logs into the data
+/// folder's logs/; an exception anywhere writes a crash report there and, once the window is open,
+/// shows the crash page instead of the game.
 public static class GameHost
 {
     public const string WindowTitle = "钢铁车队";
     /// Exit code when the content does not load (2 is a bad command line, 1 a missing window or screenshot).
     public const int ContentFailureExitCode = 3;
+    /// Exit code after the game stopped on an exception (its crash report is in the data folder's logs/).
+    public const int CrashExitCode = 4;
     const float ScreenshotFrameTime = 1f / 60f;
     /// Where F12 puts its pictures, under the data folder.
     public const string ScreenshotsFolder = "screenshots";
 
     public static int Run(HostOptions options)
+    {
+        // Program made the data folder before the window opened.
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        using var log = LaunchLog.Start(dataDir, DateTime.UtcNow);
+        var reporter = new CrashReporter(log);
+        // Threads of the game's own other than this one (a background load) end the process when they throw;
+        // the report is written first.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => { if (e.ExceptionObject is Exception error) reporter.Report(error); };
+        string? waiting = CrashReport.TakeWaiting(log.Folder);
+        if (waiting != null) Log.Warn("the last launch stopped on an exception; its report: " + waiting);
+        try
+        {
+            return RunWindow(options, dataDir, reporter, waiting);
+        }
+        catch (Exception e)
+        {
+            // Before the window could show anything: the report and standard error must do.
+            string? report = reporter.Report(e);
+            Console.Error.WriteLine($"the game stopped on an exception; the crash report is {report ?? "not written"}");
+            return CrashExitCode;
+        }
+    }
+
+    static int RunWindow(HostOptions options, string dataDir, CrashReporter reporter, string? waitingReport)
     {
         bool screenshot = options.ScreenshotPath != null;
         string? noDisplay = DisplayCheck.Problem();
@@ -34,8 +63,6 @@ public static class GameHost
             return 1;
         }
         // The data folder's settings are read before the window opens, which they shape.
-        // Program made the folder before the window opened.
-        string dataDir = DataFolder.Resolve(options.DataDir);
         var settings = SettingsFile.Load(dataDir, Environment.GetEnvironmentVariable);
         foreach (var problem in settings.Problems) Log.Warn("settings: " + problem);
         // The content and the font's glyph list are read off the main thread while the window opens.
@@ -63,40 +90,74 @@ public static class GameHost
         var font = new GameFont(rasterised.Result);
         Log.Info($"font: {font.GlyphCount} glyphs, {clock.ElapsedMilliseconds} ms waited for and uploaded after the window opened");
         var sprites = new SpriteCache(SpriteArtRegistry.Discover());
+        AppIcon.SetWindowIcon(sprites.Registry);
 
-        int code;
-        var (content, failure) = loading.Result;
-
-        if (failure != null)
+        IFrame Crash(Exception e)
         {
-            Console.Error.WriteLine("content could not be loaded:");
-            Console.Error.WriteLine(failure.Message);
-            RunFrames(options, new ContentErrorScreen(font, failure), screenshotsDir: null, settings.Settings);
-            code = ContentFailureExitCode;
+            EndDrawingModes();
+            return new CrashScreen(font, reporter.Report(e), e);
         }
-        else
+
+        int code = 0;
+        SceneHost? host = null;
+        IAudioBackend? audio = null;
+        IFrame first;
+        try
         {
-            var audio = SynthAudioBackend.Open(content!.Get<SoundLibrary>());
-            ulong seed = options.Seed ?? (options.Bench ? BenchBattle.DefaultSeed : (ulong)DateTime.UtcNow.Ticks);
-            var window = new RaylibGameWindow();
-            var chosen = settings.Settings;
-            // A size on the command line wins over the one the player chose.
-            if (!options.WindowSizeGiven) window.Apply(chosen.windowWidth, chosen.windowHeight, chosen.fullScreen);
-            else if (chosen.fullScreen) window.Apply(options.WindowWidth, options.WindowHeight, fullScreen: true);
-            var platform = new PlatformServices(chosen, dataDir);
-            var host = GameSceneFactory.Open(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
-                options.Bench, options.Enemies, platform));
-            var frame = new GameFrame(host, new WorldRenderer(sprites, font, chosen), new UiRenderer(sprites, font, chosen), feedInput: !screenshot);
-            bool written = RunFrames(options, frame, Path.Combine(dataDir, ScreenshotsFolder), chosen);
+            var (content, failure) = loading.Result;
+            if (failure != null)
+            {
+                Console.Error.WriteLine("content could not be loaded:");
+                Console.Error.WriteLine(failure.Message);
+                first = new ContentErrorScreen(font, failure);
+                code = ContentFailureExitCode;
+            }
+            else
+            {
+                audio = SynthAudioBackend.Open(content!.Get<SoundLibrary>());
+                ulong seed = options.Seed ?? (options.Bench ? BenchBattle.DefaultSeed : (ulong)DateTime.UtcNow.Ticks);
+                var window = new RaylibGameWindow();
+                var chosen = settings.Settings;
+                // A size on the command line wins over the one the player chose.
+                if (!options.WindowSizeGiven) window.Apply(chosen.windowWidth, chosen.windowHeight, chosen.fullScreen);
+                else if (chosen.fullScreen) window.Apply(options.WindowWidth, options.WindowHeight, fullScreen: true);
+                var platform = new PlatformServices(chosen, dataDir);
+                host = GameSceneFactory.Open(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
+                    options.Bench, options.Enemies, platform));
+                reporter.Game = host;
+                if (waitingReport != null) NotificationManager.Instance?.ShowNotification(CrashReport.WaitingNotice(waitingReport));
+                first = new GameFrame(host, new WorldRenderer(sprites, font, chosen), new UiRenderer(sprites, font, chosen), feedInput: !screenshot);
+            }
+        }
+        catch (Exception e)
+        {
+            first = Crash(e);
+            code = CrashExitCode;
+        }
+
+        var guard = new CrashGuard(first, Crash);
+        bool written = RunFrames(options, guard, host != null ? Path.Combine(dataDir, ScreenshotsFolder) : null, settings.Settings);
+        guard.Close(() =>
+        {
             if (!screenshot) GameSaveManager.Instance?.SaveOnQuit();
-            code = screenshot && !written ? 1 : 0;
-            host.Dispose();
-            (audio as IDisposable)?.Dispose();
-        }
+            host?.Dispose();
+        });
+        if (guard.Crashed) code = CrashExitCode;
+        else if (code == 0 && screenshot && !written) code = 1;
+        (audio as IDisposable)?.Dispose();
         sprites.Dispose();
         font.Dispose();
         Raylib.CloseWindow();
         return code;
+    }
+
+    /// Ends whatever drawing a frame that threw left open, so the crash page draws on the whole window.
+    static void EndDrawingModes()
+    {
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
     }
 
     static (ContentLibrary? Content, ContentException? Failure) LoadContent()

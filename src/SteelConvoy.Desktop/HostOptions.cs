@@ -8,10 +8,12 @@ namespace SteelConvoy.Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: SteelConvoy.Desktop [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME] [--bench [--enemies N]]";
+        "usage: SteelConvoy [--version] [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME] [--bench [--enemies N]]";
     /// Most enemies --enemies holds.
     public const int MaxEnemies = 20_000;
 
+    /// Prints the version and exits.
+    public bool Version { get; private set; }
     public ulong? Seed { get; private set; }
     public string? DataDir { get; private set; }
     public int WindowWidth { get; private set; } = 540;
@@ -73,6 +75,9 @@ public sealed class HostOptions
                     { error = $"--frames: expected a number from 1 to {MaxFrames}, got {value}"; return null; }
                     o.Frames = n;
                     framesGiven = true;
+                    break;
+                case "--version":
+                    o.Version = true;
                     break;
                 case "--autostart":
                     o.Autostart = true;

@@ -1,3 +1,5 @@
+using SteelConvoy.Game.Common;
+
 namespace SteelConvoy.Desktop;
 
 public static class Program
@@ -10,6 +12,11 @@ public static class Program
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"钢铁车队 {GameVersion.Text}");
+            return 0;
         }
         if (OutputFolders.Prepare(options) is string unusable)
         {

@@ -6,6 +6,8 @@ namespace SteelConvoy.Desktop.Tests;
 public static class DesktopProcess
 {
     public static readonly string OutputDirectory = AppContext.BaseDirectory;
+    /// The game's assembly as the build names it.
+    public static readonly string AssemblyFile = typeof(GameHost).Assembly.GetName().Name + ".dll";
 
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
@@ -21,7 +23,7 @@ public static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = directory,
         };
-        psi.ArgumentList.Add(Path.Combine(directory, "SteelConvoy.Desktop.dll"));
+        psi.ArgumentList.Add(Path.Combine(directory, AssemblyFile));
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
 

@@ -37,7 +37,7 @@ public sealed class WindowPlayer : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = DesktopProcess.OutputDirectory,
         };
-        psi.ArgumentList.Add(Path.Combine(DesktopProcess.OutputDirectory, "SteelConvoy.Desktop.dll"));
+        psi.ArgumentList.Add(Path.Combine(DesktopProcess.OutputDirectory, DesktopProcess.AssemblyFile));
         foreach (var a in new[] { "--data-dir", dataDir, "--window", $"{WindowWidth}x{WindowHeight}" }.Concat(args)) psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;
         game = Process.Start(psi)!;

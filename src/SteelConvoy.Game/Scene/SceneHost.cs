@@ -19,6 +19,9 @@ public sealed class SceneHost : IDisposable
 
     public GameSession Session { get; private set; }
 
+    /// The seed of the scene now running.
+    public ulong Seed => seed;
+
     /// How many times the scene has been built again.
     public int Reloads { get; private set; }
 

@@ -1,5 +1,6 @@
 using SteelConvoy.Engine;
 using SteelConvoy.Game.BeginGame;
+using SteelConvoy.Game.Common;
 using SteelConvoy.Game.Panels;
 using SteelConvoy.Game.ShopItems;
 using SteelConvoy.Game.Stats;
@@ -7,8 +8,8 @@ using SteelConvoy.Game.Stats;
 namespace SteelConvoy.Game.Scenes.Screens;
 
 /// The main menu over the whole canvas: the game's title over a heavy tank's picture, then 继续游戏 or
-/// 新游戏 in the same place (the save decides which) under the account logged in, 切换账号, and a row
-/// of 战绩, 图鉴 and 设置. Hidden until the menu opens.
+/// 新游戏 in the same place (the save decides which) under the account logged in, 切换账号, a row
+/// of 战绩, 图鉴 and 设置, and the game's version at the foot. Hidden until the menu opens.
 public static class MainMenuScreen
 {
     public const string Title = "钢铁车队";
@@ -61,6 +62,8 @@ public static class MainMenuScreen
 
         UiKit.Label(root, "Footer", Footer, Theme.SmallText, Theme.Caption)
             .Rect().SetRect(0, 1740, Canvas.ReferenceWidth, 60);
+        UiKit.Label(root, "Version", GameVersion.Caption, Theme.SmallText, Theme.Caption)
+            .Rect().SetRect(0, 1810, Canvas.ReferenceWidth, 50);
 
         var menu = root.AddComponent(new MainPanelManager
         {

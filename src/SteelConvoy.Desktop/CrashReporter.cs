@@ -1,0 +1,37 @@
+using SteelConvoy.Engine;
+using SteelConvoy.Game.Scenes;
+
+namespace SteelConvoy.Desktop;
+
+/// Writes the crash report of an exception, with the seed and the screen of the game running then (if
+/// one has started) and the launch log's last lines, and logs where it went.
+public sealed class CrashReporter(LaunchLog log)
+{
+    /// The game the window runs; none before it is built.
+    public SceneHost? Game { get; set; }
+
+    /// The report's path; none when even it cannot be written (the exception is then in the log only).
+    public string? Report(Exception error)
+    {
+        Log.Error("the game stopped on an exception: " + error);
+        try
+        {
+            string path = CrashReport.Write(log.Folder, error, new CrashReport.Facts(Game?.Seed, Screen()), log.LastLines(), DateTime.UtcNow);
+            Log.Error("crash report written: " + path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("the crash report could not be written: " + e.Message);
+            return null;
+        }
+    }
+
+    /// The panels on show, by canvas; a scene the exception left unreadable says so instead.
+    string Screen()
+    {
+        if (Game == null) return "none (the game had not started)";
+        try { return ShownPanels.Describe(Game.Session.Scene); }
+        catch (Exception e) { return $"unknown ({e.GetType().Name} while reading it)"; }
+    }
+}
