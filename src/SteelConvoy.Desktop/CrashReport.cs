@@ -21,7 +21,7 @@ public static class CrashReport
         Directory.CreateDirectory(folder);
         LaunchLog.KeepNewest(folder, FilePrefix + "*.txt", LaunchLog.KeptFiles - 1);
         string path = Path.Combine(folder, FilePrefix + LaunchLog.Stamp(utcNow) + ".txt");
-        File.WriteAllText(path, Text(error, facts, lastLines, utcNow), Encoding.UTF8);
+        File.WriteAllText(path, Text(error, facts, lastLines, utcNow));
         File.WriteAllText(Path.Combine(folder, WaitingNote), Path.GetFileName(path));
         return path;
     }

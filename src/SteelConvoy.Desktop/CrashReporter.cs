@@ -13,10 +13,12 @@ public sealed class CrashReporter(LaunchLog log)
     /// The report's path; none when even it cannot be written (the exception is then in the log only).
     public string? Report(Exception error)
     {
+        // The report quotes the log before the exception, which it gives in full itself.
+        var lastLines = log.LastLines();
         Log.Error("the game stopped on an exception: " + error);
         try
         {
-            string path = CrashReport.Write(log.Folder, error, new CrashReport.Facts(Game?.Seed, Screen()), log.LastLines(), DateTime.UtcNow);
+            string path = CrashReport.Write(log.Folder, error, new CrashReport.Facts(Game?.Seed, Screen()), lastLines, DateTime.UtcNow);
             Log.Error("crash report written: " + path);
             return path;
         }

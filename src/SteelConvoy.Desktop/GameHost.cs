@@ -125,6 +125,7 @@ public static class GameHost
                 host = GameSceneFactory.Open(new SceneStart(seed, dataDir, content!, audio, options.Autostart, options.Screen, chosen, window,
                     options.Bench, options.Enemies, platform));
                 reporter.Game = host;
+                if (options.CrashAfter > 0) CrashDrill.Arm(host.Session.Scene, options.CrashAfter);
                 if (waitingReport != null) NotificationManager.Instance?.ShowNotification(CrashReport.WaitingNotice(waitingReport));
                 first = new GameFrame(host, new WorldRenderer(sprites, font, chosen), new UiRenderer(sprites, font, chosen), feedInput: !screenshot);
             }

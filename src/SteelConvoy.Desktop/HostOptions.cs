@@ -8,7 +8,7 @@ namespace SteelConvoy.Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: SteelConvoy [--version] [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME] [--bench [--enemies N]]";
+        "usage: SteelConvoy [--version] [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME] [--bench [--enemies N]] [--crash-after N]";
     /// Most enemies --enemies holds.
     public const int MaxEnemies = 20_000;
 
@@ -31,6 +31,9 @@ public sealed class HostOptions
     /// With Bench: live enemies held round the squad (0 for the battle's own waves).
     public int Enemies { get; private set; }
 
+    /// Throws inside the game's frame after this many frames, to try the crash report (0: never).
+    public int CrashAfter { get; private set; }
+
     /// Ten minutes of game time: far more than any screenshot waits for.
     const int MaxFrames = 36_000;
 
@@ -44,7 +47,7 @@ public sealed class HostOptions
         {
             string a = args[i];
             string? value = null;
-            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames" or "--screen" or "--enemies")
+            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames" or "--screen" or "--enemies" or "--crash-after")
             {
                 if (i + 1 >= args.Count) { error = $"{a} needs a value"; return null; }
                 value = args[++i];
@@ -94,6 +97,11 @@ public sealed class HostOptions
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int enemies) || enemies is < 1 or > MaxEnemies)
                     { error = $"--enemies: expected a number from 1 to {MaxEnemies}, got {value}"; return null; }
                     o.Enemies = enemies;
+                    break;
+                case "--crash-after":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int after) || after is < 1 or > MaxFrames)
+                    { error = $"--crash-after: expected a number from 1 to {MaxFrames}, got {value}"; return null; }
+                    o.CrashAfter = after;
                     break;
                 default:
                     error = $"unknown option: {a}";
