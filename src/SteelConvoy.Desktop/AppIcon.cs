@@ -41,6 +41,39 @@ public static class AppIcon
         return image;
     }
 
+    /// The sizes --write-icons writes, as icon-SIZE.png: every size the release files pack.
+    public static readonly int[] FileSizes = [16, 32, 48, 64, 128, 256, 512, 1024];
+
+    /// Writes the icon at every file size into the folder (made if need be), from a hidden window; the
+    /// exit code: 0, or 1 without a display or when a file cannot be written.
+    public static int WriteFiles(string folder)
+    {
+        if (DisplayCheck.Problem() is string noDisplay)
+        {
+            Console.Error.WriteLine($"could not open a window: {noDisplay}");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, GameHost.WindowTitle);
+        Directory.CreateDirectory(folder);
+        var art = SpriteArtRegistry.Discover();
+        int code = 0;
+        foreach (int size in FileSizes)
+        {
+            var image = Render(art, size);
+            string path = Path.GetFullPath(Path.Combine(folder, $"icon-{size}.png"));
+            if (!Raylib.ExportImage(image, path))
+            {
+                Console.Error.WriteLine($"could not write {path}");
+                code = 1;
+            }
+            Raylib.UnloadImage(image);
+        }
+        Raylib.CloseWindow();
+        return code;
+    }
+
     public static void SetWindowIcon(SpriteArtRegistry art)
     {
         var image = Render(art, 128);

@@ -10,7 +10,9 @@ public static class DataFolder
     {
         if (!string.IsNullOrEmpty(overridePath)) return Path.GetFullPath(overridePath);
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(appData)) appData = AppContext.BaseDirectory;
+        // Never beside the executable, which may be read-only or shared: without a per-user folder the
+        // player names one.
+        if (string.IsNullOrEmpty(appData)) throw new DirectoryNotFoundException("this user has no application data folder; name one with --data-dir");
         return Path.Combine(appData, Name);
     }
 }

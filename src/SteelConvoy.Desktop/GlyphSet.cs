@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using System.Text;
 using System.Text.Json;
 using SteelConvoy.Game.Common;
@@ -12,7 +11,7 @@ namespace SteelConvoy.Desktop;
 /// The code points the game shows without anything being typed: printable ASCII, every character of
 /// the content files' texts and of every string literal and string constant in the game's assemblies
 /// (its interface texts). The font bakes these at start rather than all seven thousand of the font file.
-public static class GlyphSet
+public static unsafe class GlyphSet
 {
     public static HashSet<int> Collect(string contentDirectory, IEnumerable<Assembly> assemblies)
     {
@@ -27,9 +26,9 @@ public static class GlyphSet
 
     static void AddLiterals(HashSet<int> set, Assembly assembly)
     {
-        if (string.IsNullOrEmpty(assembly.Location)) return;
-        using var pe = new PEReader(File.OpenRead(assembly.Location));
-        var metadata = pe.GetMetadataReader();
+        // The loaded image's metadata, not its file: a single-file build has no file per assembly.
+        if (!assembly.TryGetRawMetadata(out byte* blob, out int length)) return;
+        var metadata = new MetadataReader(blob, length);
         if (metadata.GetHeapSize(HeapIndex.UserString) > 1)
             for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = metadata.GetNextHandle(handle))
                 AddText(set, metadata.GetUserString(handle));

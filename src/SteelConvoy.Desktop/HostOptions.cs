@@ -8,7 +8,7 @@ namespace SteelConvoy.Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: SteelConvoy [--version] [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME] [--bench [--enemies N]] [--crash-after N]";
+        "usage: SteelConvoy [--version] [--seed N] [--data-dir DIR] [--window WxH] [--screenshot FILE --frames N] [--autostart] [--screen NAME] [--bench [--enemies N]] [--crash-after N] [--write-icons DIR]";
     /// Most enemies --enemies holds.
     public const int MaxEnemies = 20_000;
 
@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// Throws inside the game's frame after this many frames, to try the crash report (0: never).
     public int CrashAfter { get; private set; }
 
+    /// Writes the game's icon files there and exits (build/make-icons.sh packs them).
+    public string? IconFolder { get; private set; }
+
     /// Ten minutes of game time: far more than any screenshot waits for.
     const int MaxFrames = 36_000;
 
@@ -47,7 +50,7 @@ public sealed class HostOptions
         {
             string a = args[i];
             string? value = null;
-            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames" or "--screen" or "--enemies" or "--crash-after")
+            if (a is "--seed" or "--data-dir" or "--window" or "--screenshot" or "--frames" or "--screen" or "--enemies" or "--crash-after" or "--write-icons")
             {
                 if (i + 1 >= args.Count) { error = $"{a} needs a value"; return null; }
                 value = args[++i];
@@ -102,6 +105,10 @@ public sealed class HostOptions
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int after) || after is < 1 or > MaxFrames)
                     { error = $"--crash-after: expected a number from 1 to {MaxFrames}, got {value}"; return null; }
                     o.CrashAfter = after;
+                    break;
+                case "--write-icons":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--write-icons: empty path"; return null; }
+                    o.IconFolder = value;
                     break;
                 default:
                     error = $"unknown option: {a}";

@@ -18,6 +18,7 @@ public static class Program
             Console.WriteLine($"钢铁车队 {GameVersion.Text}");
             return 0;
         }
+        if (options.IconFolder != null) return AppIcon.WriteFiles(options.IconFolder);
         if (OutputFolders.Prepare(options) is string unusable)
         {
             Console.Error.WriteLine(unusable);

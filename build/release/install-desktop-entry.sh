@@ -1,0 +1,9 @@
+#!/bin/sh
+# Adds 钢铁车队 to the desktop's applications menu, with its icon, for this user: run it once from the
+# unpacked folder (sh install-desktop-entry.sh), and again after moving the folder.
+set -eu
+here="$(cd "$(dirname "$0")" && pwd)"
+apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
+mkdir -p "$apps"
+sed -e "s|^Exec=.*|Exec=\"$here/SteelConvoy\"|" -e "s|^Icon=.*|Icon=$here/steelconvoy.png|" "$here/steelconvoy.desktop" > "$apps/steelconvoy.desktop"
+echo "added $apps/steelconvoy.desktop"
