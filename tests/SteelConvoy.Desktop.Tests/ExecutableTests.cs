@@ -151,7 +151,7 @@ public sealed class ExecutableTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(victim, "{ \"broken\": ");
         var png = Path.Combine(temp, "error.png");
 
-        var r = DesktopProcess.RunIn(copy, DisplayServer.Get(), "--screenshot", png, "--frames", "3");
+        var r = DesktopProcess.RunIn(copy, DisplayServer.Get(), "--data-dir", Path.Combine(temp, "data"), "--screenshot", png, "--frames", "3");
         output.WriteLine(r.StdErr);
 
         Assert.Equal(GameHost.ContentFailureExitCode, r.ExitCode);

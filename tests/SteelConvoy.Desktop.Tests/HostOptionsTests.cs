@@ -14,6 +14,8 @@ public sealed class HostOptionsTests
         Assert.True(o.Autostart);
         var bench = HostOptions.Parse(["--bench", "--enemies", "1000"], out _)!;
         Assert.Equal((true, 1000), (bench.Bench, bench.Enemies));
+        var release = HostOptions.Parse(["--version", "--crash-after", "30", "--write-icons", "icons"], out _)!;
+        Assert.Equal((true, 30, "icons"), (release.Version, release.CrashAfter, release.IconFolder));
     }
 
     [Fact]
@@ -50,6 +52,8 @@ public sealed class HostOptionsTests
     [InlineData("--enemies: expected a number from 1 to 20000", "--bench", "--enemies", "0")]
     [InlineData("--enemies goes with --bench", "--enemies", "100")]
     [InlineData("--bench goes without --screen", "--bench", "--screen", "prep")]
+    [InlineData("--crash-after: expected a number from 1 to 36000, got 0", "--crash-after", "0")]
+    [InlineData("--write-icons: empty path", "--write-icons", " ")]
     public void Bad_options_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out string error));
