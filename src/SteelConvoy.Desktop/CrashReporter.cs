@@ -13,6 +13,8 @@ public sealed class CrashReporter(LaunchLog log)
     /// The report's path; none when even it cannot be written (the exception is then in the log only).
     public string? Report(Exception error)
     {
+        // A background load's exception comes wrapped by its task.
+        if (error is AggregateException { InnerExceptions.Count: 1 } wrapped) error = wrapped.InnerExceptions[0];
         // The report quotes the log before the exception, which it gives in full itself.
         var lastLines = log.LastLines();
         Log.Error("the game stopped on an exception: " + error);
