@@ -4,9 +4,11 @@ namespace SteelConvoy.Desktop;
 
 /// Shown instead of the game once a frame has thrown: what happened, that the save is safe, and where
 /// the crash report is, until the player closes the window.
-public sealed class CrashScreen(GameFont font, string? reportPath, Exception error) : TextPage(font, Paragraphs(reportPath, error))
+public sealed class CrashScreen(GameFont font, string? reportPath, Exception error) : TextPage(font, Paragraphs(reportPath, error), Top)
 {
     public const string Title = "游戏出错了";
+    /// The few paragraphs stand in the upper middle of the page.
+    const float Top = 420;
     public const string SaveIsSafe = "这不是存档的问题：存档保持出错之前的样子，重新启动后可以继续游戏。";
 
     /// reportPath is none when the report could not be written.

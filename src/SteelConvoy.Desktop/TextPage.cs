@@ -20,10 +20,14 @@ public abstract class TextPage : IFrame
     readonly List<TextRun> runs = new(1);
     readonly TextLayout layout = new();
 
-    protected TextPage(GameFont font, IReadOnlyList<(string Text, float Size, EColor Color)> paragraphs)
+    readonly float top;
+
+    /// top: where the first paragraph starts on the canvas.
+    protected TextPage(GameFont font, IReadOnlyList<(string Text, float Size, EColor Color)> paragraphs, float top = Margin)
     {
         this.font = font;
         this.paragraphs = paragraphs;
+        this.top = top;
     }
 
     public void Update(float dt, Letterbox letterbox) { }
@@ -33,7 +37,7 @@ public abstract class TextPage : IFrame
         var vp = letterbox.Viewport;
         Raylib.DrawRectangleRec(new Rectangle(vp.X, vp.Y, vp.Width, vp.Height), new Color(20, 22, 28, 255));
         float s = letterbox.Scale;
-        float y = Margin;
+        float y = top;
         foreach (var (text, size, color) in paragraphs)
         {
             runs.Clear();

@@ -94,7 +94,8 @@ public sealed class CrashReportTests(ITestOutputHelper output) : IDisposable
         string report = Assert.Single(Directory.GetFiles(Path.Combine(data, LaunchLog.FolderName), CrashReport.FilePrefix + "*.txt"));
         Assert.Contains(nameof(CrashDrill), File.ReadAllText(report));
         var image = PngImage.Load(png);
-        int title = image.Count(new Rect(0, 0, image.Width, 80), p => p.R > 200 && p.G < 140 && p.B < 140);
+        var titleBand = Letterbox.For(image.Width, image.Height).ToWindow(new Rect(0, 380, Canvas.ReferenceWidth, 140));
+        int title = image.Count(titleBand, p => p.R > 200 && p.G < 140 && p.B < 140);
         output.WriteLine($"{title} title pixels");
         Assert.True(title > 150, "the crash page's title is not on screen");
 
