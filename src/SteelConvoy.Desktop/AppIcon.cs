@@ -1,6 +1,6 @@
 using Raylib_cs;
 using SteelConvoy.Desktop.Art;
-using SteelConvoy.Game.Affinity;
+using SteelConvoy.Game.Stats;
 using SteelConvoy.Game.Bullet;
 using SteelConvoy.Game.Scenes.Screens;
 using SteelConvoy.Game.ShopItems;
