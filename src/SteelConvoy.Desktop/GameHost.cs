@@ -132,17 +132,20 @@ public static class GameHost
         }
         catch (Exception e)
         {
+            // A game that failed while being built is neither run nor saved.
+            host = null;
             first = Crash(e);
             code = CrashExitCode;
         }
 
         var guard = new CrashGuard(first, Crash);
         bool written = RunFrames(options, guard, host != null ? Path.Combine(dataDir, ScreenshotsFolder) : null, settings.Settings);
-        guard.Close(() =>
-        {
-            if (!screenshot) GameSaveManager.Instance?.SaveOnQuit();
-            host?.Dispose();
-        });
+        if (host != null)
+            guard.Close(() =>
+            {
+                if (!screenshot) GameSaveManager.Instance?.SaveOnQuit();
+                host.Dispose();
+            });
         if (guard.Crashed) code = CrashExitCode;
         else if (code == 0 && screenshot && !written) code = 1;
         (audio as IDisposable)?.Dispose();
