@@ -4,10 +4,11 @@ using SteelConvoy.Game.Common;
 
 namespace SteelConvoy.Desktop;
 
-/// The launch's log. Every line still goes where it went (standard error); it also goes to a file of its own in the
-/// data folder's logs/ ("steelconvoy-<UTC time>.log", flushed line by line so a crash loses nothing),
-/// whose first line names the version, and the last lines are kept in memory for a crash report. The
-/// folder keeps the newest ten log files and the newest ten crash reports.
+/// The launch's log. Every line still goes where it went (standard error); it also goes to a file of its
+/// own in the data folder's logs/ ("steelconvoy-<UTC time>.log", flushed line by line so a crash loses
+/// nothing), whose first line names the version, and the last lines are kept in memory for a crash
+/// report; without a usable folder the log goes on without its file. The folder keeps the newest ten log
+/// files and the newest ten crash reports.
 public sealed class LaunchLog : IDisposable
 {
     public const string FolderName = "logs";
@@ -30,9 +31,6 @@ public sealed class LaunchLog : IDisposable
     /// The folder of the log files and crash reports.
     public string Folder { get; }
 
-    /// This launch's file; none when the folder cannot be written (the log then goes to standard error only).
-    public string? FilePath { get; private set; }
-
     /// Opens this launch's file and puts it between the engine log and its sink until disposed.
     public static LaunchLog Start(string dataDir, DateTime utcNow)
     {
@@ -52,7 +50,6 @@ public sealed class LaunchLog : IDisposable
             KeepNewest(Folder, FilePrefix + "*.log", KeptFiles - 1);
             string path = Path.Combine(Folder, FilePrefix + Stamp(utcNow) + ".log");
             file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            FilePath = path;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
