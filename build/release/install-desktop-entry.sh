@@ -5,5 +5,7 @@ set -eu
 here="$(cd "$(dirname "$0")" && pwd)"
 apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
 mkdir -p "$apps"
-sed -e "s|^Exec=.*|Exec=\"$here/SteelConvoy\"|" -e "s|^Icon=.*|Icon=$here/steelconvoy.png|" "$here/steelconvoy.desktop" > "$apps/steelconvoy.desktop"
+# The folder as sed's replacement text takes it literally.
+folder="$(printf '%s' "$here" | sed 's/[&|\\]/\\&/g')"
+sed -e "s|^Exec=.*|Exec=\"$folder/SteelConvoy\"|" -e "s|^Icon=.*|Icon=$folder/steelconvoy.png|" "$here/steelconvoy.desktop" > "$apps/steelconvoy.desktop"
 echo "added $apps/steelconvoy.desktop"
