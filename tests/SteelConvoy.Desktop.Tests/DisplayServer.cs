@@ -29,7 +29,7 @@ public static class DisplayServer
             var exe = FindXvfb() ?? throw new InvalidOperationException(Unavailable());
             for (int n = 90; n < 190; n++)
             {
-                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+                if (Taken(n)) continue;
                 var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
                 {
                     RedirectStandardError = true,
@@ -47,6 +47,26 @@ public static class DisplayServer
                 return display = $":{n}";
             }
             throw new InvalidOperationException("could not start Xvfb on any display from :90 to :189");
+        }
+    }
+
+    /// A display number is taken while a server holds it. A server killed outright (as Stop kills this
+    /// one) leaves its lock and socket behind; those name a process that is gone and are cleared, or over
+    /// many runs every number would look taken.
+    static bool Taken(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")) return true;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
         }
     }
 
