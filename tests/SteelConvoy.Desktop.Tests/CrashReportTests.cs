@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 
 namespace SteelConvoy.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class CrashReportTests(ITestOutputHelper output) : IDisposable
 {
     const ulong Seed = 11;
